@@ -1,0 +1,56 @@
+using R3;
+
+namespace Dunerig.Engine.Frames;
+
+/// <summary>
+/// An R3 frame provider driven by our frame loop at one point of the frame. A work item first
+/// runs on the tick of the frame after the one it was registered in, so that a timer of n
+/// frames started anywhere in frame F fires in frame F + n.
+/// </summary>
+public sealed class EngineFrameProvider(string name) : FrameProvider
+{
+    private readonly List<(IFrameRunnerWorkItem Item, long Frame)> items = [];
+    private long frameCount;
+
+    public string Name { get; } = name;
+
+    public int RegisteredCount => items.Count;
+
+    public override long GetFrameCount() => frameCount;
+
+    public override void Register(IFrameRunnerWorkItem callback) => items.Add((callback, frameCount));
+
+    /// <summary>Called at the start of every frame, so that registrations know their frame.</summary>
+    internal void BeginFrame(long frame) => frameCount = frame;
+
+    internal void Run()
+    {
+        var count = items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var (item, registered) = items[i];
+            if (registered >= frameCount)
+            {
+                continue;
+            }
+
+            bool keep;
+            try
+            {
+                keep = item.MoveNext(frameCount);
+            }
+            catch (Exception exception)
+            {
+                ObservableSystem.GetUnhandledExceptionHandler()(exception);
+                keep = false;
+            }
+
+            if (!keep)
+            {
+                items[i] = (null!, 0);
+            }
+        }
+
+        items.RemoveAll(entry => entry.Item is null);
+    }
+}

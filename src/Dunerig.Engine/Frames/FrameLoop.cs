@@ -1,0 +1,67 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Services;
+using Dunerig.Engine.UI;
+
+namespace Dunerig.Engine.Frames;
+
+/// <summary>
+/// Runs one frame in the fixed order: input, starts, update, layout, render, end of frame,
+/// deferred destruction, scene replacement, store commit.
+/// </summary>
+public sealed class FrameLoop(EngineContext context)
+{
+    private readonly Queue<Action<Scene>> input = new();
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Called at the render point of every frame; only the window sets it.</summary>
+    public Action<Scene>? Render { get; set; }
+
+    /// <summary>Queues work for the input point of the next frame (taps, key presses).</summary>
+    public void QueueInput(Action<Scene> action) => input.Enqueue(action);
+
+    public void RunFrame(float deltaSeconds)
+    {
+        using var scope = context.Use();
+        var scenes = context.Scenes;
+        scenes.FrameCount = FrameCount;
+        context.UpdateFrames.BeginFrame(FrameCount);
+        context.EndOfFrameFrames.BeginFrame(FrameCount);
+        var scene = scenes.Current;
+        if (scene != null)
+        {
+            while (input.Count > 0)
+            {
+                Guard(() => input.Dequeue()(scene));
+            }
+
+            scene.StartPending(context.ReportUnexpected);
+        }
+
+        context.UpdateFrames.Run();
+        Guard(() => context.Tweens.Advance(deltaSeconds));
+        if (scene != null)
+        {
+            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize));
+            Guard(() => Render?.Invoke(scene));
+        }
+
+        context.EndOfFrameFrames.Run();
+        scene?.DestroyPending();
+        Guard(scenes.ReplaceIfDue);
+        context.Settings.Commit();
+        FrameCount++;
+    }
+
+    private void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            context.ReportUnexpected(exception);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Dunerig.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store of the player's state. A key holds either an integer or a
+/// text; reading it as the other kind gives the default.
+/// </summary>
+public interface ISettingsStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    /// <summary>The text under the key, or the empty text when there is none.</summary>
+    string GetString(string key);
+
+    void SetString(string key, string value);
+
+    void DeleteAll();
+
+    /// <summary>Makes the writes since the last commit durable; the frame loop calls it at the end of every frame.</summary>
+    void Commit();
+}
