@@ -64,7 +64,7 @@ public sealed class DunerigGame : Game
             DepthFormat.None,
             0,
             RenderTargetUsage.PreserveContents);
-        renderer = new SceneRenderer(GraphicsDevice, batch, fonts, screen, notices);
+        renderer = new SceneRenderer(GraphicsDevice, batch, fonts, screen, notices, context.Log);
         context.Loop.Render = renderer.Draw;
         input = new WindowInput(context);
     }

@@ -7,7 +7,7 @@ namespace Dunerig.Desktop.Rendering;
 /// <summary>Fills rectangles, plain or with rounded corners, in a premultiplied colour.</summary>
 public sealed class PanelPainter(SpriteBatch batch, RoundedCorner shapes)
 {
-    public Texture2D Pixel => shapes.Pixel;
+    public SpriteBatch Batch => batch;
 
     public void Fill(RectF rect, Color colour)
     {
@@ -35,12 +35,5 @@ public sealed class PanelPainter(SpriteBatch batch, RoundedCorner shapes)
         Fill(new RectF(rect.X + r, rect.Y, rect.Width - (2 * r), rect.Height), colour);
         Fill(new RectF(rect.X, rect.Y + r, r, rect.Height - (2 * r)), colour);
         Fill(new RectF(rect.Right - r, rect.Y + r, r, rect.Height - (2 * r)), colour);
-    }
-
-    /// <summary>A frame of the given thickness inside the rectangle, following its rounded corners.</summary>
-    public void Outline(RectF rect, float radius, float thickness, Color colour, Color inside)
-    {
-        FillRounded(rect, radius, colour);
-        FillRounded(new RectF(rect.X + thickness, rect.Y + thickness, rect.Width - (2 * thickness), rect.Height - (2 * thickness)), MathF.Max(0, radius - thickness), inside);
     }
 }
