@@ -1,3 +1,4 @@
+using Dunerig.Desktop.Fonts;
 using Dunerig.Engine.Storage;
 using Microsoft.Extensions.Configuration;
 

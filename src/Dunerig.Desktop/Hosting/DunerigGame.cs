@@ -11,7 +11,7 @@ namespace Dunerig.Desktop.Hosting;
 /// The MonoGame host: every update runs one engine frame, whose render point draws the scene
 /// into the 1080x1920 virtual screen; the draw call scales that screen into the window.
 /// </summary>
-public sealed class DunerigGame : Game
+public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 {
     public const string WindowTitle = "Dunerig";
     public const int DefaultWindowWidth = 540;
@@ -71,7 +71,7 @@ public sealed class DunerigGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        input!.Poll(CurrentLetterbox, IsActive);
+        input!.Poll(CurrentLetterbox);
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         FirstFrameAt ??= gameTime.TotalGameTime;

@@ -3,6 +3,7 @@ using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
 using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Dunerig.Desktop.Input;
@@ -23,24 +24,24 @@ public sealed class WindowInput(EngineContext context)
 
     public PointerInput Pointer => pointer;
 
-    public void Poll(Letterbox letterbox, bool windowHasFocus)
+    public void Poll(Letterbox letterbox)
     {
         PollTouch(letterbox);
         if (activeTouch == null)
         {
-            PollMouse(letterbox, windowHasFocus);
+            PollMouse(letterbox);
         }
 
         keys.Poll(pointer);
     }
 
-    private void PollMouse(Letterbox letterbox, bool windowHasFocus)
+    private void PollMouse(Letterbox letterbox)
     {
         var mouse = Mouse.GetState();
         var point = letterbox.ToVirtual(mouse.Position);
         var wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         var isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown && windowHasFocus)
+        if (isDown && !wasDown)
         {
             pointer.Press(point);
         }

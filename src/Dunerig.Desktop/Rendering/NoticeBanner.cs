@@ -1,5 +1,6 @@
 using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Dunerig.Desktop.Rendering;
 

@@ -1,4 +1,5 @@
 using Dunerig.Engine.UI;
+using Color = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

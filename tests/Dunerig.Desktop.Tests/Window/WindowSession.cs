@@ -129,7 +129,14 @@ public sealed class WindowSession : IDisposable
         Xdotool("mouseup", "1");
     }
 
-    public void PressKey(string key) => Xdotool("key", "--window", WindowId, key);
+    /// <summary>Presses a key (an X keysym such as "1" or "Return") into the focused window, held long enough for a frame to see it.</summary>
+    public void PressKey(string key)
+    {
+        Xdotool("windowfocus", "--sync", WindowId);
+        Xdotool("keydown", key);
+        Thread.Sleep(100);
+        Xdotool("keyup", key);
+    }
 
     /// <summary>Captures the window (or, with <paramref name="wholeScreen"/>, the Xvfb screen) into a PNG file.</summary>
     public PixelImage Capture(string path, bool wholeScreen = false)
