@@ -1,0 +1,10 @@
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Common.VariablesSystem;
+
+namespace Dunerig.Game.Common.Armaments;
+
+public sealed class VehicleDefinition
+{
+    public VehicleKeys vehicleKey;
+    public VehicleScriptable? vehicleDefinition;
+}

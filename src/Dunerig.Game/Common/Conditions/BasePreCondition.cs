@@ -1,0 +1,3 @@
+namespace Dunerig.Game.Common.Conditions;
+
+public abstract class BasePreCondition : BaseCondition;

@@ -1,0 +1,11 @@
+using Dunerig.Game.Common.Conditions;
+using Dunerig.Game.Common.VariablesSystem;
+
+namespace Dunerig.Game.Common.StoryConditions.Pre;
+
+public sealed class PreConditionBuyInventoryItem : BasePreCondition
+{
+    public int priceYan;
+    public int count = 1;
+    public InventoryItemKeys itemToBuy;
+}

@@ -1,0 +1,35 @@
+namespace Dunerig.Game.Common.VariablesSystem;
+
+/// <summary>Items that occupy inventory slots; <see cref="EmptySlot"/> marks a free slot.</summary>
+public enum InventorySlotsItemKeys
+{
+    UndefinedInventorySlotsItem = 0,
+    EmptySlot = 1,
+    Provisions = 2,
+    Granade = 3,
+    Binoculars = 4,
+    Bandages = 5,
+    CalBomb = 6,
+    ShineBottle = 7,
+    CardFromStitchedBackRoomsOfTheFunShack = 8,
+    DirtyGiftBox = 9,
+    AlienRayGun = 10,
+    Compass = 11,
+    DogTag = 12,
+    SmokeBomb = 13,
+    Gardeng = 14,
+    Bolxio = 15,
+    FuelCompressor = 16,
+    MedicinalQueenBladderWine = 17,
+    Toolbox = 18,
+    PurpleCrystal = 19,
+    BlueCrystal = 20,
+    WhiteCrystal = 21,
+    NecklaceMadeFromInsectParts = 22,
+    CarRepairParts = 23,
+    CombatDrug = 24,
+    WeirdRoot = 25,
+    MendMeKit = 26,
+    IvyParts = 27,
+    SeveredEar = 28,
+}

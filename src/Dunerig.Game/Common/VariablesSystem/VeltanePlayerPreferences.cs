@@ -1,0 +1,161 @@
+using System.Globalization;
+using Dunerig.Engine.Services;
+
+namespace Dunerig.Game.Common.VariablesSystem;
+
+/// <summary>
+/// The player's state under its fixed keys. Nothing is held in memory: every read goes to the
+/// settings store and every write lands there at once, so the state survives scenes and restarts.
+/// </summary>
+public static class VeltanePlayerPreferences
+{
+    public const int MaxFuel = 10;
+    public const int MinAttributePoints = 1;
+    public const int MaxAttributePoints = 99;
+    public const int MinInventoryIndex = 1;
+    public const int MaxInventoryIndex = 8;
+
+    public static string GetCurrentPassage() => SettingsStore.GetString(CurrentPassageKey());
+
+    public static void SetCurrentPassage(string currentPassage) => SettingsStore.SetString(CurrentPassageKey(), currentPassage);
+
+    public static bool GetFlag(FlagKeys flagKey) => GetBool(AsFlagKey(flagKey));
+
+    public static void SetFlag(FlagKeys flagKey, bool newValue) => SetBool(AsFlagKey(flagKey), newValue);
+
+    public static int GetPlayerAttribute(PlayerAttributeKeys playerAttributeKey) =>
+        Math.Clamp(SettingsStore.GetInt(AsPlayerAttributeKey(playerAttributeKey)), MinAttributePoints, MaxAttributePoints);
+
+    public static void SetPlayerAttribute(PlayerAttributeKeys playerAttributeKey, int newValue) =>
+        SettingsStore.SetInt(AsPlayerAttributeKey(playerAttributeKey), Math.Clamp(newValue, MinAttributePoints, MaxAttributePoints));
+
+    public static int GetInventoryItemAsInt(InventoryItemKeys inventoryItemKeys) => SettingsStore.GetInt(AsInventoryItemKey(inventoryItemKeys));
+
+    public static void SetInventoryItemAsInt(InventoryItemKeys inventoryItemKeys, int newValue) =>
+        SettingsStore.SetInt(AsInventoryItemKey(inventoryItemKeys), newValue);
+
+    /// <summary>The stored member of <typeparamref name="T"/>; member 0 when the key is absent or its text names no member.</summary>
+    public static T GetInventoryItemAsEnum<T>(InventoryItemKeys inventoryItemKeys)
+        where T : struct, Enum =>
+        ParseEnum<T>(SettingsStore.GetString(AsInventoryItemKey(inventoryItemKeys)));
+
+    public static void SetInventoryItemAsEnum<T>(InventoryItemKeys inventoryItemKeys, T newValue)
+        where T : struct, Enum =>
+        SettingsStore.SetString(AsInventoryItemKey(inventoryItemKeys), newValue.ToString());
+
+    /// <summary>The item and count of one slot; anything unreadable is a free slot, (EmptySlot, 0).</summary>
+    public static (InventorySlotsItemKeys item, int count) GetInventorySlotItem(int inventoryIndex)
+    {
+        var text = SettingsStore.GetString(AsInventorySlotItemKey(inventoryIndex));
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return (InventorySlotsItemKeys.EmptySlot, 0);
+        }
+
+        var pieces = text.Split('|');
+        if (!Enum.TryParse<InventorySlotsItemKeys>(pieces[0], ignoreCase: false, out var item))
+        {
+            return (InventorySlotsItemKeys.EmptySlot, 0);
+        }
+
+        // A text without a bar is never written; it reads like any other malformed slot.
+        if (pieces.Length < 2
+            || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+            || item == InventorySlotsItemKeys.UndefinedInventorySlotsItem)
+        {
+            return (InventorySlotsItemKeys.EmptySlot, 0);
+        }
+
+        return (item, count);
+    }
+
+    public static void SetInventorySlotItem(int inventoryIndex, InventorySlotsItemKeys inventoryItemKey, int count) =>
+        SettingsStore.SetString(
+            AsInventorySlotItemKey(inventoryIndex),
+            string.Format(CultureInfo.InvariantCulture, "{0}|{1}", inventoryItemKey, count));
+
+    /// <summary>The number of the first free slot, 0 when all are taken. A free slot may still carry a count.</summary>
+    public static int GetFirstFreeInventorySlotIndex()
+    {
+        for (var index = MinInventoryIndex; index <= MaxInventoryIndex; index++)
+        {
+            if (GetInventorySlotItem(index).item == InventorySlotsItemKeys.EmptySlot)
+            {
+                return index;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>The lowest slot holding the item and that slot's count; (0, 0) when no slot holds it.</summary>
+    public static (int slotNumber, int count) GetInventoryCountOfSlotItem(InventorySlotsItemKeys inventoryItemKeyToSearch)
+    {
+        for (var index = MinInventoryIndex; index <= MaxInventoryIndex; index++)
+        {
+            var (item, count) = GetInventorySlotItem(index);
+            if (item == inventoryItemKeyToSearch)
+            {
+                return (index, count);
+            }
+        }
+
+        return (0, 0);
+    }
+
+    /// <summary>Hands the melee and ranged weapon to a story group; a kind the player does not hold leaves the group's earlier record.</summary>
+    public static void LoseWeaponsTo(StoryElementsToLoseWeaponsToKeys elementsToLoseWeaponsToKeys)
+    {
+        var meleeWeapon = GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
+        if (meleeWeapon is not (MeleeWeaponKeys.UndefinedMeleeWeapon or MeleeWeaponKeys.Fist))
+        {
+            SettingsStore.SetString(AsLostWeapon(elementsToLoseWeaponsToKeys, nameof(MeleeWeaponKeys)), meleeWeapon.ToString());
+            SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, MeleeWeaponKeys.Fist);
+        }
+
+        var rangedWeapon = GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
+        if (rangedWeapon is not (RangedWeaponKeys.UndefinedRangedWeapon or RangedWeaponKeys.NoRangedWeapon))
+        {
+            SettingsStore.SetString(AsLostWeapon(elementsToLoseWeaponsToKeys, nameof(RangedWeaponKeys)), rangedWeapon.ToString());
+            SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, RangedWeaponKeys.NoRangedWeapon);
+        }
+    }
+
+    /// <summary>Gives back what a story group holds. The records stay, so giving back twice gives the same weapons twice.</summary>
+    public static void RecoverWeaponsFrom(StoryElementsToLoseWeaponsToKeys elementsToRecoverWeaponsFrom)
+    {
+        var meleeText = SettingsStore.GetString(AsLostWeapon(elementsToRecoverWeaponsFrom, nameof(MeleeWeaponKeys)));
+        if (Enum.TryParse<MeleeWeaponKeys>(meleeText, ignoreCase: false, out var meleeWeapon))
+        {
+            SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, meleeWeapon);
+        }
+
+        var rangedText = SettingsStore.GetString(AsLostWeapon(elementsToRecoverWeaponsFrom, nameof(RangedWeaponKeys)));
+        if (Enum.TryParse<RangedWeaponKeys>(rangedText, ignoreCase: false, out var rangedWeapon))
+        {
+            SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, rangedWeapon);
+        }
+    }
+
+    private static T ParseEnum<T>(string text)
+        where T : struct, Enum =>
+        Enum.TryParse<T>(text, ignoreCase: false, out var value) ? value : default;
+
+    private static void SetBool(string key, bool value) => SettingsStore.SetInt(key, value ? 1 : 0);
+
+    private static bool GetBool(string key) => SettingsStore.GetInt(key) == 1;
+
+    private static string CurrentPassageKey() => "CurrentPassage";
+
+    private static string AsFlagKey(FlagKeys flagKey) => $"Flag_{flagKey}";
+
+    private static string AsPlayerAttributeKey(PlayerAttributeKeys playerAttributeKey) => $"Attribute{playerAttributeKey}";
+
+    private static string AsInventoryItemKey(InventoryItemKeys inventoryItemKeys) => $"Inventory_{inventoryItemKeys}";
+
+    private static string AsInventorySlotItemKey(int inventoryIndex) =>
+        string.Format(CultureInfo.InvariantCulture, "InventorySlot_{0}", inventoryIndex);
+
+    private static string AsLostWeapon(StoryElementsToLoseWeaponsToKeys elementsToLoseWeaponsToKeys, string weaponType) =>
+        $"LostWeapon_{elementsToLoseWeaponsToKeys}_{weaponType}";
+}
