@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunerig.Engine.Scenes;
 
 namespace Dunerig.Engine.UI;
 
@@ -10,6 +11,13 @@ namespace Dunerig.Engine.UI;
 /// </summary>
 public sealed class RectTransform
 {
+    internal RectTransform(SceneObject sceneObject)
+    {
+        SceneObject = sceneObject;
+    }
+
+    public SceneObject SceneObject { get; }
+
     public Vector2 AnchorMin { get; set; } = Vector2.Zero;
 
     public Vector2 AnchorMax { get; set; } = Vector2.One;

@@ -139,4 +139,31 @@ public sealed class PointerInputTests
         Assert.Equal(0.75f, afterWheel);
         Assert.Equal(0.55f, scroll.VerticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void KeysTakeTheMainButtonAndTheNumberedActiveChoices()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Main", 0, 0, 10, 10).IsMainButton = true;
+            AddButton(root, "First", 0, 0, 10, 10).IsChoice = true;
+            var hidden = AddButton(root, "Hidden", 0, 0, 10, 10);
+            hidden.IsChoice = true;
+            hidden.SceneObject.SetActive(false);
+            var locked = AddButton(root, "Locked", 0, 0, 10, 10);
+            locked.IsChoice = true;
+            locked.Interactable = false;
+            AddButton(root, "Third", 0, 0, 10, 10).IsChoice = true;
+        });
+
+        host.Pointer.PressMainButton();
+        foreach (var number in new[] { 1, 2, 3, 4 })
+        {
+            host.Pointer.PressChoice(number);
+        }
+
+        host.Step();
+
+        Assert.Equal(["Main", "First", "Third"], clicks);
+    }
 }
