@@ -17,9 +17,6 @@ public sealed class Button : Component
     /// <summary>The button that the Enter key takes in the window.</summary>
     public bool IsMainButton { get; set; }
 
-    /// <summary>One of the numbered choices that the keys 1 to 9 take in the window, counted in drawing order.</summary>
-    public bool IsChoice { get; set; }
-
     public Color NormalColor { get; set; } = Color.White;
 
     public Color PressedColor { get; set; } = new(200, 200, 200);

@@ -11,7 +11,4 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the renderer draws it this frame.</summary>
     public bool IsDrawn => Enabled && SceneObject.ActiveInHierarchy && SceneObject.Rect.IsVisible;
-
-    /// <summary>What the renderer multiplies this graphic's colours by: the state colour of its enclosing button, else white.</summary>
-    public Color Tint => UiTree.ButtonTint(SceneObject);
 }

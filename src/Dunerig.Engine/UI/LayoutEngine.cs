@@ -113,6 +113,6 @@ public static class LayoutEngine
         }
 
         var height = t.FitHeightToContent ? measure.PreferredHeight(child, rect.Width) : child.GetComponent<AspectRatioFitter>()!.HeightFor(rect.Width);
-        return rect with { Y = rect.Y + (rect.Height - height) * t.Pivot.Y, Height = height };
+        return rect with { Y = rect.Y + (rect.Height - height) * t.PivotY, Height = height };
     }
 }

@@ -29,10 +29,6 @@ public sealed class PointerInput(FrameLoop loop)
     public void PressMainButton() => loop.QueueInput(scene =>
         UiTree.InDrawOrder(scene.Root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.IsMainButton && b.CanClick)?.Click());
 
-    /// <summary>Clicks the choice of the number (from 1) among the active choice buttons, as a number key does.</summary>
-    public void PressChoice(int number) => loop.QueueInput(scene =>
-        UiTree.InDrawOrder(scene.Root).SelectMany(o => o.Components.OfType<Button>()).Where(b => b.IsChoice).ElementAtOrDefault(number - 1)?.Click());
-
     public void Press(Vector2 point) => loop.QueueInput(scene =>
     {
         ClearPress();

@@ -21,18 +21,4 @@ public static class UiTree
             }
         }
     }
-
-    /// <summary>The tint of the button on the object or its closest ancestor that has one, so a disabled entry dims as a whole.</summary>
-    public static Color ButtonTint(SceneObject sceneObject)
-    {
-        for (var current = sceneObject; current != null; current = current.Parent)
-        {
-            if (current.GetComponent<Button>() is { } button)
-            {
-                return button.CurrentColor;
-            }
-        }
-
-        return Color.White;
-    }
 }

@@ -141,29 +141,20 @@ public sealed class PointerInputTests
     }
 
     [Fact]
-    public void KeysTakeTheMainButtonAndTheNumberedActiveChoices()
+    public void EnterTakesTheFirstClickableMainButton()
     {
         using var host = UiScene.Start(root =>
         {
-            AddButton(root, "Main", 0, 0, 10, 10).IsMainButton = true;
-            AddButton(root, "First", 0, 0, 10, 10).IsChoice = true;
-            var hidden = AddButton(root, "Hidden", 0, 0, 10, 10);
-            hidden.IsChoice = true;
-            hidden.SceneObject.SetActive(false);
-            var locked = AddButton(root, "Locked", 0, 0, 10, 10);
-            locked.IsChoice = true;
+            AddButton(root, "Plain", 0, 0, 10, 10);
+            var locked = AddButton(root, "LockedMain", 0, 0, 10, 10);
+            locked.IsMainButton = true;
             locked.Interactable = false;
-            AddButton(root, "Third", 0, 0, 10, 10).IsChoice = true;
+            AddButton(root, "Main", 0, 0, 10, 10).IsMainButton = true;
         });
 
         host.Pointer.PressMainButton();
-        foreach (var number in new[] { 1, 2, 3, 4 })
-        {
-            host.Pointer.PressChoice(number);
-        }
-
         host.Step();
 
-        Assert.Equal(["Main", "First", "Third"], clicks);
+        Assert.Equal(["Main"], clicks);
     }
 }
