@@ -1,4 +1,4 @@
-using Dunerig.Engine.Scenes;
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.StoryConditions.Post;
@@ -56,7 +56,7 @@ public sealed class StartOverTests : IDisposable
     }
 
     [Fact]
-    public void WhatTheChoiceAndTheStorySceneWriteAroundTheWipeLandsInTheEmptiedStoreOnlyWhenAfterIt()
+    public void OnlyWhatIsWrittenAfterTheWipeInTheSameStepIsKept()
     {
         var target = new StoryPassageScriptable
         {
@@ -70,12 +70,8 @@ public sealed class StartOverTests : IDisposable
             postConditionsSpecial = [new PostConditionSpecial { offerToStartOver = true }],
         };
 
-        var next = choice.GetAllConditions().Aggregate((PassageScriptable)target, (passage, rule) => rule.ExecuteAction(passage));
-        foreach (var postCondition in target.GetAllPostConditions())
-        {
-            postCondition.ExecuteAction();
-        }
-
+        var next = ChoiceExecutor.ExecuteChoice(new ActionTextAndRuntimePassage(choice.name, new RuntimePassage(target), choice));
+        ChoiceExecutor.ExecutePassagePostConditions(target);
         VeltanePlayerPreferences.SetCurrentPassage(next.name);
 
         Assert.Equal(["CurrentPassage", "Inventory_Yan"], rules.Store.Values.Keys.Order());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
@@ -71,7 +72,7 @@ public sealed class PreConditionBuyArmaments : BasePreCondition
 
     private static bool IsGoods<T>(T armament)
         where T : struct, Enum =>
-        Convert.ToInt32(armament, System.Globalization.CultureInfo.InvariantCulture) >= FirstGoods;
+        Convert.ToInt32(armament, CultureInfo.InvariantCulture) >= FirstGoods;
 
     private string ItemsToBuyPrettyPrint() =>
         string.Join(
