@@ -1,0 +1,55 @@
+using Dunerig.Engine.Scenes;
+using R3;
+
+namespace Dunerig.Engine.UI;
+
+/// <summary>
+/// A tappable area (its object's rectangle). Clicks come from <see cref="PointerInput"/>; a button
+/// that is not interactable, or not active, emits nothing. The renderer tints the image on the
+/// same object with <see cref="CurrentColor"/>.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly Subject<Unit> clicks = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The button that the Enter key takes in the window.</summary>
+    public bool IsMainButton { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(200, 200, 200);
+
+    public Color DisabledColor { get; set; } = new(255, 255, 255, 110);
+
+    public bool IsPressed { get; internal set; }
+
+    public ButtonState State => !Interactable ? ButtonState.Disabled : IsPressed ? ButtonState.Pressed : ButtonState.Normal;
+
+    public Color CurrentColor => State switch
+    {
+        ButtonState.Disabled => DisabledColor,
+        ButtonState.Pressed => PressedColor,
+        _ => NormalColor,
+    };
+
+    /// <summary>Whether a tap would click it now.</summary>
+    public bool CanClick => Interactable && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    public Observable<Unit> OnClickAsObservable() => clicks;
+
+    /// <summary>Emits a click when the button can take one; true when it did.</summary>
+    internal bool Click()
+    {
+        if (!CanClick)
+        {
+            return false;
+        }
+
+        clicks.OnNext(Unit.Default);
+        return true;
+    }
+
+    protected override void OnDestroy() => clicks.Dispose();
+}

@@ -1,0 +1,8 @@
+namespace Dunerig.Engine.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,9 @@
+namespace Dunerig.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+    Justified,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Dunerig.Engine.Services;
+
+namespace Dunerig.Engine.UI;
+
+/// <summary>
+/// A block of text with simple markup (<see cref="RichText"/>), laid out into lines at its
+/// rectangle's width. The renderer draws <see cref="Layout"/>'s runs at <see cref="LayoutOrigin"/>.
+/// </summary>
+public sealed class TextLabel : Graphic
+{
+    private (string Text, Color Color, bool Bold, bool Italic, bool Rich)? runsKey;
+    private IReadOnlyList<TextRun> runs = [];
+    private (IReadOnlyList<TextRun> Runs, float FontSize, float Width, bool Wrap, HorizontalAlignment Alignment, ITextMeasurer Measurer)? layoutKey;
+    private TextLayoutResult layout = TextLayoutResult.Empty;
+
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 40f;
+
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Left;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
+
+    public bool Bold { get; set; }
+
+    public bool Italic { get; set; }
+
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Whether tags in the text are read as markup; off shows them as written.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>The lines as last laid out, relative to <see cref="LayoutOrigin"/>.</summary>
+    public TextLayoutResult Layout => layout;
+
+    /// <summary>The top-left of the text block in virtual-screen pixels, after vertical alignment.</summary>
+    public Vector2 LayoutOrigin { get; private set; }
+
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            var key = (Text, Color, Bold, Italic, RichText);
+            if (runsKey != key)
+            {
+                var style = new TextStyle(Color, Bold, Italic);
+                runs = RichText ? UI.RichText.Parse(Text, style) : Text.Length > 0 ? [new TextRun(Text, style)] : [];
+                runsKey = key;
+            }
+
+            return runs;
+        }
+    }
+
+    /// <summary>Lays the text out at a width; repeated calls with the same inputs reuse the last result.</summary>
+    public TextLayoutResult LayOut(float width, ITextMeasurer measurer)
+    {
+        var key = (Runs, FontSize, width, WordWrap, Alignment, measurer);
+        if (layoutKey is not { } last || !ReferenceEquals(last.Runs, key.Runs) || last.FontSize != key.FontSize
+            || last.Width != key.width || last.Wrap != key.WordWrap || last.Alignment != key.Alignment || last.Measurer != measurer)
+        {
+            layout = TextLayout.Lay(Runs, FontSize, width, WordWrap, Alignment, measurer);
+            layoutKey = key;
+        }
+
+        return layout;
+    }
+
+    public float PreferredHeight(float width, ITextMeasurer measurer) => LayOut(width, measurer).Height;
+
+    internal void Arrange(RectF rect, ITextMeasurer measurer)
+    {
+        var result = LayOut(rect.Width, measurer);
+        var free = rect.Height - result.Height;
+        var y = VerticalAlignment switch
+        {
+            VerticalAlignment.Middle => free / 2,
+            VerticalAlignment.Bottom => free,
+            _ => 0f,
+        };
+        LayoutOrigin = new Vector2(rect.X, rect.Y + y);
+    }
+}

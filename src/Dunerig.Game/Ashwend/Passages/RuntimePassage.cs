@@ -1,0 +1,25 @@
+using Dunerig.Game.Common.Passages;
+
+namespace Dunerig.Game.Ashwend.Passages;
+
+/// <summary>A node of the passage graph: an authored passage and its choices linked to other nodes.</summary>
+public sealed class RuntimePassage
+{
+    private readonly PassageScriptable databasePassage;
+    private readonly List<ActionTextAndRuntimePassage> storyChoicesFromDatabase = [];
+
+    public RuntimePassage(PassageScriptable databasePassage)
+    {
+        this.databasePassage = databasePassage;
+    }
+
+    public PassageScriptable Passage => databasePassage;
+
+    /// <summary>The edges in authored order.</summary>
+    public IReadOnlyList<ActionTextAndRuntimePassage> StoryChoices => storyChoicesFromDatabase.AsReadOnly();
+
+    internal void AddRuntimePassageChoice(string runtimePassageParentStoryActionText, RuntimePassage passageLoaded, ActionTextAndPassage wholeTextAndPassage) =>
+        storyChoicesFromDatabase.Add(new ActionTextAndRuntimePassage(runtimePassageParentStoryActionText, passageLoaded, wholeTextAndPassage));
+
+    public override string ToString() => databasePassage.name;
+}
