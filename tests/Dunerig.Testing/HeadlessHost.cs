@@ -65,16 +65,19 @@ public sealed class HeadlessHost : IDisposable
     public SceneObject Find(string name) =>
         Scene.Root.Find(name) ?? throw new InvalidOperationException($"The scene {Scene.Name} has no object named {name}.");
 
+    /// <summary>The first component of the type on the named object or below it.</summary>
+    public T Get<T>(string name)
+        where T : class =>
+        Find(name).GetComponentInChildren<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}.");
+
     /// <summary>The text of the first label on the named object or below it.</summary>
-    public string Text(string name) =>
-        (Find(name).GetComponentInChildren<TextLabel>() ?? throw new InvalidOperationException($"{name} has no text label.")).Text;
+    public string Text(string name) => Get<TextLabel>(name).Text;
 
     /// <summary>
     /// Queues a click on the button of the named object (or the first button below it) for the next
     /// frame; like a real tap, it does nothing when the button is inactive or not interactable then.
     /// </summary>
-    public void Tap(string name) =>
-        Pointer.Click(Find(name).GetComponentInChildren<Button>() ?? throw new InvalidOperationException($"{name} has no button."));
+    public void Tap(string name) => Pointer.Click(Get<Button>(name));
 
     /// <summary>Queues a tap at a virtual-screen point for the next frame.</summary>
     public void TapAt(float x, float y) => Pointer.Tap(new System.Numerics.Vector2(x, y));

@@ -51,6 +51,8 @@ public sealed class FrameLoop(EngineContext context)
         Guard(scenes.ReplaceIfDue);
         context.Settings.Commit();
         FrameCount++;
+        // Loads asked for between frames belong to the frame that runs next.
+        scenes.FrameCount = FrameCount;
     }
 
     private void Guard(Action action)

@@ -14,6 +14,7 @@ public sealed class SceneObject
     public SceneObject(string name)
     {
         Name = name;
+        Rect = new RectTransform(this);
     }
 
     public string Name { get; set; }
@@ -24,7 +25,7 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public RectTransform Rect { get; } = new();
+    public RectTransform Rect { get; }
 
     public Lifetime Lifetime { get; } = new();
 

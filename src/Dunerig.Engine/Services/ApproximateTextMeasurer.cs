@@ -6,8 +6,8 @@ namespace Dunerig.Engine.Services;
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
-    public const float CharacterWidth = 0.5f;
-    public const float LineSpacing = 1.25f;
+    private const float CharacterWidth = 0.5f;
+    private const float LineSpacing = 1.25f;
 
     public float MeasureWidth(string text, float fontSize, bool bold, bool italic) => text.Length * fontSize * CharacterWidth;
 

@@ -21,8 +21,6 @@ public sealed class FileEngineLog : IEngineLog, IDisposable
         file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
 
-    public string FilePath => ((FileStream)file.BaseStream).Name;
-
     // Background scene loads and stream callbacks may log from other threads.
     public void Log(string line)
     {

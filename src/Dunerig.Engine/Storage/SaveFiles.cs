@@ -9,7 +9,7 @@ namespace Dunerig.Engine.Storage;
 /// </summary>
 internal sealed class SaveFiles(string dataDirectory, TimeProvider time)
 {
-    public const string FileName = "save.db";
+    public const string FileName = SqliteSettingsStore.SaveFileName;
     public const int BackupCount = 3;
 
     private static readonly string[] Sidecars = ["-wal", "-shm"];

@@ -12,6 +12,8 @@ namespace Dunerig.Engine.Storage;
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
+    public const string SaveFileName = "save.db";
+
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly PendingWrites pending = new();
     private readonly ReactiveProperty<string?> commitError = new(null);

@@ -27,7 +27,7 @@ public sealed class PointerInput(FrameLoop loop)
 
     /// <summary>Clicks the first clickable main button of the scene, as the Enter key does.</summary>
     public void PressMainButton() => loop.QueueInput(scene =>
-        Traverse(scene.Root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.IsMainButton && b.CanClick)?.Click());
+        UiTree.InDrawOrder(scene.Root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.IsMainButton && b.CanClick)?.Click());
 
     public void Press(Vector2 point) => loop.QueueInput(scene =>
     {
@@ -84,7 +84,7 @@ public sealed class PointerInput(FrameLoop loop)
     public static Button? HitTest(SceneObject root, Vector2 point)
     {
         Button? hit = null;
-        foreach (var sceneObject in Traverse(root))
+        foreach (var sceneObject in UiTree.InDrawOrder(root))
         {
             if (Holds(sceneObject, point) && sceneObject.GetComponent<Button>() is { CanClick: true } button)
             {
@@ -99,7 +99,7 @@ public sealed class PointerInput(FrameLoop loop)
     public static ScrollView? ScrollViewAt(SceneObject root, Vector2 point)
     {
         ScrollView? hit = null;
-        foreach (var sceneObject in Traverse(root))
+        foreach (var sceneObject in UiTree.InDrawOrder(root))
         {
             if (Holds(sceneObject, point) && sceneObject.GetComponent<ScrollView>() is { } scroll)
             {
@@ -108,24 +108,6 @@ public sealed class PointerInput(FrameLoop loop)
         }
 
         return hit;
-    }
-
-    /// <summary>The active objects in drawing order: parents before children, earlier siblings first.</summary>
-    public static IEnumerable<SceneObject> Traverse(SceneObject root)
-    {
-        if (!root.ActiveSelf || root.IsDestroyed)
-        {
-            yield break;
-        }
-
-        yield return root;
-        foreach (var child in root.Children.ToArray())
-        {
-            foreach (var sceneObject in Traverse(child))
-            {
-                yield return sceneObject;
-            }
-        }
     }
 
     private static bool Holds(SceneObject sceneObject, Vector2 point) =>

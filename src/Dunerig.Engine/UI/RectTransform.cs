@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunerig.Engine.Scenes;
 
 namespace Dunerig.Engine.UI;
 
@@ -10,6 +11,13 @@ namespace Dunerig.Engine.UI;
 /// </summary>
 public sealed class RectTransform
 {
+    internal RectTransform(SceneObject sceneObject)
+    {
+        SceneObject = sceneObject;
+    }
+
+    public SceneObject SceneObject { get; }
+
     public Vector2 AnchorMin { get; set; } = Vector2.Zero;
 
     public Vector2 AnchorMax { get; set; } = Vector2.One;
@@ -20,8 +28,8 @@ public sealed class RectTransform
     /// <summary>Pixels added to the anchored bottom-right corner.</summary>
     public Vector2 OffsetMax { get; set; }
 
-    /// <summary>The point that stays put when a fitter changes the height (0 top, 1 bottom).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The height at which the rectangle stays put when a fitter changes its height: 0 its top, 1 its bottom.</summary>
+    public float PivotY { get; set; } = 0.5f;
 
     /// <summary>Overrides the width that a layout container gives this object when it does not control widths.</summary>
     public float? PreferredWidth { get; set; }
@@ -45,7 +53,7 @@ public sealed class RectTransform
     public float? FixedWidth => AnchorMin.X == AnchorMax.X ? OffsetMax.X - OffsetMin.X : null;
 
     /// <summary>False when an enclosing scroll view clips the whole rectangle away.</summary>
-    public bool IsVisible => ClipRect is not { } clip || clip.Intersect(WorldRect).Width > 0 && clip.Intersect(WorldRect).Height > 0;
+    public bool IsVisible => ClipRect is not { } clip || clip.Intersect(WorldRect) is { Width: > 0, Height: > 0 };
 
     /// <summary>Slot given by the parent's layout container, relative to the parent's top-left; kept while the container is off.</summary>
     internal RectF? LayoutSlot { get; set; }
@@ -77,7 +85,7 @@ public sealed class RectTransform
         AnchorMax = new Vector2(1, 0);
         OffsetMin = new Vector2(left, top);
         OffsetMax = new Vector2(-right, top + height);
-        Pivot = new Vector2(0.5f, 0);
+        PivotY = 0;
         return this;
     }
 }

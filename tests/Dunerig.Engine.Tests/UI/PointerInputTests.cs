@@ -139,4 +139,22 @@ public sealed class PointerInputTests
         Assert.Equal(0.75f, afterWheel);
         Assert.Equal(0.55f, scroll.VerticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void EnterTakesTheFirstClickableMainButton()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Plain", 0, 0, 10, 10);
+            var locked = AddButton(root, "LockedMain", 0, 0, 10, 10);
+            locked.IsMainButton = true;
+            locked.Interactable = false;
+            AddButton(root, "Main", 0, 0, 10, 10).IsMainButton = true;
+        });
+
+        host.Pointer.PressMainButton();
+        host.Step();
+
+        Assert.Equal(["Main"], clicks);
+    }
 }

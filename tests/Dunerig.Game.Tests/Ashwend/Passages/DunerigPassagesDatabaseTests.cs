@@ -142,30 +142,40 @@ public sealed class DunerigPassagesDatabaseTests
     }
 
     [Theory]
-    [InlineData("", "F")]
-    [InlineData("B", "B")]
-    public void TheStoryContinuesAtTheStoredPassageOrBeginsAtTheFirst(string stored, string expected)
+    [InlineData(StoreKind.Memory, "", "F")]
+    [InlineData(StoreKind.Memory, "B", "B")]
+    [InlineData(StoreKind.Sqlite, "", "F")]
+    [InlineData(StoreKind.Sqlite, "B", "B")]
+    public void TheStoryContinuesAtTheStoredPassageOrBeginsAtTheFirst(StoreKind kind, string stored, string expected)
     {
-        using var scene = LoadedTwoPassageStory();
+        using var store = new StoreUnderTest(kind);
+        using var scene = LoadedTwoPassageStory(store);
         scene.Host.Store.SetString(CurrentPassageKey, stored);
+        scene.Reopen();
         scene.Start();
 
         scene.Database.ContinueWithPassageOrStartWithFirst();
+        scene.Reopen();
 
         Assert.Equal(expected, scene.Database.activePassage.Value?.Passage.name);
         Assert.Equal(expected, scene.Host.Store.GetString(CurrentPassageKey));
     }
 
-    [Fact]
-    public void AStoredPassageTheStoryNoLongerHasGoesOnAtTheFirstKeepingTheRestOfTheState()
+    [Theory]
+    [InlineData(StoreKind.Memory)]
+    [InlineData(StoreKind.Sqlite)]
+    public void AStoredPassageTheStoryNoLongerHasGoesOnAtTheFirstKeepingTheRestOfTheState(StoreKind kind)
     {
-        using var scene = LoadedTwoPassageStory();
+        using var store = new StoreUnderTest(kind);
+        using var scene = LoadedTwoPassageStory(store);
         scene.Host.Store.SetString(CurrentPassageKey, "Renamed");
         scene.Host.Store.SetInt("Inventory_Yan", 70);
+        scene.Reopen();
         scene.Start();
         scene.Host.Log.Clear();
 
         scene.Database.ContinueWithPassageOrStartWithFirst();
+        scene.Reopen();
 
         Assert.Equal("F", scene.Database.activePassage.Value?.Passage.name);
         Assert.Equal("F", scene.Host.Store.GetString(CurrentPassageKey));
@@ -173,6 +183,69 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(
             ["DunerigPassagesDatabase.ContinueWithPassageOrStartWithFirst Stored passage [Renamed] is not in the story, going on at the first passage"],
             scene.Host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Memory)]
+    [InlineData(StoreKind.Sqlite)]
+    public void AnActivePassageIsStoredAtOnceAndOnlyWhenItChanges(StoreKind kind)
+    {
+        using var store = new StoreUnderTest(kind);
+        using var scene = LoadedTwoPassageStory(store);
+        scene.Start();
+        scene.Database.ContinueWithPassageOrStartWithFirst();
+        var nodeB = scene.Database.Node("B");
+
+        scene.Database.activePassage.Value = nodeB;
+        scene.Reopen();
+        Assert.Equal("B", scene.Host.Store.GetString(CurrentPassageKey));
+
+        scene.Host.Store.SetString(CurrentPassageKey, "untouched");
+        scene.Database.activePassage.Value = nodeB;
+        scene.Reopen();
+        Assert.Equal("untouched", scene.Host.Store.GetString(CurrentPassageKey));
+
+        scene.Database.activePassage.Value = scene.Database.Node("F");
+        scene.Reopen();
+        Assert.Equal("F", scene.Host.Store.GetString(CurrentPassageKey));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Memory)]
+    [InlineData(StoreKind.Sqlite)]
+    public void APassageMadeActiveBeforeTheComponentStartsIsStoredWhenItStarts(StoreKind kind)
+    {
+        using var store = new StoreUnderTest(kind);
+        using var scene = LoadedTwoPassageStory(store);
+        scene.Host.Store.SetString(CurrentPassageKey, "B");
+        scene.Database.ContinueWithPassageOrStartWithFirst();
+        scene.Host.Store.SetString(CurrentPassageKey, "not yet stored");
+
+        scene.Start();
+        scene.Reopen();
+
+        Assert.Equal("B", scene.Host.Store.GetString(CurrentPassageKey));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Memory)]
+    [InlineData(StoreKind.Sqlite)]
+    public void ANewSceneContinuesWhereTheLastOneLeftTheStory(StoreKind kind)
+    {
+        using var store = new StoreUnderTest(kind);
+        using (var before = LoadedTwoPassageStory(store))
+        {
+            before.Start();
+            before.Database.ContinueWithPassageOrStartWithFirst();
+            before.Database.activePassage.Value = before.Database.Node("B");
+            before.Reopen();
+        }
+
+        using var after = LoadedTwoPassageStory(store);
+        after.Start();
+        after.Database.ContinueWithPassageOrStartWithFirst();
+
+        Assert.Same(after.Database.Node("B"), after.Database.activePassage.Value);
     }
 
     [Fact]
@@ -200,38 +273,6 @@ public sealed class DunerigPassagesDatabaseTests
     }
 
     [Fact]
-    public void AnActivePassageIsStoredAtOnceAndOnlyWhenItChanges()
-    {
-        using var scene = LoadedTwoPassageStory();
-        scene.Start();
-        scene.Database.ContinueWithPassageOrStartWithFirst();
-        var nodeB = scene.Database.Node("B");
-
-        scene.Database.activePassage.Value = nodeB;
-        Assert.Equal("B", scene.Host.Store.GetString(CurrentPassageKey));
-
-        scene.Host.Store.SetString(CurrentPassageKey, "untouched");
-        scene.Database.activePassage.Value = nodeB;
-        Assert.Equal("untouched", scene.Host.Store.GetString(CurrentPassageKey));
-
-        scene.Database.activePassage.Value = scene.Database.Node("F");
-        Assert.Equal("F", scene.Host.Store.GetString(CurrentPassageKey));
-    }
-
-    [Fact]
-    public void APassageMadeActiveBeforeTheComponentStartsIsStoredWhenItStarts()
-    {
-        using var scene = LoadedTwoPassageStory();
-        scene.Host.Store.SetString(CurrentPassageKey, "B");
-        scene.Database.ContinueWithPassageOrStartWithFirst();
-        scene.Host.Store.SetString(CurrentPassageKey, "not yet stored");
-
-        scene.Start();
-
-        Assert.Equal("B", scene.Host.Store.GetString(CurrentPassageKey));
-    }
-
-    [Fact]
     public void StoringEndsWithTheComponent()
     {
         using var scene = LoadedTwoPassageStory();
@@ -245,10 +286,10 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal("F", scene.Host.Store.GetString(CurrentPassageKey));
     }
 
-    private static PassageGraphScene LoadedTwoPassageStory()
+    private static PassageGraphScene LoadedTwoPassageStory(StoreUnderTest? store = null)
     {
         var first = Passage("F", To(Passage("B")));
-        var scene = new PassageGraphScene(first);
+        var scene = new PassageGraphScene(first, store: store);
         scene.Database.LoadPassageDatabase();
         return scene;
     }

@@ -1,5 +1,4 @@
 using Dunerig.Engine.Scenes;
-using Dunerig.Engine.Storage;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Testing;
@@ -9,13 +8,16 @@ namespace Dunerig.Game.Tests.Ashwend.Passages;
 /// <summary>A headless story scene holding only the passage graph component.</summary>
 internal sealed class PassageGraphScene : IDisposable
 {
+    private readonly StoreUnderTest? store;
+
     public PassageGraphScene(
         PassageScriptable? first,
         PassageScriptable? combatLost = null,
         PassageScriptable? malnourishment = null,
         PassageScriptable? noFuel = null,
-        ISettingsStore? store = null)
+        StoreUnderTest? store = null)
     {
+        this.store = store;
         InspectablePassagesDatabase? database = null;
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.StorySceneName, 2, root =>
@@ -23,7 +25,7 @@ internal sealed class PassageGraphScene : IDisposable
             database = root.CreateChild("Passages").AddComponent<InspectablePassagesDatabase>();
             database.Init(first, combatLost, malnourishment, noFuel);
         });
-        Host = new HeadlessHost(store, catalog: catalog);
+        Host = new HeadlessHost(store?.Current, catalog: catalog);
         Host.Load(SceneNames.StorySceneName);
         Database = database ?? throw new InvalidOperationException("The story scene was not built.");
     }
@@ -34,6 +36,9 @@ internal sealed class PassageGraphScene : IDisposable
 
     /// <summary>Runs the first frame, in which the component starts.</summary>
     public void Start() => Host.Step();
+
+    /// <summary>Closes and reopens the store, where it is one that can be reopened.</summary>
+    public void Reopen() => store?.Reopen(Host.Context);
 
     public void Dispose() => Host.Dispose();
 }

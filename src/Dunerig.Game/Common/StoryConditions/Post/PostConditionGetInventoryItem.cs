@@ -1,8 +1,11 @@
+using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.VariablesSystem;
+using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Post;
 
+/// <summary>Adds an amount, unbounded and possibly negative, to one of the player's integer values.</summary>
 public sealed class PostConditionGetInventoryItem : BasePostCondition
 {
     public InventoryItemKeys itemToGet;
@@ -10,5 +13,9 @@ public sealed class PostConditionGetInventoryItem : BasePostCondition
 
     public override void ExecuteAction()
     {
+        EngineLog.Log(Invariant(
+            $"{nameof(PostConditionGetInventoryItem)}.{nameof(ExecuteAction)} Player got [{countOfItems}] of [{itemToGet}]"));
+        var value = VeltanePlayerPreferences.GetInventoryItemAsInt(itemToGet);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(itemToGet, value + countOfItems);
     }
 }

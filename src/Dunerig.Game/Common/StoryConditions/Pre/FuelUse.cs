@@ -1,8 +1,36 @@
+using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
+using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
+using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
+/// <summary>Spends or adds fuel when the choice is taken; offered only while the tank covers a spend.</summary>
 public sealed class FuelUse : BasePreCondition
 {
     public int fuelChanged;
+
+    public override string GenerateTextOnChoice() => Invariant($"{fuelChanged} Fuel");
+
+    public override bool GetAvailabilityOnChoice()
+    {
+        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
+        if (fuel + fuelChanged >= 0)
+        {
+            return true;
+        }
+
+        EngineLog.Log(Invariant(
+            $"{nameof(FuelUse)}.{nameof(GetAvailabilityOnChoice)} Player fuel [{fuel}] is not enough for [{fuelChanged}] change"));
+        return false;
+    }
+
+    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
+    {
+        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
+        EngineLog.Log(Invariant($"{nameof(FuelUse)}.{nameof(ExecuteAction)} Player fuel [{fuel}] had [{fuelChanged}] change"));
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, fuel + fuelChanged);
+        return passageToGoTo;
+    }
 }

@@ -1,13 +1,87 @@
+using System.Globalization;
+using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
+using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
+using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
+/// <summary>Buys any set of an armour, a melee weapon, a ranged weapon and a vehicle for one price.</summary>
 public sealed class PreConditionBuyArmaments : BasePreCondition
 {
+    // Members 0 and 1 of each armament kind mean nothing is bought of that kind.
+    private const int FirstGoods = 2;
+
     public int priceYan;
     public ArmourKeys armourToBuy;
     public MeleeWeaponKeys meleeWeaponToBuy;
     public RangedWeaponKeys rangedWeaponToBuy;
     public VehicleKeys vehicleToBuy;
+
+    public override string GenerateTextOnChoice() => Invariant($"- {priceYan} Yan, ") + ItemsToBuyPrettyPrint();
+
+    public override bool GetAvailabilityOnChoice()
+    {
+        var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
+        if (yan - priceYan >= 0)
+        {
+            return true;
+        }
+
+        EngineLog.Log(Invariant(
+            $"{nameof(PreConditionBuyArmaments)}.{nameof(GetAvailabilityOnChoice)} Player Yan [{yan}] is not enough for [-{priceYan}] change to buy [{ItemsToBuyPrettyPrint()}]"));
+        return false;
+    }
+
+    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
+    {
+        const string Prefix = $"{nameof(PreConditionBuyArmaments)}.{nameof(ExecuteAction)}";
+        var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
+        EngineLog.Log(Invariant($"{Prefix} Player Yan [{yan}] had -[{priceYan}] change"));
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, yan - priceYan);
+
+        if (IsGoods(armourToBuy))
+        {
+            EngineLog.Log($"{Prefix} Player got armour [{armourToBuy}]");
+            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Armour, armourToBuy);
+        }
+
+        if (IsGoods(meleeWeaponToBuy))
+        {
+            EngineLog.Log($"{Prefix} Player got melee weapon [{meleeWeaponToBuy}]");
+            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, meleeWeaponToBuy);
+        }
+
+        if (IsGoods(rangedWeaponToBuy))
+        {
+            EngineLog.Log($"{Prefix} Player got ranged weapon [{rangedWeaponToBuy}]");
+            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, rangedWeaponToBuy);
+        }
+
+        if (IsGoods(vehicleToBuy))
+        {
+            EngineLog.Log($"{Prefix} Player got vehicle [{vehicleToBuy}]");
+            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, vehicleToBuy);
+            // The status panel refills the vehicle's health to the new vehicle's maximum on its next redraw.
+            VeltanePlayerPreferences.SetFlag(FlagKeys.UserGotNewVehicleRefreshMaxHealth, true);
+        }
+
+        return passageToGoTo;
+    }
+
+    private static bool IsGoods<T>(T armament)
+        where T : struct, Enum =>
+        Convert.ToInt32(armament, CultureInfo.InvariantCulture) >= FirstGoods;
+
+    private string ItemsToBuyPrettyPrint() =>
+        string.Join(
+            ",",
+            new[]
+            {
+                IsGoods(armourToBuy) ? armourToBuy.ToString() : string.Empty,
+                IsGoods(meleeWeaponToBuy) ? meleeWeaponToBuy.ToString() : string.Empty,
+                IsGoods(rangedWeaponToBuy) ? rangedWeaponToBuy.ToString() : string.Empty,
+                IsGoods(vehicleToBuy) ? vehicleToBuy.ToString() : string.Empty,
+            }.Where(text => text.Length > 0));
 }

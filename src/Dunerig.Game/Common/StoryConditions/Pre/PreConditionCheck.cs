@@ -1,9 +1,12 @@
+using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
+using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
+/// <summary>Rolls against one of the player's attributes; a failure sends the story to the lost-check passage.</summary>
 public sealed class PreConditionCheck : BasePreCondition
 {
     private const int DefaultCheck = 50;
@@ -14,4 +17,32 @@ public sealed class PreConditionCheck : BasePreCondition
     public FlagKeys conditionToGainOnSuccess;
     public FlagKeys conditionToGainOnFail;
     public PassageScriptable? lostCheckStoryPassage;
+
+    public override string GenerateTextOnChoice() => Invariant($"{attributeCheck} Check, {GetCheckChance()}% Chance");
+
+    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
+    {
+        var draw = ChanceRoll.Draw();
+        var chance = GetCheckChance();
+        var text = Invariant(
+            $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]");
+        if (ChanceRoll.Succeeds(draw, chance))
+        {
+            EngineLog.Log(text + ChanceRoll.SucceededSuffix);
+            return passageToGoTo;
+        }
+
+        EngineLog.Log(text + ChanceRoll.FailedSuffix);
+        if (lostCheckStoryPassage is null)
+        {
+            // An authoring error that the content check reports; the story goes on rather than stopping.
+            EngineLog.Log(Invariant(
+                $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}; going on to [{passageToGoTo.name}]"));
+            return passageToGoTo;
+        }
+
+        return lostCheckStoryPassage;
+    }
+
+    private int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;
 }

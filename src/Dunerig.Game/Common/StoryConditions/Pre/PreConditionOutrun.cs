@@ -1,8 +1,12 @@
+using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
+using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
+/// <summary>Spends fuel to outrun at a fixed chance; a failure sends the story to the outrun-fail passage.</summary>
 public sealed class PreConditionOutrun : BasePreCondition
 {
     private const int DefaultOutrunCheck = 50;
@@ -10,4 +14,49 @@ public sealed class PreConditionOutrun : BasePreCondition
     public int outrunDifficulty;
     public int gasChange;
     public PassageScriptable? outrunFailStoryPassage;
+
+    public override string GenerateTextOnChoice() => Invariant($"{gasChange} Fuel, {GetCheckChance()}% Chance");
+
+    public override bool GetAvailabilityOnChoice()
+    {
+        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
+        if (fuel + gasChange >= 0)
+        {
+            return true;
+        }
+
+        EngineLog.Log(Invariant(
+            $"{nameof(PreConditionOutrun)}.{nameof(GetAvailabilityOnChoice)} Player fuel [{fuel}] is not enough for [{gasChange}] change"));
+        return false;
+    }
+
+    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
+    {
+        // The fuel is gone whether the attempt works or not.
+        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel) + gasChange;
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, fuel);
+
+        var draw = ChanceRoll.Draw();
+        var chance = GetCheckChance();
+        var text = Invariant(
+            $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]");
+        if (ChanceRoll.Succeeds(draw, chance))
+        {
+            EngineLog.Log(text + ChanceRoll.SucceededSuffix);
+            return passageToGoTo;
+        }
+
+        EngineLog.Log(text + ChanceRoll.FailedSuffix);
+        if (outrunFailStoryPassage is null)
+        {
+            // An authoring error that the content check reports; the story goes on rather than stopping.
+            EngineLog.Log(Invariant(
+                $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Outrun names no {nameof(outrunFailStoryPassage)}; going on to [{passageToGoTo.name}]"));
+            return passageToGoTo;
+        }
+
+        return outrunFailStoryPassage;
+    }
+
+    private int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
 }

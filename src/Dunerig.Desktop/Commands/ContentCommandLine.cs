@@ -1,0 +1,42 @@
+using System.CommandLine;
+using Dunerig.Game.Content;
+
+namespace Dunerig.Desktop.Commands;
+
+/// <summary>The authoring commands of the <c>dunerig</c> executable: <c>new</c> and <c>check</c>.</summary>
+public static class ContentCommandLine
+{
+    public static Command New()
+    {
+        var menuPath = new Argument<string?>("menu path") { Description = "The kind of asset, as 'dunerig new --list' shows it, e.g. \"Dunerig/Passages/Story\".", Arity = ArgumentArity.ZeroOrOne };
+        var file = new Argument<string?>("file") { Description = "The new asset file, e.g. content/passages/market.yaml.", Arity = ArgumentArity.ZeroOrOne };
+        var list = new Option<bool>("--list") { Description = "List the menu paths of the asset kinds." };
+        var command = new Command("new", "Write a new asset with its starting values.") { menuPath, file, list };
+        command.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            if (result.GetValue(list))
+            {
+                ContentCommands.ListMenuPaths(output);
+                return 0;
+            }
+
+            if (result.GetValue(menuPath) is not { } kind || result.GetValue(file) is not { } path)
+            {
+                result.InvocationConfiguration.Error.WriteLine("Usage: dunerig new \"<menu path>\" <file>, or dunerig new --list");
+                return 1;
+            }
+
+            return ContentCommands.New(kind, path, output);
+        });
+        return command;
+    }
+
+    public static Command Check()
+    {
+        var contentDir = new Argument<string>("content dir") { Description = "The story's content directory.", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "content" };
+        var command = new Command("check", "Load a story and print every error in it; exit 1 when there is one.") { contentDir };
+        command.SetAction(result => ContentCommands.Check(result.GetValue(contentDir)!, result.InvocationConfiguration.Output));
+        return command;
+    }
+}

@@ -1,0 +1,100 @@
+namespace Dunerig.Game.Content;
+
+/// <summary>
+/// Turns paths written by authors into files inside the content directory. A path is refused when
+/// it is absolute, climbs with "..", or reaches outside through a symbolic link.
+/// </summary>
+internal sealed class ContentPaths
+{
+    private const int MaxLinkHops = 40;
+
+    public ContentPaths(string contentDirectory)
+    {
+        Root = RealPath(Path.GetFullPath(contentDirectory)) ?? Path.GetFullPath(contentDirectory);
+    }
+
+    /// <summary>The content directory with every symbolic link resolved.</summary>
+    public string Root { get; }
+
+    /// <summary>Why an author's path is not a plain content-relative path, or null when it is.</summary>
+    public static string? ProblemWith(string authoredPath)
+    {
+        if (authoredPath.Length == 0)
+        {
+            return "the path is empty";
+        }
+
+        if (authoredPath.Contains('\\') || authoredPath.Contains('\0') || authoredPath.Contains(':'))
+        {
+            return "write the path with forward slashes only, relative to the content directory";
+        }
+
+        if (authoredPath.StartsWith('/'))
+        {
+            return "the path must be relative to the content directory, not absolute";
+        }
+
+        var segments = authoredPath.Split('/');
+        if (segments.Contains(".."))
+        {
+            return "the path must not leave the content directory ('..')";
+        }
+
+        return segments.Any(segment => segment is "" or ".") ? "the path has an empty or '.' part" : null;
+    }
+
+    /// <summary>The real file for a content-relative path, or null when it resolves outside the content directory.</summary>
+    public string? Inside(string relativePath)
+    {
+        var real = RealPath(Path.Combine(Root, relativePath));
+        return real is not null && IsInside(real) ? real : null;
+    }
+
+    public bool IsInside(string realPath) =>
+        realPath.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    public string Relative(string fullPath) => Path.GetRelativePath(Root, fullPath).Replace(Path.DirectorySeparatorChar, '/');
+
+    /// <summary>The path with every symbolic link along it resolved, or null for a link loop.</summary>
+    public static string? RealPath(string fullPath)
+    {
+        var pending = new List<string>(Split(fullPath));
+        var current = Path.GetPathRoot(fullPath) ?? string.Empty;
+        var hops = 0;
+        while (pending.Count > 0)
+        {
+            var part = pending[0];
+            pending.RemoveAt(0);
+            if (part == "..")
+            {
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+
+            var next = Path.Combine(current, part);
+            var target = new FileInfo(next).LinkTarget;
+            if (target is null)
+            {
+                current = next;
+                continue;
+            }
+
+            if (++hops > MaxLinkHops)
+            {
+                return null;
+            }
+
+            var resolved = Path.Combine(current, target);
+            pending.InsertRange(0, Split(resolved));
+            current = Path.GetPathRoot(resolved) ?? string.Empty;
+        }
+
+        return current;
+    }
+
+    private static string[] Split(string fullPath) =>
+        fullPath[(Path.GetPathRoot(fullPath)?.Length ?? 0)..]
+            .Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries)
+            .Where(part => part != ".")
+            .ToArray();
+}

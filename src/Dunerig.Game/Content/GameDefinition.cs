@@ -1,0 +1,18 @@
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Authoring;
+using Dunerig.Game.Common.Passages;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>The story's <c>game.yaml</c>: its special passages and the catalogues the scenes use.</summary>
+public sealed class GameDefinition : AuthoredAsset
+{
+    public PassageScriptable? firstDatabasePassage;
+    public PassageScriptable? combatLostPassage;
+    public PassageScriptable? deathByMalnourishment;
+    public PassageScriptable? outOfFuel;
+    public ArmamentsDatabase? armamentsDatabase;
+    public InventorySlotsItemsDatabase? inventorySlotsItemsDatabase;
+    public PlayerStartingPointsScriptable? playerStartingPoints;
+}

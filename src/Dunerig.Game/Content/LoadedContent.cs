@@ -1,0 +1,27 @@
+using Dunerig.Game.Common.Authoring;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>Every asset of a content directory by its content path, with every problem found on the way.</summary>
+public sealed class LoadedContent
+{
+    private readonly Dictionary<AuthoredAsset, string> paths = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The assets by content-relative path without extension ("passages/market").</summary>
+    public Dictionary<string, AuthoredAsset> Assets { get; } = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<ContentError> Errors => ErrorList;
+
+    public SourceMap Sources { get; } = new();
+
+    internal List<ContentError> ErrorList { get; } = [];
+
+    /// <summary>The content path of a loaded asset.</summary>
+    public string PathOf(AuthoredAsset asset) => paths[asset];
+
+    internal void Add(string path, AuthoredAsset asset)
+    {
+        Assets.Add(path, asset);
+        paths.Add(asset, path);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Dunerig.Game.Content;
+
+/// <summary>A story read from its content directory: the game definition with every reference resolved, or the errors that stop it.</summary>
+public sealed class LoadedStory
+{
+    public const string GamePath = "game";
+
+    private LoadedStory(LoadedContent content, GameDefinition? game, IReadOnlyList<ContentError> errors)
+    {
+        Content = content;
+        Game = game;
+        Errors = errors;
+    }
+
+    public LoadedContent Content { get; }
+
+    /// <summary>Null only when <c>game.yaml</c> is missing or did not load; then <see cref="Errors"/> says why.</summary>
+    public GameDefinition? Game { get; }
+
+    /// <summary>Every loading problem; a story with any does not start.</summary>
+    public IReadOnlyList<ContentError> Errors { get; }
+
+    public static LoadedStory Load(string contentDirectory)
+    {
+        var content = new ContentLoader(StoryAssetTypes.Registry).Load(contentDirectory);
+        var errors = content.Errors.ToList();
+        var file = GamePath + ContentLoader.AssetExtension;
+        content.Assets.TryGetValue(GamePath, out var asset);
+        var game = asset as GameDefinition;
+        if (asset is not null && game is null)
+        {
+            errors.Add(new ContentError(file, SourcePosition.FileStart, $"must be a {nameof(GameDefinition)}, not a {asset.GetType().Name}"));
+        }
+        else if (asset is null && errors.All(error => error.File != file))
+        {
+            errors.Add(new ContentError(file, SourcePosition.FileStart, $"missing file; it is the {nameof(GameDefinition)} naming the special passages and catalogues"));
+        }
+
+        if (game is { firstDatabasePassage: null } && !content.Sources.HasError(game, nameof(GameDefinition.firstDatabasePassage)))
+        {
+            errors.Add(content.Sources.Of(game, nameof(GameDefinition.firstDatabasePassage)).Error("'firstDatabasePassage' is required: the story starts there"));
+        }
+
+        return new LoadedStory(content, game, errors);
+    }
+}

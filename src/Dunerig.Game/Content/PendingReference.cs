@@ -1,0 +1,12 @@
+using Dunerig.Game.Common.Authoring;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>A reference read from a file, resolved once every file is loaded.</summary>
+internal sealed record PendingReference(
+    string Path,
+    Type ExpectedType,
+    string FieldName,
+    object Owner,
+    SourceLocation Location,
+    Action<AuthoredAsset> Assign);

@@ -1,0 +1,25 @@
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Passages;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>The asset types a story's content may hold.</summary>
+public static class StoryAssetTypes
+{
+    public static AssetTypeRegistry Registry { get; } = new(
+    [
+        typeof(StoryPassageScriptable),
+        typeof(BattlePassageScriptable),
+        typeof(EnemyStatsScriptable),
+        typeof(ArmamentsDatabase),
+        typeof(MeleeWeaponScriptable),
+        typeof(RangedWeaponScriptable),
+        typeof(VehicleScriptable),
+        typeof(ArmourScriptable),
+        typeof(InventorySlotsItemsDatabase),
+        typeof(PlayerStartingPointsScriptable),
+        typeof(GameDefinition),
+    ]);
+}

@@ -1,0 +1,129 @@
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Passages;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>
+/// Mistakes in a story that loads: the game copes with each at run time, but the author
+/// surely meant something else, so <c>dunerig check</c> reports them.
+/// </summary>
+public static class StoryAuthoringChecks
+{
+    public static List<ContentError> Run(LoadedStory story)
+    {
+        var errors = new List<ContentError>();
+        var sources = story.Content.Sources;
+        foreach (var asset in story.Content.Assets.Values)
+        {
+            switch (asset)
+            {
+                case PassageScriptable passage:
+                    CheckPassage(passage, sources, errors);
+                    break;
+                case ArmamentsDatabase armaments:
+                    CheckKeysOnce(armaments.vehicles, entry => entry.vehicleKey, nameof(armaments.vehicles), sources, errors);
+                    CheckKeysOnce(armaments.armours, entry => entry.armourKey, nameof(armaments.armours), sources, errors);
+                    CheckKeysOnce(armaments.rangedWeapons, entry => entry.rangedWeaponKey, nameof(armaments.rangedWeapons), sources, errors);
+                    CheckKeysOnce(armaments.meleeWeapons, entry => entry.meleeWeaponKey, nameof(armaments.meleeWeapons), sources, errors);
+                    break;
+                case InventorySlotsItemsDatabase items:
+                    CheckKeysOnce(items.inventoryItems, entry => entry.inventorySlotsItemKey, nameof(items.inventoryItems), sources, errors);
+                    break;
+                case WeaponScriptable weapon:
+                    CheckRange(weapon, weapon.minDamage, weapon.maxDamage, nameof(weapon.minDamage), nameof(weapon.maxDamage), sources, errors);
+                    break;
+                case VehicleScriptable vehicle:
+                    CheckRange(vehicle, vehicle.minDamage, vehicle.maxDamage, nameof(vehicle.minDamage), nameof(vehicle.maxDamage), sources, errors);
+                    break;
+                case EnemyStatsScriptable enemy:
+                    CheckRange(enemy, enemy.weaponDamageMin, enemy.weaponDamageMax, nameof(enemy.weaponDamageMin), nameof(enemy.weaponDamageMax), sources, errors);
+                    break;
+            }
+        }
+
+        if (story.Game is not null)
+        {
+            CheckNamesOnce(story, errors);
+        }
+
+        errors.Sort(ContentError.InFileOrder);
+        return errors;
+    }
+
+    private static void CheckPassage(PassageScriptable passage, SourceMap sources, List<ContentError> errors)
+    {
+        foreach (var choice in passage.storyChoices)
+        {
+            RequireSet(choice, choice.storyChoice, nameof(choice.storyChoice), $"choice '{choice.name}' has no target passage", sources, errors);
+            foreach (var check in choice.skillChecksForStoryChoice)
+            {
+                RequireSet(check, check.lostCheckStoryPassage, nameof(check.lostCheckStoryPassage), $"the check of choice '{choice.name}' has no failure passage", sources, errors);
+            }
+
+            foreach (var outrun in choice.outrunOptionForStoryChoice)
+            {
+                RequireSet(outrun, outrun.outrunFailStoryPassage, nameof(outrun.outrunFailStoryPassage), $"the outrun option of choice '{choice.name}' has no failure passage", sources, errors);
+            }
+        }
+
+        if (passage is BattlePassageScriptable battle)
+        {
+            RequireSet(battle, battle.enemy, nameof(battle.enemy), "the battle passage has no enemy", sources, errors);
+            RequireSet(battle, battle.winCombatStoryPassage, nameof(battle.winCombatStoryPassage), "the battle passage has no win passage", sources, errors);
+        }
+    }
+
+    // A field that failed to load is reported already; this is only about fields the author left empty.
+    private static void RequireSet(object owner, object? value, string field, string message, SourceMap sources, List<ContentError> errors)
+    {
+        if (value is null && !sources.HasError(owner, field))
+        {
+            errors.Add(sources.Of(owner, field).Error($"{message} ('{field}')"));
+        }
+    }
+
+    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, TKey> key, string list, SourceMap sources, List<ContentError> errors)
+        where TEntry : class
+        where TKey : struct, Enum
+    {
+        var first = new Dictionary<TKey, TEntry>();
+        foreach (var entry in entries)
+        {
+            if (!first.TryAdd(key(entry), entry))
+            {
+                errors.Add(sources.Of(entry).Error(
+                    $"'{list}' lists {key(entry)} twice (first at line {sources.Of(first[key(entry)]).Position.Line}); only the first entry is used"));
+            }
+        }
+    }
+
+    private static void CheckRange(object asset, int min, int max, string minField, string maxField, SourceMap sources, List<ContentError> errors)
+    {
+        if (min > max)
+        {
+            errors.Add(sources.Of(asset, minField).Error($"'{minField}' {min} is above '{maxField}' {max}"));
+        }
+    }
+
+    private static void CheckNamesOnce(LoadedStory story, List<ContentError> errors)
+    {
+        var sources = story.Content.Sources;
+        var walked = PassageWalk.RegistrationOrder(story.Game!);
+        var loaded = walked.ToDictionary(passage => passage.name, StringComparer.Ordinal);
+        var passages = story.Content.Assets.Values.OfType<PassageScriptable>();
+        foreach (var sameName in passages.GroupBy(passage => passage.name, StringComparer.Ordinal).Where(group => group.Count() > 1))
+        {
+            var reached = loaded.GetValueOrDefault(sameName.Key);
+            var kept = reached ?? sameName.OrderBy(story.Content.PathOf, StringComparer.Ordinal).First();
+            var keptAt = sources.Of(kept, nameof(kept.name));
+            var why = reached is null ? "; the story reaches neither, and only one of them could be loaded" : ", which the story reaches first; this passage is never loaded";
+            foreach (var passage in sameName.Where(passage => !ReferenceEquals(passage, kept)))
+            {
+                errors.Add(sources.Of(passage, nameof(passage.name)).Error(
+                    $"passage name '{sameName.Key}' is also used by {keptAt.File}:{keptAt.Position.Line}{why}"));
+            }
+        }
+    }
+}

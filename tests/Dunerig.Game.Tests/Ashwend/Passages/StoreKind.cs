@@ -1,0 +1,7 @@
+namespace Dunerig.Game.Tests.Ashwend.Passages;
+
+public enum StoreKind
+{
+    Memory,
+    Sqlite,
+}

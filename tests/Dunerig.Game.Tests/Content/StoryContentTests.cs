@@ -1,0 +1,154 @@
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Content;
+
+namespace Dunerig.Game.Tests.Content;
+
+public sealed class StoryContentTests
+{
+    private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures");
+
+    [Fact]
+    public void AGoodStoryLoadsWithEveryReferenceResolved()
+    {
+        var story = LoadedStory.Load(Path.Combine(Fixtures, "GoodStory"));
+
+        Assert.Empty(story.Errors);
+        Assert.Empty(StoryAuthoringChecks.Run(story));
+        var game = story.Game!;
+        var market = Assert.IsType<StoryPassageScriptable>(game.firstDatabasePassage);
+        Assert.Equal(("market", "Market"), (market.AssetName, market.name));
+        Assert.Equal("Stalls of rust and canvas line the road.\nA trader waves you over.\n", market.text);
+        Assert.Equal((12, 8), (market.passageImage!.Width, market.passageImage.Height));
+        Assert.Empty(market.postConditionsFlags);
+        var buy = market.storyChoices[0];
+        Assert.Same(market, buy.storyChoice);
+        Assert.Equal((10, 1, InventorySlotsItemKeys.Provisions), (buy.itemBuyForStoryChoice[0].priceYan, buy.itemBuyForStoryChoice[0].count, buy.itemBuyForStoryChoice[0].itemToBuy));
+        Assert.Empty(buy.skillChecksForStoryChoice);
+        Assert.Same(story.Content.Assets["passages/caught"], market.storyChoices[1].skillChecksForStoryChoice[0].lostCheckStoryPassage);
+        var battle = Assert.IsType<BattlePassageScriptable>(market.storyChoices[2].storyChoice);
+        Assert.Equal((12, EnemyFightingType.Melee), (battle.enemy!.lifeTotal, battle.enemy.fightingType));
+        Assert.Same(story.Content.Assets["passages/gate"], battle.winCombatStoryPassage);
+        Assert.IsType<MeleeWeaponScriptable>(game.armamentsDatabase!.meleeWeapons[0].meleeWeaponDefinition);
+        Assert.Empty(game.armamentsDatabase.vehicles);
+        Assert.Equal(InventorySlotsItemKeys.Provisions, game.inventorySlotsItemsDatabase!.inventoryItems[0].inventorySlotsItemKey);
+        Assert.Equal((200, 60, VehicleKeys.V9Pathfinder), (game.playerStartingPoints!.yan, game.playerStartingPoints.StartingPointsToDistribute, game.playerStartingPoints.vehicleToStart));
+        Assert.Equal(
+            ["Market", "Gate", "Caught", "Scavenger", "CombatLost", "Starved", "Stranded"],
+            PassageWalk.RegistrationOrder(game).Select(passage => passage.name));
+    }
+
+    [Fact]
+    public void CheckReportsEveryAuthoringErrorOnItsOwnLine()
+    {
+        var directory = Path.Combine(Fixtures, "FlawedStory");
+        var output = new StringWriter();
+
+        var exitCode = ContentCommands.Check(directory, output);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(
+            [
+                "armaments/armaments.yaml:5:5: 'vehicles' lists V9Pathfinder twice (first at line 3); only the first entry is used",
+                "armaments/buggy.yaml:2:12: 'minDamage' 5 is above 'maxDamage' 4",
+                "armaments/pipe.yaml:2:12: 'minDamage' 9 is above 'maxDamage' 2",
+                "enemies/raider.yaml:3:18: 'weaponDamageMin' 6 is above 'weaponDamageMax' 3",
+                "passages/ambush.yaml:1:1: the battle passage has no enemy ('enemy')",
+                "passages/ambush.yaml:1:1: the battle passage has no win passage ('winCombatStoryPassage')",
+                "passages/dune-again.yaml:2:7: passage name 'Dune' is also used by passages/dune.yaml:2, which the story reaches first; this passage is never loaded",
+                "passages/start.yaml:4:5: choice 'Wander off' has no target passage ('storyChoice')",
+                "passages/start.yaml:8:9: the check of choice 'Climb the dune' has no failure passage ('lostCheckStoryPassage')",
+                "passages/start.yaml:13:9: the outrun option of choice 'Floor it' has no failure passage ('outrunFailStoryPassage')",
+                $"10 error(s) in {directory}.",
+            ],
+            Lines(output));
+    }
+
+    [Fact]
+    public void CheckPassesAGoodStoryAndFailsOneWithoutGameDefinitionOrFirstPassage()
+    {
+        using var empty = new TempContent();
+        using var firstless = new TempContent();
+        firstless.Write("game.yaml", "type: GameDefinition\n");
+        var emptyOutput = new StringWriter();
+        var firstlessOutput = new StringWriter();
+
+        Assert.Equal(0, ContentCommands.Check(Path.Combine(Fixtures, "GoodStory"), new StringWriter()));
+        Assert.Equal(1, ContentCommands.Check(empty.Root, emptyOutput));
+        Assert.Equal(1, ContentCommands.Check(firstless.Root, firstlessOutput));
+        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", Lines(emptyOutput)[0]);
+        Assert.Equal("game.yaml:1:1: 'firstDatabasePassage' is required: the story starts there", Lines(firstlessOutput)[0]);
+    }
+
+    [Fact]
+    public void ANewStoryPassageShowsItsHeadersAndTextBlockAndLoadsBack()
+    {
+        using var content = new TempContent();
+        var file = Path.Combine(content.Root, "passages", "market.yaml");
+
+        Assert.Equal(0, ContentCommands.New("Dunerig/Passages/Story", file, new StringWriter()));
+
+        Assert.Equal(
+            """
+            type: StoryPassageScriptable
+
+            # Story elements
+            name: ""
+            storyChoices: []
+
+            # Passage properties
+            postConditionsFlags: []
+            postConditionsGetItem: []
+            postConditionsGetInventoryItem: []
+            text: |
+            passageImage:
+
+            """,
+            File.ReadAllText(file));
+        var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
+        Assert.Empty(loaded.Errors);
+        Assert.Equal(string.Empty, Assert.IsType<StoryPassageScriptable>(loaded.Assets["passages/market"]).text);
+    }
+
+    [Fact]
+    public void EveryNewAssetLoadsBackWithItsNewAssetValues()
+    {
+        using var content = new TempContent();
+        var menu = new StringWriter();
+        ContentCommands.ListMenuPaths(menu);
+
+        var menuPaths = Lines(menu);
+        for (var index = 0; index < menuPaths.Length; index++)
+        {
+            Assert.Equal(0, ContentCommands.New(menuPaths[index], Path.Combine(content.Root, $"asset{index}.yaml"), new StringWriter()));
+        }
+
+        var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
+        Assert.Empty(loaded.Errors);
+        Assert.Equal(10, loaded.Assets.Count);
+        var start = Assert.Single(loaded.Assets.Values.OfType<PlayerStartingPointsScriptable>());
+        Assert.Equal(
+            (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),
+            (start.StartingPointsToDistribute, start.provisions, start.shots, start.fuel, start.yan, start.edge, start.meleeWeaponToStart, start.rangedWeaponToStart, start.vehicleToStart));
+    }
+
+    [Theory]
+    [InlineData("Dunerig/Passages/Nowhere", "a.yaml", "There is no asset kind under \"Dunerig/Passages/Nowhere\"; 'dunerig new --list' shows the menu paths.")]
+    [InlineData("Dunerig/Passages/Story", "a.txt", "a.txt: an asset file name ends in .yaml.")]
+    [InlineData("Dunerig/Passages/Story", "taken.yaml", "taken.yaml: exists already; it is left as it is.")]
+    public void NewRefusesWhatItCannotWrite(string menuPath, string file, string message)
+    {
+        using var content = new TempContent();
+        content.Write("taken.yaml", "kept");
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCommands.New(menuPath, Path.Combine(content.Root, file), output));
+
+        Assert.EndsWith(message, Lines(output)[0]);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(content.Root, "taken.yaml")));
+    }
+
+    private static string[] Lines(StringWriter output) => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+}
