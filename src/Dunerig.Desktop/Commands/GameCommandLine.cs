@@ -44,6 +44,8 @@ public static class GameCommandLine
             screenshot,
             frames,
             seed,
+            ContentCommandLine.New(),
+            ContentCommandLine.Check(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
             DesktopSettings.Load(new Dictionary<string, string?>

@@ -27,6 +27,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private SceneRenderer? renderer;
     private WindowInput? input;
     private int framesRun;
+    private bool firstFrameShown;
 
     public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices)
     {
@@ -50,8 +51,6 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
 
-    public TimeSpan? FirstFrameAt { get; private set; }
-
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
@@ -74,7 +73,6 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         input!.Poll(CurrentLetterbox);
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
-        FirstFrameAt ??= gameTime.TotalGameTime;
         if (options.ScreenshotPath != null && framesRun >= options.Frames)
         {
             PngWriter.Write(screen!, options.ScreenshotPath);
@@ -91,6 +89,13 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         batch.Draw(screen, CurrentLetterbox.Destination, Color.White);
         batch.End();
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            context.Log.Log($"DunerigGame.Draw First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
+        }
+
         base.Draw(gameTime);
     }
 

@@ -4,6 +4,7 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
 
 namespace Dunerig.Desktop.Hosting;
@@ -40,8 +41,20 @@ public static class GameLauncher
         using (store)
         using (var fonts = new FontBook(fontPaths))
         {
+            var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
+            log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+            var story = LoadedStory.Load(contentDirectory);
             var catalog = new SceneCatalog();
-            GameScenes.Register(catalog);
+            if (story.Errors.Count > 0)
+            {
+                log.Log($"GameLauncher.Run The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+                ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+            }
+            else
+            {
+                GameScenes.Register(catalog, story);
+            }
+
             var context = new EngineContext(
                 store,
                 log,
@@ -51,7 +64,6 @@ public static class GameLauncher
                 catalog,
                 CultureInfo.CurrentCulture);
             using var scope = context.Use();
-            log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{ContentFolder.Resolve(options.Settings.ContentDir)}]");
             context.Scenes.Replace(catalog.Get(0));
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Game.Content;
 using R3;
 
 namespace Dunerig.Game.SceneContent;
@@ -14,9 +15,10 @@ public static class GameScenes
     private static readonly Color Rust = new(164, 72, 38);
     private static readonly Color DeepBlue = new(28, 44, 78);
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(StorySceneName, 0, BuildStoryScene);
+    public static void Register(SceneCatalog catalog, LoadedStory story) =>
+        catalog.Register(StorySceneName, 0, root => BuildStoryScene(root, story));
 
-    private static void BuildStoryScene(SceneObject root)
+    private static void BuildStoryScene(SceneObject root, LoadedStory story)
     {
         var background = root.CreateChild("Background");
         background.Rect.Stretch();
@@ -26,7 +28,7 @@ public static class GameScenes
         title.Rect.TopStretch(160, 60, 60, 240);
         var titleLabel = title.AddComponent(new TextLabel
         {
-            Text = "Dunerig",
+            Text = story.Game?.firstDatabasePassage?.name ?? "Dunerig",
             FontSize = 120,
             Bold = true,
             Color = DeepBlue,

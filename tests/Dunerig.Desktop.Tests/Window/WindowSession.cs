@@ -129,6 +129,13 @@ public sealed class WindowSession : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>Resizes the window as a player dragging its edge would, and waits for the game to redraw.</summary>
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(500);
+    }
+
     /// <summary>Presses a key (an X keysym such as "1" or "Return") into the focused window, held long enough for a frame to see it.</summary>
     public void PressKey(string key)
     {
@@ -210,7 +217,7 @@ public sealed class WindowSession : IDisposable
         var marker = WaitForOutput(DisplayMarker)[DisplayMarker.Length..].Split(' ', 2);
         display = marker[0];
         xauthority = marker.Length > 1 ? marker[1] : string.Empty;
-        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Hosting.DunerigGame.WindowTitle}$")
+        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }
 
