@@ -35,7 +35,7 @@ public sealed class KeyShortcuts(EngineContext context)
 
     /// <summary>The choices that a number key can take, in tree order.</summary>
     public static IReadOnlyList<Button> Choices(Engine.Scenes.SceneObject root) =>
-        PointerInput.Traverse(root)
+        UiTree.InDrawOrder(root)
             .Where(o => o.Name.StartsWith(ChoicePrefix, StringComparison.Ordinal))
             .Select(o => o.GetComponent<Button>())
             .OfType<Button>()
