@@ -8,6 +8,16 @@ public sealed class StoryReachTests(ITestOutputHelper output)
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Story", "Fixtures");
 
     [Fact]
+    public void TheShippedStoryChecksClean()
+    {
+        var check = new StringWriter();
+
+        var exitCode = ContentCommands.Check(Path.Combine(RepositoryRoot(), "content"), check);
+
+        Assert.True(exitCode == 0, check.ToString());
+    }
+
+    [Fact]
     public void EveryPassageOfTheShippedStoryIsReachedFromANewCharacter()
     {
         var (_, report) = Explore(Path.Combine(RepositoryRoot(), "content"), ExplorationBounds.Default);
