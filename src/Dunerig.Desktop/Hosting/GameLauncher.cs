@@ -73,8 +73,7 @@ public static class GameLauncher
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();
             store.Commit();
+            return game.ExitCode;
         }
-
-        return 0;
     }
 }
