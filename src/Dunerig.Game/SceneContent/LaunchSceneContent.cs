@@ -36,13 +36,13 @@ public static class LaunchSceneContent
         var shade = UiKit.Panel(root, "ButtonShade", Shade);
         shade.SceneObject.Rect.AnchorMin = new Vector2(0, 1);
         shade.SceneObject.Rect.AnchorMax = Vector2.One;
-        shade.SceneObject.Rect.OffsetMin = new Vector2(0, -520);
+        shade.SceneObject.Rect.OffsetMin = new Vector2(0, -476);
         shade.SceneObject.Rect.OffsetMax = Vector2.Zero;
 
         var startOrContinue = UiKit.RoundedButton(root, "StartOrContinueButton", "Start", Palette.Rust, Palette.Cream, Typography.Title);
         startOrContinue.IsMainButton = true;
         Centre(startOrContinue, 0.5f);
-        startOrContinue.SceneObject.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -460, MainButtonWidth, MainButtonHeight);
+        startOrContinue.SceneObject.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -446, MainButtonWidth, MainButtonHeight);
 
         var rowLeft = -(3 * SideButtonWidth + 2 * SideButtonGap) / 2;
         var settings = SideButton(root, "SettingsButton", "Settings", rowLeft);
