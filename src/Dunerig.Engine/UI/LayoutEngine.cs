@@ -106,13 +106,9 @@ public static class LayoutEngine
         var right = parent.X + parent.Width * t.AnchorMax.X + t.OffsetMax.X;
         var bottom = parent.Y + parent.Height * t.AnchorMax.Y + t.OffsetMax.Y;
         var rect = new RectF(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
-        var fitted = t.FitHeightToContent || child.GetComponent<AspectRatioFitter>() != null;
-        if (!fitted)
-        {
-            return rect;
-        }
-
-        var height = t.FitHeightToContent ? measure.PreferredHeight(child, rect.Width) : child.GetComponent<AspectRatioFitter>()!.HeightFor(rect.Width);
-        return rect with { Y = rect.Y + (rect.Height - height) * t.PivotY, Height = height };
+        float? height = t.FitHeightToContent
+            ? measure.PreferredHeight(child, rect.Width)
+            : child.GetComponent<AspectRatioFitter>()?.HeightFor(rect.Width);
+        return height is { } fitted ? rect with { Y = rect.Y + (rect.Height - fitted) * t.PivotY, Height = fitted } : rect;
     }
 }

@@ -44,7 +44,8 @@ public static class RichText
                 continue;
             }
 
-            var tag = markup.AsSpan(i + 1, end - i - 1);
+            // Tag names are read without regard to case, as authors write <I> and <i> alike.
+            var tag = markup.Substring(i + 1, end - i - 1).ToLowerInvariant();
             var handled = true;
             if (tag is "b")
             {
@@ -66,7 +67,7 @@ public static class RichText
             {
                 colors.Pop();
             }
-            else if (tag.StartsWith("color=") && Color.TryParse(Unquote(tag["color=".Length..]), out var color))
+            else if (tag.StartsWith("color=", StringComparison.Ordinal) && Color.TryParse(Unquote(tag["color=".Length..]), out var color))
             {
                 colors.Push(color);
             }
@@ -91,10 +92,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text without the tags that <see cref="Parse"/> understands.</summary>
-    public static string StripTags(string markup) =>
-        string.Concat(Parse(markup, default).Select(run => run.Text));
-
-    private static string Unquote(ReadOnlySpan<char> value) =>
-        (value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value).ToString();
+    private static string Unquote(string value) =>
+        value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
 }

@@ -157,4 +157,32 @@ public sealed class LayoutTests
         Assert.Equal(75f, host.Find("Passage").Rect.WorldRect.Height);
         Assert.Equal(3, label.Layout.Lines.Count);
     }
+
+    [Fact]
+    public void NestedStacksTakeTheHeightOfTheirWrappedLabels()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            var viewport = root.CreateChild("Story");
+            var scroll = viewport.AddComponent<ScrollView>();
+            var content = viewport.CreateChild("Content");
+            content.Rect.TopStretch(0).FitHeightToContent = true;
+            content.AddComponent(new VerticalLayout { Padding = Padding.All(40), Spacing = 10 });
+            scroll.Content = content;
+            var choices = content.CreateChild("Choices");
+            choices.AddComponent(new VerticalLayout { Spacing = 20 });
+            foreach (var (name, text) in new[] { ("Short", "Go"), ("Long", new string('w', 150)) })
+            {
+                var entry = choices.CreateChild(name);
+                entry.AddComponent(new VerticalLayout { Padding = new Padding(50, 10, 50, 10) });
+                entry.AddComponent<Button>();
+                entry.CreateChild("Label").AddComponent(new TextLabel { Text = text, FontSize = 20 });
+            }
+        });
+
+        // 1080 wide, less 2 x 40 content padding and 2 x 50 entry padding: 900 pixels, 90 characters a line.
+        Assert.Equal(new RectF(40, 40, 1000, 45), host.Find("Short").Rect.WorldRect);
+        Assert.Equal(new RectF(40, 105, 1000, 70), host.Find("Long").Rect.WorldRect);
+        Assert.Equal(40 + 45 + 20 + 70 + 40, host.Find("Content").Rect.WorldRect.Height);
+    }
 }

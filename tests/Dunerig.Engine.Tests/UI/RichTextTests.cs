@@ -19,6 +19,7 @@ public sealed class RichTextTests
     [InlineData("<u>under</u> <color=nocolour>x</color>", "<u>under</u> <color=nocolour>x</color>")]
     [InlineData("a </i> b < c", "a </i> b < c")]
     [InlineData("<i>open to the end", "open to the end+i")]
+    [InlineData("<I>x</I><COLOR=Blue>y</Color>", "x+i|y@#0000FF")]
     [InlineData("<i<i>x", "<i|x+i")]
     public void ParsesStyledRunsAndKeepsUnknownTagsAsWritten(string markup, string expected) =>
         Assert.Equal(expected, Describe(markup));

@@ -1,0 +1,12 @@
+namespace Dunerig.Game.SceneContent.Kit;
+
+/// <summary>Font sizes in virtual-screen pixels (1080 x 1920), chosen to read on a phone held at arm's length.</summary>
+public static class Typography
+{
+    public const float Title = 72f;
+    public const float Heading = 54f;
+    public const float Body = 44f;
+    public const float Button = 42f;
+    public const float Value = 46f;
+    public const float Caption = 28f;
+}
