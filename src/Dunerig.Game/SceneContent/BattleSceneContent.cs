@@ -25,11 +25,12 @@ public static class BattleSceneContent
     private const float ArsenalTop = ChanceTop + ChanceHeight + 28f;
     private const float ArsenalHeight = 200f;
     private const float LogTop = ArsenalTop + ArsenalHeight + 28f;
-    private const float LogHeight = 280f;
+    private const float LogHeight = 250f;
     private const float GridTop = LogTop + LogHeight + 24f;
     private const float SlotSize = 112f;
     private const float SlotGap = 12f;
     private const float ButtonsTop = GridTop + SlotSize + 28f;
+    private const float SmallButtonsTop = 164f;
 
     public static void Build(SceneObject root, GameDefinition game)
     {
@@ -247,12 +248,13 @@ public static class BattleSceneContent
     private static void BuildButtons(SceneObject root, BattleManager manager)
     {
         var area = root.CreateChild("BattleButtons");
-        area.Rect.Stretch(Side, ButtonsTop, Side, 36);
+        area.Rect.Stretch(Side, ButtonsTop, Side, 24);
 
         var nextRound = UiKit.RoundedButton(area, "NextRoundButton", "Next round", Palette.Rust, Palette.Cream, Typography.Heading);
         nextRound.IsMainButton = true;
-        nextRound.SceneObject.Rect.TopStretch(130);
-        CentreText(nextRound);
+        var nextRoundRect = area.Find("NextRoundButton")!.Rect;
+        nextRoundRect.TopStretch(0);
+        nextRoundRect.FitHeightToContent = true;
 
         var shoot = SmallButton(area, "ShootButton", "Shoot", Palette.DeepBlue, 0);
         var useEdge = SmallButton(area, "UseEdgeButton", "Use edge", Palette.DeepBlueLight, 1);
@@ -262,28 +264,28 @@ public static class BattleSceneContent
         useEdge.Interactable = false;
         useItem.Interactable = false;
 
-        var cheat = UiKit.RoundedButton(area, "CheatWinBattle", "Win", Palette.RustDark, Palette.Cream, Typography.Caption);
-        cheat.SceneObject.Rect.Place(new Vector2(1, 0), -160, 0, 160, 80);
+        // The controller hides the button's own object, so face, label and button share that one object.
+        var cheatFace = UiKit.Panel(area, "CheatWinBattle", Palette.RustDark, UiKit.ButtonCornerRadius);
+        cheatFace.SceneObject.Rect.Place(new Vector2(1, 0), -200, 0, 200, 100);
+        var cheatText = UiKit.Label(cheatFace.SceneObject, "Text", "Win", Typography.Caption, Palette.Cream, HorizontalAlignment.Center, bold: true);
+        cheatText.VerticalAlignment = VerticalAlignment.Middle;
+        cheatText.SceneObject.Rect.Stretch();
+        var cheat = cheatFace.SceneObject.AddComponent<Button>();
 
         manager.InitButtons(nextRound, cheat, useEdge, shoot, useItem);
     }
 
+    /// <summary>One of three buttons side by side below the next-round button, each as tall as its text.</summary>
     private static Button SmallButton(SceneObject area, string name, string text, Color face, int column)
     {
         var button = UiKit.RoundedButton(area, name, text, face, Palette.Cream);
-        var rect = button.SceneObject.Rect;
+        var rect = area.Find(name)!.Rect;
         rect.AnchorMin = new Vector2(column / 3f, 0);
         rect.AnchorMax = new Vector2((column + 1) / 3f, 0);
-        rect.OffsetMin = new Vector2(column == 0 ? 0 : 10, 148);
-        rect.OffsetMax = new Vector2(column == 2 ? 0 : -10, 148 + 108);
-        CentreText(button);
+        rect.OffsetMin = new Vector2(column == 0 ? 0 : 10, SmallButtonsTop);
+        rect.OffsetMax = new Vector2(column == 2 ? 0 : -10, SmallButtonsTop);
+        rect.PivotY = 0;
+        rect.FitHeightToContent = true;
         return button;
-    }
-
-    /// <summary>A button with a fixed height keeps its text in the middle instead of stacking it at the top.</summary>
-    private static void CentreText(Button button)
-    {
-        var layout = button.SceneObject.GetComponent<VerticalLayout>()!;
-        layout.ChildAlignment = ChildAlignment.MiddleCenter;
     }
 }

@@ -11,9 +11,9 @@ public sealed partial class BattleWindowTests
 {
     // Where the battle scene places its buttons, in virtual-screen pixels.
     private const float NextRoundX = 540;
-    private const float NextRoundY = 1681;
+    private const float NextRoundY = 1656;
     private const float ShootX = 200;
-    private const float ShootY = 1818;
+    private const float ShootY = 1810;
 
     // The Gorge Scavengers of the shipped story.
     private const int EnemyLifeTotal = 12;
@@ -29,6 +29,8 @@ public sealed partial class BattleWindowTests
         using var session = WindowSession.Start(data.Path, "--content", ShippedStory, "--seed", "7");
         session.WaitForOutput("First frame on screen");
 
+        // The story shows its choices a few frames after the passage; then the player takes the first.
+        Thread.Sleep(1000);
         session.PressKey("1");
         session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers] with [Melee] - [8]");
         Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
