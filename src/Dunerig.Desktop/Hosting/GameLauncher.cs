@@ -27,6 +27,11 @@ public static class GameLauncher
 
         var dataDirectory = DataDirectory.Resolve(options.Settings.DataDir);
         using var log = new FileEngineLog(dataDirectory, Console.Out);
+        foreach (var problem in options.Settings.Problems)
+        {
+            log.Log(problem);
+        }
+
         SqliteSettingsStore store;
         try
         {
