@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Content;
 using R3;
 
@@ -34,6 +35,13 @@ public static class GameScenes
             Color = DeepBlue,
             Alignment = HorizontalAlignment.Center,
         });
+
+        if (story.Game?.firstDatabasePassage is StoryPassageScriptable { passageImage: { } picture })
+        {
+            var illustration = root.CreateChild("Illustration");
+            illustration.Rect.TopStretch(720, 60, 60, 460);
+            illustration.AddComponent(new Image { Picture = picture, PreserveAspect = true });
+        }
 
         var button = root.CreateChild("Choice_Start");
         button.Rect.Place(new Vector2(0, 1), 60, -360, 960, 160);

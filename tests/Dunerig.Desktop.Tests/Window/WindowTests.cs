@@ -3,6 +3,7 @@ using Dunerig.Testing;
 namespace Dunerig.Desktop.Tests.Window;
 
 /// <summary>The real window under Xvfb: what it draws, where, and what a click or a key does.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     // The first scene's main button (a "Choice_" button) and its title, in virtual-screen pixels.
@@ -24,6 +25,7 @@ public sealed class WindowTests
         Assert.Equal((1080, 1920), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours(0, 0, 1080, 1920) > 8, "the screen is blank");
         Assert.True(IsRust(shot.At((int)ButtonX, (int)ButtonY)), $"no button at its place: {shot.At((int)ButtonX, (int)ButtonY)}");
+        Assert.True(shot.DistinctColours(60, 460, 960, 720) > 20, "the passage picture is missing");
     }
 
     [WindowFact]
@@ -31,7 +33,7 @@ public sealed class WindowTests
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
-        session.WaitForOutput("First frame on screen");
+        session.WaitForFirstFrame();
 
         session.Resize(800, 960);
         var shot = session.Capture(data.File("wide.png"));
@@ -51,7 +53,7 @@ public sealed class WindowTests
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
-        session.WaitForOutput("First frame on screen");
+        session.WaitForFirstFrame();
         var before = TitleOf(session.Capture(data.File("before.png")), session);
 
         if (how == "tap")
@@ -81,6 +83,22 @@ public sealed class WindowTests
         // The error screen is night blue with light text, nothing like the sand of a story.
         Assert.True(shot.Share(0, 1500, 1080, 400, p => p.B > p.R) > 0.99);
         Assert.True(shot.DistinctColours(60, 380, 960, 200) > 4, "no error lines");
+    }
+
+    [WindowFact]
+    public void ADamagedSaveIsReplacedAndThePlayerIsToldOnScreen()
+    {
+        using var data = new TemporaryDirectory();
+        File.WriteAllBytes(data.File(SaveFile.FileName), [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]);
+        var file = data.File("notice.png");
+
+        var (exitCode, output) = WindowSession.RunToEnd(data.Path, TimeSpan.FromSeconds(60), "--content", Fixtures.MiniStory, "--screenshot", file, "--frames", "3");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("The save file was damaged", output);
+        var shot = PixelImage.Load(file);
+        Assert.True(shot.Share(30, 30, 1020, 8, IsRust) > 0.9, "no banner across the top");
+        Assert.True(shot.Share(30, 0, 1020, 20, IsRust) < 0.01, "the banner reaches the edge");
     }
 
     private static string TitleOf(PixelImage shot, WindowSession session)
