@@ -98,10 +98,11 @@ public static class UiKit
     public static TextLabel Stat(SceneObject parent, string name, string caption, Color captionColor, Color valueColor)
     {
         var holder = parent.CreateChild(name);
-        var captionLabel = Label(holder, "Caption", caption, Typography.Caption, captionColor, bold: true);
-        captionLabel.SceneObject.Rect.TopStretch(Typography.Caption * 1.3f);
+        // The value comes first, so that the first label of the stat's object is the value.
         var value = Label(holder, "Value", "0", Typography.Value, valueColor, bold: true);
         value.SceneObject.Rect.TopStretch(Typography.Value * 1.3f, top: Typography.Caption * 1.3f + 4);
+        var captionLabel = Label(holder, "Caption", caption, Typography.Caption, captionColor, bold: true);
+        captionLabel.SceneObject.Rect.TopStretch(Typography.Caption * 1.3f);
         return value;
     }
 
