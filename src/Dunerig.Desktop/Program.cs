@@ -1,10 +1,8 @@
+using Dunerig.Desktop.Commands;
+
 namespace Dunerig.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("The window host is not built yet.");
-        return 1;
-    }
+    public static int Main(string[] args) => GameCommandLine.Create().Parse(args).Invoke();
 }

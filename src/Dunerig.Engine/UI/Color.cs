@@ -7,7 +7,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Color White = new(255, 255, 255);
     public static readonly Color Black = new(0, 0, 0);
-    public static readonly Color Clear = new(0, 0, 0, 0);
 
     public static Color FromFloats(float r, float g, float b, float a = 1f) =>
         new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
@@ -22,8 +21,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 
         return NamedColors.TryGet(text, out color);
     }
-
-    public Color WithAlpha(byte alpha) => this with { A = alpha };
 
     /// <summary>Channel-wise product, as a tint applies to a base colour.</summary>
     public Color Multiply(Color other) =>

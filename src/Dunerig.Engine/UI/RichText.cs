@@ -92,10 +92,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text without the tags that <see cref="Parse"/> understands.</summary>
-    public static string StripTags(string markup) =>
-        string.Concat(Parse(markup, default).Select(run => run.Text));
-
     private static string Unquote(string value) =>
         value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
 }

@@ -57,7 +57,7 @@ public static class ContentCommands
     public static int Check(string contentDir, TextWriter output)
     {
         var story = LoadedStory.Load(contentDir);
-        var errors = story.Errors.Concat(StoryAuthoringChecks.Run(story)).ToList();
+        var errors = story.Errors.Concat(StoryAuthoringChecks.Run(story)).Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
         foreach (var error in errors)
         {
             output.WriteLine(error);

@@ -8,5 +8,12 @@ public sealed record ContentError(string File, int Line, int Column, string Mess
     {
     }
 
+    /// <summary>Orders errors by file, then line and column, the same on every machine.</summary>
+    public static int InFileOrder(ContentError a, ContentError b)
+    {
+        var byFile = string.CompareOrdinal(a.File, b.File);
+        return byFile != 0 ? byFile : (a.Line, a.Column).CompareTo((b.Line, b.Column));
+    }
+
     public override string ToString() => $"{File}:{Line}:{Column}: {Message}";
 }

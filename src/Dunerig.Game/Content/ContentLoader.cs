@@ -35,7 +35,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             Resolve(reference, paths, content);
         }
 
-        content.ErrorList.Sort((a, b) => (a.File, a.Line, a.Column).CompareTo((b.File, b.Line, b.Column)));
+        content.ErrorList.Sort(ContentError.InFileOrder);
         return content;
     }
 

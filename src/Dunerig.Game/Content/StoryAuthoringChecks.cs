@@ -48,7 +48,7 @@ public static class StoryAuthoringChecks
             CheckNamesOnce(story, errors);
         }
 
-        errors.Sort((a, b) => (a.File, a.Line, a.Column).CompareTo((b.File, b.Line, b.Column)));
+        errors.Sort(ContentError.InFileOrder);
         return errors;
     }
 

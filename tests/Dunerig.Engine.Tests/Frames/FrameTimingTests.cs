@@ -10,6 +10,7 @@ public sealed class FrameTimingTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(5)]
     public void TimerFrameFiresOnTheUpdateNFramesLater(int frames)
     {

@@ -67,14 +67,19 @@ public sealed class StoryContentTests
     }
 
     [Fact]
-    public void CheckPassesAGoodStoryAndFailsOneWithoutGameDefinition()
+    public void CheckPassesAGoodStoryAndFailsOneWithoutGameDefinitionOrFirstPassage()
     {
         using var empty = new TempContent();
-        var output = new StringWriter();
+        using var firstless = new TempContent();
+        firstless.Write("game.yaml", "type: GameDefinition\n");
+        var emptyOutput = new StringWriter();
+        var firstlessOutput = new StringWriter();
 
         Assert.Equal(0, ContentCommands.Check(Path.Combine(Fixtures, "GoodStory"), new StringWriter()));
-        Assert.Equal(1, ContentCommands.Check(empty.Root, output));
-        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", Lines(output)[0]);
+        Assert.Equal(1, ContentCommands.Check(empty.Root, emptyOutput));
+        Assert.Equal(1, ContentCommands.Check(firstless.Root, firstlessOutput));
+        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", Lines(emptyOutput)[0]);
+        Assert.Equal("game.yaml:1:1: 'firstDatabasePassage' is required: the story starts there", Lines(firstlessOutput)[0]);
     }
 
     [Fact]

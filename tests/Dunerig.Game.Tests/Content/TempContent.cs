@@ -1,20 +1,22 @@
+using Dunerig.Testing;
+
 namespace Dunerig.Game.Tests.Content;
 
 /// <summary>A content directory made for one test inside its own temporary directory.</summary>
 public sealed class TempContent : IDisposable
 {
-    private readonly string outer = Directory.CreateTempSubdirectory("dunerig-content-").FullName;
+    private readonly TemporaryDirectory outer = new();
 
     public TempContent()
     {
-        Root = Path.Combine(outer, "content");
+        Root = outer.File("content");
         Directory.CreateDirectory(Root);
     }
 
     public string Root { get; }
 
     /// <summary>A directory beside the content directory, for files that must stay outside it.</summary>
-    public string Outside => outer;
+    public string Outside => outer.Path;
 
     public TempContent Write(string relativePath, string text)
     {
@@ -40,5 +42,5 @@ public sealed class TempContent : IDisposable
         return full;
     }
 
-    public void Dispose() => Directory.Delete(outer, recursive: true);
+    public void Dispose() => outer.Dispose();
 }

@@ -1,6 +1,9 @@
 using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.StoryConditions.Pre;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Testing;
 using static Dunerig.Game.Tests.Ashwend.Passages.Story;
 
 namespace Dunerig.Game.Tests.Ashwend.Passages;
@@ -26,6 +29,23 @@ public sealed class ChoicePresenterTests
         addRules(choice);
 
         Assert.Equal(expected, ChoicePresenter.DecorateTextWithChecks(Edge(choice)));
+    }
+
+    [Fact]
+    public void RuleTextsAreJoinedInRuleOrderInsideTheDecoration()
+    {
+        using var host = new HeadlessHost();
+        VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Mental, 30);
+        var fuelOnly = To(Passage("Road"), "Drive on");
+        fuelOnly.fuelUseForStoryChoice.Add(new FuelUse { fuelChanged = -2 });
+        var checkThenFlag = To(Passage("Gate"), "Talk your way in");
+        checkThenFlag.postConditionsFlagsForStoryChoice.Add(new PostConditionFlag { key = FlagKeys.SavedJin });
+        checkThenFlag.skillChecksForStoryChoice.Add(new PreConditionCheck { attributeCheck = PlayerAttributeKeys.Mental, checkDifficulty = 25 });
+
+        Assert.Equal("Drive on <i><color=blue>(-2 Fuel)</color></i>", ChoicePresenter.DecorateTextWithChecks(Edge(fuelOnly)));
+        Assert.Equal(
+            "Talk your way in <i><color=blue>(Mental Check, 55% Chance, )</color></i>",
+            ChoicePresenter.DecorateTextWithChecks(Edge(checkThenFlag)));
     }
 
     [Fact]

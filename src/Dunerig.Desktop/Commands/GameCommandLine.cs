@@ -1,0 +1,61 @@
+using System.CommandLine;
+using Dunerig.Desktop.Hosting;
+
+namespace Dunerig.Desktop.Commands;
+
+/// <summary>The <c>dunerig</c> command: runs the game; the authoring tools hang below it as sub-commands.</summary>
+public static class GameCommandLine
+{
+    public static RootCommand Create()
+    {
+        var dataDir = new Option<DirectoryInfo>("--data-dir")
+        {
+            Description = "Where the save file and the log live (default: $XDG_DATA_HOME/dunerig or ~/.local/share/dunerig).",
+        };
+        var content = new Option<DirectoryInfo>("--content")
+        {
+            Description = "The story folder (default: the content folder beside the executable, else ./content).",
+        };
+        var screenshot = new Option<FileInfo>("--screenshot")
+        {
+            Description = "Render --frames frames, write a PNG of the 1080x1920 screen to this file and exit.",
+        };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "How many frames to render before the screenshot.",
+            DefaultValueFactory = _ => 60,
+        };
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+            {
+                result.AddError("--frames must be at least 1.");
+            }
+        });
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "A fixed seed for the random source, so runs repeat exactly.",
+        };
+
+        var root = new RootCommand("Dunerig, a text-driven road adventure.")
+        {
+            dataDir,
+            content,
+            screenshot,
+            frames,
+            seed,
+            ContentCommandLine.New(),
+            ContentCommandLine.Check(),
+        };
+        root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
+            DesktopSettings.Load(new Dictionary<string, string?>
+            {
+                ["DataDir"] = parse.GetValue(dataDir)?.FullName,
+                ["Content"] = parse.GetValue(content)?.FullName,
+            }),
+            parse.GetValue(screenshot)?.FullName,
+            parse.GetValue(frames),
+            parse.GetValue(seed))));
+        return root;
+    }
+}

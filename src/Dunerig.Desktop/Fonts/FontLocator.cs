@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Dunerig.Desktop.Fonts;
+
+/// <summary>Finds the system's sans faces through fontconfig, with settings taking precedence.</summary>
+public static class FontLocator
+{
+    public const string InstallHint =
+        "No sans-serif font was found. Install fontconfig and a font, for example on Debian or Ubuntu: "
+        + "sudo apt-get install fontconfig fonts-dejavu-core; "
+        + "or name a TrueType file in the setting Fonts:Sans (environment DUNERIG_Fonts__Sans).";
+
+    /// <summary>The faces to use; throws <see cref="FontNotFoundException"/> when there is no plain face.</summary>
+    public static FontPaths Locate(FontPaths overrides)
+    {
+        var sans = Existing(overrides.Sans) ?? Match("sans-serif")
+            ?? throw new FontNotFoundException(InstallHint);
+        return new FontPaths(
+            sans,
+            Existing(overrides.Italic) ?? Match("sans-serif:italic") ?? sans,
+            Existing(overrides.Bold) ?? Match("sans-serif:bold") ?? sans,
+            Existing(overrides.BoldItalic) ?? Match("sans-serif:bold:italic") ?? sans);
+    }
+
+    private static string? Existing(string? path) => path != null && File.Exists(path) ? Path.GetFullPath(path) : null;
+
+    private static string? Match(string pattern)
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{file}");
+        start.ArgumentList.Add(pattern);
+        try
+        {
+            using var process = Process.Start(start);
+            if (process == null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            // fontconfig answers its best match even for a missing face, so only real TrueType/OpenType files count.
+            return process.ExitCode == 0 && IsOutline(output) && File.Exists(output) ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // fc-match is not installed; the caller names the package.
+            return null;
+        }
+    }
+
+    private static bool IsOutline(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+}

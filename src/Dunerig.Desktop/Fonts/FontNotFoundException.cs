@@ -1,0 +1,3 @@
+namespace Dunerig.Desktop.Fonts;
+
+public sealed class FontNotFoundException(string message) : Exception(message);

@@ -1,0 +1,126 @@
+using Dunerig.Desktop.Input;
+using Dunerig.Desktop.Rendering;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Services;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Dunerig.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame host: every update runs one engine frame, whose render point draws the scene
+/// into the 1080x1920 virtual screen; the draw call scales that screen into the window.
+/// </summary>
+public sealed class DunerigGame : Microsoft.Xna.Framework.Game
+{
+    public const string WindowTitle = "Dunerig";
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly EngineContext context;
+    private readonly FontBook fonts;
+    private readonly LaunchOptions options;
+    private readonly HostNotices notices;
+    private SpriteBatch? batch;
+    private RenderTarget2D? screen;
+    private SceneRenderer? renderer;
+    private WindowInput? input;
+    private int framesRun;
+    private bool firstFrameShown;
+
+    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices)
+    {
+        this.context = context;
+        this.fonts = fonts;
+        this.options = options;
+        this.notices = notices;
+        var screenshot = options.ScreenshotPath != null;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWindowWidth,
+            PreferredBackBufferHeight = DefaultWindowHeight,
+            SynchronizeWithVerticalRetrace = !screenshot,
+        };
+        // A screenshot run renders its frames as fast as it can; play runs at a steady 60.
+        IsFixedTimeStep = !screenshot;
+        TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = WindowTitle;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        screen = new RenderTarget2D(
+            GraphicsDevice,
+            Letterbox.VirtualWidth,
+            Letterbox.VirtualHeight,
+            false,
+            SurfaceFormat.Color,
+            DepthFormat.None,
+            0,
+            RenderTargetUsage.PreserveContents);
+        renderer = new SceneRenderer(GraphicsDevice, batch, fonts, screen, notices, context.Log);
+        context.Loop.Render = renderer.Draw;
+        input = new WindowInput(context);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        input!.Poll(CurrentLetterbox);
+        context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        framesRun++;
+        if (options.ScreenshotPath != null && framesRun >= options.Frames)
+        {
+            PngWriter.Write(screen!, options.ScreenshotPath);
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Palette.Bars);
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        batch.Draw(screen, CurrentLetterbox.Destination, Color.White);
+        batch.End();
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            context.Log.Log($"DunerigGame.Draw First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        screen?.Dispose();
+        batch?.Dispose();
+        base.UnloadContent();
+    }
+
+    private Letterbox CurrentLetterbox =>
+        new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+    }
+}

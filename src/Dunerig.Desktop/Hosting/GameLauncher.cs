@@ -1,0 +1,75 @@
+using System.Globalization;
+using Dunerig.Desktop.Fonts;
+using Dunerig.Desktop.Rendering;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Services;
+using Dunerig.Engine.Storage;
+using Dunerig.Game.Content;
+using Dunerig.Game.SceneContent;
+
+namespace Dunerig.Desktop.Hosting;
+
+/// <summary>Starts one run of the game: services, store, fonts and story first, then the window.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        FontPaths fontPaths;
+        try
+        {
+            fontPaths = FontLocator.Locate(options.Settings.FontOverrides);
+        }
+        catch (FontNotFoundException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+
+        var dataDirectory = DataDirectory.Resolve(options.Settings.DataDir);
+        using var log = new FileEngineLog(dataDirectory, Console.Out);
+        SqliteSettingsStore store;
+        try
+        {
+            store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
+        }
+        catch (DataDirectoryInUseException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+
+        using (store)
+        using (var fonts = new FontBook(fontPaths))
+        {
+            var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
+            log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+            var story = LoadedStory.Load(contentDirectory);
+            var catalog = new SceneCatalog();
+            if (story.Errors.Count > 0)
+            {
+                log.Log($"GameLauncher.Run The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+                ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+            }
+            else
+            {
+                GameScenes.Register(catalog, story);
+            }
+
+            var context = new EngineContext(
+                store,
+                log,
+                new SeededRandomSource(options.Seed),
+                new SystemBrowserOpener(log),
+                new FontStashTextMeasurer(fonts),
+                catalog,
+                CultureInfo.CurrentCulture);
+            using var scope = context.Use();
+            context.Scenes.Replace(catalog.Get(0));
+            using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
+            game.Run();
+            store.Commit();
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,70 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Dunerig.Desktop.Rendering;
+
+/// <summary>
+/// A white, anti-aliased quarter disc and a white pixel, from which panels with rounded corners
+/// are drawn as nine pieces in any colour and size.
+/// </summary>
+public sealed class RoundedCorner : IDisposable
+{
+    // Large enough that the biggest corner radius is drawn down-scaled, never blurred.
+    public const int Size = 64;
+
+    private RoundedCorner(Texture2D corner, Texture2D pixel)
+    {
+        Corner = corner;
+        Pixel = pixel;
+    }
+
+    /// <summary>The top-left quarter: opaque towards the bottom-right, the curve towards the top-left.</summary>
+    public Texture2D Corner { get; }
+
+    public Texture2D Pixel { get; }
+
+    public static RoundedCorner Create(GraphicsDevice device)
+    {
+        var data = new Color[Size * Size];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                data[(y * Size) + x] = Color.White * Coverage(x, y);
+            }
+        }
+
+        var corner = new Texture2D(device, Size, Size);
+        corner.SetData(data);
+        var pixel = new Texture2D(device, 1, 1);
+        pixel.SetData([Color.White]);
+        return new RoundedCorner(corner, pixel);
+    }
+
+    public void Dispose()
+    {
+        Corner.Dispose();
+        Pixel.Dispose();
+    }
+
+    // Four by four samples per pixel give a smooth edge at every scale we draw.
+    private static float Coverage(int x, int y)
+    {
+        const int samples = 4;
+        var inside = 0;
+        for (var sy = 0; sy < samples; sy++)
+        {
+            for (var sx = 0; sx < samples; sx++)
+            {
+                var dx = Size - (x + ((sx + 0.5f) / samples));
+                var dy = Size - (y + ((sy + 0.5f) / samples));
+                if ((dx * dx) + (dy * dy) <= Size * Size)
+                {
+                    inside++;
+                }
+            }
+        }
+
+        return inside / (float)(samples * samples);
+    }
+}

@@ -1,0 +1,32 @@
+using Microsoft.Data.Sqlite;
+
+namespace Dunerig.Desktop.Tests.Window;
+
+/// <summary>Reads save.db of a data directory, read-only, while the game may still hold it.</summary>
+public static class SaveFile
+{
+    public const string FileName = "save.db";
+
+    public static string? ReadText(string dataDirectory, string key) => Read(dataDirectory, key, "text_value") as string;
+
+    public static int? ReadInt(string dataDirectory, string key) => Read(dataDirectory, key, "integer_value") is long value ? (int)value : null;
+
+    private static object? Read(string dataDirectory, string key, string column)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDirectory, FileName),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = column == "text_value"
+            ? "SELECT text_value FROM settings WHERE key = $key"
+            : "SELECT integer_value FROM settings WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        var result = command.ExecuteScalar();
+        return result is DBNull ? null : result;
+    }
+}

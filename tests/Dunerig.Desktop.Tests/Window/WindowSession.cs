@@ -1,0 +1,257 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dunerig.Desktop.Rendering;
+
+namespace Dunerig.Desktop.Tests.Window;
+
+/// <summary>
+/// One run of the real game under its own Xvfb server: waits for the window, taps at virtual-screen
+/// coordinates, presses keys, takes screenshots and ends the run when disposed.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 1024;
+
+    private const string DisplayMarker = "WINDOW_SESSION_DISPLAY=";
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly List<string> lines = [];
+    private readonly Lock gate = new();
+    private string display = string.Empty;
+    private string xauthority = string.Empty;
+
+    private WindowSession(Process process, string dataDirectory)
+    {
+        this.process = process;
+        DataDirectory = dataDirectory;
+    }
+
+    public string DataDirectory { get; }
+
+    public string WindowId { get; private set; } = string.Empty;
+
+    public IReadOnlyList<string> Output
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    /// <summary>Starts the game on the data directory and waits until its window is mapped.</summary>
+    public static WindowSession Start(string dataDirectory, params string[] arguments)
+    {
+        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
+        try
+        {
+            session.Attach();
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs the game to its end (a screenshot run, a refused start) and gives its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunToEnd(string dataDirectory, TimeSpan timeout, params string[] arguments)
+    {
+        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
+        using (session)
+        {
+            session.Listen();
+            if (!session.process.WaitForExit(timeout))
+            {
+                throw new TimeoutException($"dunerig did not end within {timeout}; output:\n{string.Join('\n', session.Output)}");
+            }
+
+            session.process.WaitForExit();
+            return (session.process.ExitCode, string.Join('\n', session.Output));
+        }
+    }
+
+    /// <summary>Waits for an output line holding the fragment and returns it.</summary>
+    public string WaitForOutput(string fragment, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? StartTimeout);
+        while (DateTime.UtcNow < deadline)
+        {
+            var found = Output.FirstOrDefault(line => line.Contains(fragment, StringComparison.Ordinal));
+            if (found != null)
+            {
+                return found;
+            }
+
+            if (process.HasExited)
+            {
+                break;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException($"No output line with \"{fragment}\"; output:\n{string.Join('\n', Output)}");
+    }
+
+    /// <summary>The window's place on the Xvfb screen and its size.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Xdotool("getwindowgeometry", "--shell", WindowId)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Where a virtual-screen point is inside the window, by the game's own letterbox.</summary>
+    public (int X, int Y) ToWindow(float virtualX, float virtualY)
+    {
+        var (_, _, width, height) = Geometry();
+        var point = new Letterbox(width, height).ToWindow(new System.Numerics.Vector2(virtualX, virtualY));
+        return (point.X, point.Y);
+    }
+
+    /// <summary>Clicks the left button at a point of the 1080x1920 virtual screen.</summary>
+    public void Tap(float virtualX, float virtualY)
+    {
+        var (x, y) = ToWindow(virtualX, virtualY);
+        Xdotool("mousemove", "--window", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(100);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Resizes the window as a player dragging its edge would, and waits for the game to redraw.</summary>
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(500);
+    }
+
+    /// <summary>Presses a key (an X keysym such as "1" or "Return") into the focused window, held long enough for a frame to see it.</summary>
+    public void PressKey(string key)
+    {
+        Xdotool("windowfocus", "--sync", WindowId);
+        Xdotool("keydown", key);
+        Thread.Sleep(100);
+        Xdotool("keyup", key);
+    }
+
+    /// <summary>Captures the window (or, with <paramref name="wholeScreen"/>, the Xvfb screen) into a PNG file.</summary>
+    public PixelImage Capture(string path, bool wholeScreen = false)
+    {
+        Tool("import", ["-window", wholeScreen ? "root" : WindowId, path]);
+        return PixelImage.Load(path);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private static Process Launch(string dataDirectory, string[] arguments)
+    {
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24", "sh", "-c" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        // The shell reports the server's display so the tools can reach it, then becomes the game.
+        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; exec \"$0\" \"$@\"");
+        start.ArgumentList.Add(GameExecutable.Path);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDirectory);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        return Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
+    }
+
+    private void Listen()
+    {
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    private void Add(string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            lines.Add(line);
+        }
+    }
+
+    private void Attach()
+    {
+        Listen();
+        var marker = WaitForOutput(DisplayMarker)[DisplayMarker.Length..].Split(' ', 2);
+        display = marker[0];
+        xauthority = marker.Length > 1 ? marker[1] : string.Empty;
+        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    }
+
+    private string Xdotool(params string[] arguments) => Tool("xdotool", arguments);
+
+    private string Tool(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        start.Environment["XAUTHORITY"] = xauthority;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        var output = tool.StandardOutput.ReadToEndAsync();
+        var error = tool.StandardError.ReadToEndAsync();
+        if (!tool.WaitForExit(StartTimeout))
+        {
+            tool.Kill();
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not finish; game output:\n{string.Join('\n', Output)}");
+        }
+
+        if (tool.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed: {error.Result}");
+        }
+
+        return output.Result;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Dunerig.ArtGenerator;
+
+/// <summary>Enemy portraits: a bold silhouette in front of a striped setting sun.</summary>
+public static class PortraitArt
+{
+    public static void Brawler(Canvas canvas)
+    {
+        var s = canvas.Width;
+        LandscapePainter.Paint(canvas, new PassageArt("boneshaker-bram", SkyMood.Dusk, Terrain.Desert, false));
+        var body = Palette.Ink;
+        canvas.FillPolygon([(s * 0.08, s), (s * 0.14, s * 0.72), (s * 0.36, s * 0.62), (s * 0.64, s * 0.62), (s * 0.86, s * 0.72), (s * 0.92, s)], body);
+        canvas.FillRect(s * 0.42, s * 0.5, s * 0.58, s * 0.66, body);
+        canvas.FillEllipse(s * 0.5, s * 0.42, s * 0.13, s * 0.16, body);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = s * (0.44 + i * 0.03);
+            canvas.FillPolygon([(x - s * 0.018, s * 0.3), (x + s * 0.018, s * 0.3), (x, s * (0.16 + (i % 2) * 0.03))], Palette.Rust);
+        }
+
+        foreach (var side in new[] { -1, 1 })
+        {
+            var cx = s * (0.5 + side * 0.27);
+            canvas.FillEllipse(cx, s * 0.7, s * 0.13, s * 0.07, Palette.DarkRust.Mix(body, 0.4));
+            for (var i = 0; i < 3; i++)
+            {
+                var x = cx + side * s * (i - 1) * 0.07;
+                canvas.FillPolygon([(x - s * 0.025, s * 0.66), (x + s * 0.025, s * 0.66), (x + side * s * 0.02, s * 0.55)], Palette.PaleSand.Mix(body, 0.3));
+            }
+        }
+
+        canvas.FillRect(s * 0.43, s * 0.4, s * 0.57, s * 0.43, Palette.DarkRust);
+        canvas.FillCircle(s * 0.46, s * 0.415, s * 0.012, Palette.Amber);
+        canvas.FillCircle(s * 0.54, s * 0.415, s * 0.012, Palette.Amber);
+        for (var i = 0; i < 9; i++)
+        {
+            canvas.FillCircle(s * (0.38 + i * 0.03), s * (0.68 + Math.Sin(i / 8.0 * Math.PI) * 0.06), s * 0.012, Palette.Sand.Mix(body, 0.3));
+        }
+    }
+}

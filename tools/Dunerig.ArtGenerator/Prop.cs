@@ -1,0 +1,38 @@
+namespace Dunerig.ArtGenerator;
+
+/// <summary>The silhouettes a passage picture can stand on its ground.</summary>
+public enum Prop
+{
+    Figure,
+    Group,
+    Pathfinder,
+    Dunerig,
+    Buggy,
+    Bike,
+    Wreck,
+    Tanker,
+    Motel,
+    Signpost,
+    Store,
+    Refinery,
+    Pumps,
+    Saloon,
+    Garage,
+    Castle,
+    Stalls,
+    Throne,
+    Pit,
+    Headframe,
+    Lanterns,
+    Crystals,
+    Hut,
+    Vultures,
+    Campfire,
+    Tent,
+    Skull,
+    Gate,
+    Drone,
+    Cactus,
+    Ship,
+    Lighthouse,
+}
