@@ -15,6 +15,7 @@ public static class ArtManifest
         new("raider-chase", SkyMood.Dusk, Terrain.Desert, true, At(Prop.Pathfinder, 0.62, 0.7), At(Prop.Buggy, 0.3, 0.45), At(Prop.Buggy, 0.15, 0.3)),
         new("raiders-lost", SkyMood.Dusk, Terrain.SaltFlat, true, At(Prop.Pathfinder, 0.5, 0.25)),
         new("rustbuck-wreck", SkyMood.Dusk, Terrain.Desert, false, At(Prop.Wreck, 0.5, 0.6), At(Prop.Pathfinder, 0.18, 0.5, true)),
+        new("rustbuck-loot", SkyMood.Dusk, Terrain.Desert, false, At(Prop.Wreck, 0.35, 0.45), At(Prop.Figure, 0.6, 0.75), At(Prop.Bike, 0.8, 0.6)),
         new("crossroads", SkyMood.Noon, Terrain.Desert, true, At(Prop.Signpost, 0.75, 0.65), At(Prop.Cactus, 0.15, 0.5), At(Prop.Skull, 0.3, 0.85)),
         new("marigold-plus", SkyMood.Noon, Terrain.Desert, false, At(Prop.Store, 0.45, 0.35), At(Prop.Pathfinder, 0.85, 0.7)),
         new("marigold-hardware", SkyMood.Dusk, Terrain.Desert, false, At(Prop.Store, 0.6, 0.45), At(Prop.Stalls, 0.2, 0.65, false, 0.6)),

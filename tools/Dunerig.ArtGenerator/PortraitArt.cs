@@ -3,10 +3,16 @@ namespace Dunerig.ArtGenerator;
 /// <summary>Enemy portraits: a bold silhouette in front of a striped setting sun.</summary>
 public static class PortraitArt
 {
-    public static void Brawler(Canvas canvas)
+    /// <summary>A pit fighter: spiked shoulders, a crest of rust, a necklace of teeth.</summary>
+    public static void Brawler(Canvas canvas) => Bust(canvas, "boneshaker-bram", SkyMood.Dusk, Palette.Rust);
+
+    /// <summary>A scavenger of the Gorge, drawn the same way at dawn with a teal crest.</summary>
+    public static void Scavenger(Canvas canvas) => Bust(canvas, "gorge-scavenger", SkyMood.Dawn, Palette.Teal.Mix(Palette.Glow, 0.3));
+
+    private static void Bust(Canvas canvas, string name, SkyMood mood, Rgb crest)
     {
         var s = canvas.Width;
-        LandscapePainter.Paint(canvas, new PassageArt("boneshaker-bram", SkyMood.Dusk, Terrain.Desert, false));
+        LandscapePainter.Paint(canvas, new PassageArt(name, mood, Terrain.Desert, false));
         var body = Palette.Ink;
         canvas.FillPolygon([(s * 0.08, s), (s * 0.14, s * 0.72), (s * 0.36, s * 0.62), (s * 0.64, s * 0.62), (s * 0.86, s * 0.72), (s * 0.92, s)], body);
         canvas.FillRect(s * 0.42, s * 0.5, s * 0.58, s * 0.66, body);
@@ -14,7 +20,7 @@ public static class PortraitArt
         for (var i = 0; i < 5; i++)
         {
             var x = s * (0.44 + i * 0.03);
-            canvas.FillPolygon([(x - s * 0.018, s * 0.3), (x + s * 0.018, s * 0.3), (x, s * (0.16 + (i % 2) * 0.03))], Palette.Rust);
+            canvas.FillPolygon([(x - s * 0.018, s * 0.3), (x + s * 0.018, s * 0.3), (x, s * (0.16 + (i % 2) * 0.03))], crest);
         }
 
         foreach (var side in new[] { -1, 1 })

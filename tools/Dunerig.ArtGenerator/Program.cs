@@ -12,6 +12,7 @@ jobs.AddRange(ArtManifest.Passages.Select(art => ($"passages/{art.Name}.png", 10
 jobs.AddRange(ArtManifest.Vehicles.Select(art => ($"vehicles/{art.Name}.png", 512, 512, (Action<Canvas>)(c => LandscapePainter.Paint(c, art)))));
 jobs.AddRange(ArtManifest.MachinePortraits.Select(art => ($"enemies/{art.Name}.png", 512, 512, (Action<Canvas>)(c => LandscapePainter.Paint(c, art)))));
 jobs.Add(("enemies/boneshaker-bram.png", 512, 512, PortraitArt.Brawler));
+jobs.Add(("enemies/gorge-scavenger.png", 512, 512, PortraitArt.Scavenger));
 jobs.AddRange(ItemIcons.All.Select(item => ($"items/{item.Key}.png", 128, 128, (Action<Canvas>)(c => ItemIcons.Paint(new IconPen(c), item.Value)))));
 jobs.AddRange(ConditionIcons.All.Select(icon => ($"icons/{icon.Key}.png", 128, 128, (Action<Canvas>)(c => icon.Value(new IconPen(c))))));
 jobs.AddRange(ArmamentIcons.All.Select(icon => ($"weapons/{icon.Key}.png", 256, 256, (Action<Canvas>)(c => ArmamentIcons.Paint(new IconPen(c), icon.Value)))));

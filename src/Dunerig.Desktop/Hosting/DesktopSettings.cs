@@ -19,6 +19,11 @@ public sealed class DesktopSettings(IConfiguration configuration)
 
     public string? ContentDir => Text("Content");
 
+    public string? MoreGamesAddress => Text(Game.Scenes.Launch.MoreGamesAddress.SettingKey);
+
+    /// <summary>One log line for each settings file that did not parse and was left out.</summary>
+    public IReadOnlyCollection<string> Problems { get; private init; } = [];
+
     public FontPaths FontOverrides => new(Text("Fonts:Sans"), Text("Fonts:Italic"), Text("Fonts:Bold"), Text("Fonts:BoldItalic"));
 
     /// <param name="commandLine">The settings given as options, by setting key.</param>
@@ -26,17 +31,18 @@ public sealed class DesktopSettings(IConfiguration configuration)
     {
         var beside = Path.Combine(AppContext.BaseDirectory, FileName);
         // The data directory may itself come from any source, so it is read before its own file joins.
-        var early = Build(commandLine, beside, null);
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        var early = Build(commandLine, beside, null, problems);
         var dataDir = DataDirectory.Resolve(early["DataDir"]);
-        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName)));
+        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems };
     }
 
-    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile)
+    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, ISet<string> problems)
     {
-        var builder = new ConfigurationBuilder().AddJsonFile(besideFile, optional: true, reloadOnChange: false);
+        var builder = new ConfigurationBuilder().AddSettingsFile(besideFile, problems);
         if (dataDirFile != null)
         {
-            builder.AddJsonFile(dataDirFile, optional: true, reloadOnChange: false);
+            builder.AddSettingsFile(dataDirFile, problems);
         }
 
         return builder

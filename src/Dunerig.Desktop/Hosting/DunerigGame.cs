@@ -75,7 +75,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         framesRun++;
         if (options.ScreenshotPath != null && framesRun >= options.Frames)
         {
-            PngWriter.Write(screen!, options.ScreenshotPath);
+            WriteScreenshot(options.ScreenshotPath);
             Exit();
         }
 
@@ -105,6 +105,22 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         screen?.Dispose();
         batch?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>0, or 1 when the run could not do what it was asked (a screenshot that could not be written).</summary>
+    public int ExitCode { get; private set; }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            PngWriter.Write(screen!, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The screenshot could not be written to {path}: {exception.Message}");
+            ExitCode = 1;
+        }
     }
 
     private Letterbox CurrentLetterbox =>

@@ -27,6 +27,11 @@ public static class GameLauncher
 
         var dataDirectory = DataDirectory.Resolve(options.Settings.DataDir);
         using var log = new FileEngineLog(dataDirectory, Console.Out);
+        foreach (var problem in options.Settings.Problems)
+        {
+            log.Log(problem);
+        }
+
         SqliteSettingsStore store;
         try
         {
@@ -68,8 +73,7 @@ public static class GameLauncher
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();
             store.Commit();
+            return game.ExitCode;
         }
-
-        return 0;
     }
 }

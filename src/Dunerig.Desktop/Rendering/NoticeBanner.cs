@@ -4,33 +4,27 @@ using Color = Microsoft.Xna.Framework.Color;
 
 namespace Dunerig.Desktop.Rendering;
 
-/// <summary>A small strip across the top of the screen for what the host must tell the player (a failing save).</summary>
-public sealed class NoticeBanner(PanelPainter panels, FontBook fonts)
+/// <summary>A strip across the top of the screen for what the host must tell the player (a failing save), wrapped to fit.</summary>
+public sealed class NoticeBanner(PanelPainter panels, FontBook fonts, FontStashTextMeasurer measurer)
 {
     private const float FontSize = 30;
     private const float Margin = 24;
+    private const float Padding = 20;
 
     public void Draw(string notice)
     {
+        var width = Letterbox.VirtualWidth - (2 * Margin) - (2 * Padding);
+        var style = new TextStyle(Engine.UI.Color.White, Bold: true, Italic: false);
+        var layout = TextLayout.Lay([new TextRun(notice, style)], FontSize, width, wrap: true, HorizontalAlignment.Left, measurer);
+        panels.FillRounded(new RectF(Margin, Margin, Letterbox.VirtualWidth - (2 * Margin), layout.Height + (2 * Padding)), 18, Palette.Rust);
         var font = fonts.Get(FontSize, true, false);
-        var text = Fit(notice, font, Letterbox.VirtualWidth - (4 * Margin));
-        panels.FillRounded(new RectF(Margin, Margin, Letterbox.VirtualWidth - (2 * Margin), font.LineHeight + Margin), 18, Palette.Rust);
-        font.DrawText(panels.Batch, text, new Vector2(2 * Margin, Margin * 1.5f), Color.White);
-    }
-
-    private static string Fit(string text, FontStashSharp.SpriteFontBase font, float width)
-    {
-        if (font.MeasureString(text).X <= width)
+        foreach (var line in layout.Lines)
         {
-            return text;
+            foreach (var run in line.Runs)
+            {
+                var lift = (line.Height - font.LineHeight) / 2;
+                font.DrawText(panels.Batch, run.Text, new Vector2(Margin + Padding + run.X, Margin + Padding + run.Y + lift), Color.White);
+            }
         }
-
-        var cut = text.Length;
-        while (cut > 0 && font.MeasureString(text[..cut] + "…").X > width)
-        {
-            cut--;
-        }
-
-        return text[..cut] + "…";
     }
 }

@@ -37,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
         var panels = new PanelPainter(batch, shapes);
         images = new ImageDrawer(batch, panels, textures);
         texts = new TextDrawer(batch, fonts);
-        banner = new NoticeBanner(panels, fonts);
+        banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
     public void Draw(Scene scene)

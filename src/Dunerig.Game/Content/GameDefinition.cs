@@ -1,3 +1,4 @@
+using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
@@ -15,4 +16,7 @@ public sealed class GameDefinition : AuthoredAsset
     public ArmamentsDatabase? armamentsDatabase;
     public InventorySlotsItemsDatabase? inventorySlotsItemsDatabase;
     public PlayerStartingPointsScriptable? playerStartingPoints;
+
+    /// <summary>The art behind the title screen; without it the title screen is a plain night sky.</summary>
+    public Picture? titleImage;
 }

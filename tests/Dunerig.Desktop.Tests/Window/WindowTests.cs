@@ -79,6 +79,22 @@ public sealed class WindowTests
         Assert.True(shot.DistinctColours(60, 380, 960, 200) > 4, "no error lines");
     }
 
+    [WindowFact]
+    public void ADamagedSaveIsReplacedAndThePlayerIsToldOnScreen()
+    {
+        using var data = new TemporaryDirectory();
+        File.WriteAllBytes(data.File(SaveFile.FileName), [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]);
+        var file = data.File("notice.png");
+
+        var (exitCode, output) = WindowSession.RunToEnd(data.Path, TimeSpan.FromSeconds(60), "--content", Fixtures.MiniStory, "--screenshot", file, "--frames", "3");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("The save file was damaged", output);
+        var shot = PixelImage.Load(file);
+        Assert.True(shot.Share(30, 30, 1020, 8, IsRust) > 0.9, "no banner across the top");
+        Assert.True(shot.Share(30, 0, 1020, 20, IsRust) < 0.01, "the banner reaches the edge");
+    }
+
     private static string TitleOf(PixelImage shot) => StoryScreen.TextPrint(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + TextHeight);
 
     private static string WaitForChange(WindowSession session, TemporaryDirectory data, string before)
@@ -92,6 +108,8 @@ public sealed class WindowTests
 
         return title;
     }
+
+    private static bool IsRust((byte R, byte G, byte B) p) => p.R > 130 && p.G < 110 && p.B < 80;
 
     private static bool IsBar((byte R, byte G, byte B) p) => p.R < 30 && p.G < 30 && p.B < 40;
 }

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Content;
+using Dunerig.Game.Scenes.CharacterCreation;
+using Dunerig.Game.SceneContent.Kit;
+using R3;
+
+namespace Dunerig.Game.SceneContent;
+
+/// <summary>
+/// Character creation: a header with the points left, one row per attribute (name, minus, value,
+/// plus; a tap anywhere on the row selects it), the help panel, and the back and start buttons.
+/// </summary>
+public static class CharacterCreationSceneContent
+{
+    private const float Side = 48f;
+    private const float HeaderHeight = 340f;
+    private const float RowsTop = 390f;
+    private const float RowHeight = 140f;
+    private const float RowGap = 18f;
+    private const float RoundSize = 108f;
+    private const float HelpTop = 1360f;
+    private const float HelpHeight = 270f;
+    private const float ActionTop = 1690f;
+    private const float ActionHeight = 170f;
+    private const float BackWidth = 380f;
+
+    public static void Build(SceneObject root, GameDefinition game)
+    {
+        UiKit.Backdrop(root);
+        var pointsRemaining = BuildHeader(root);
+
+        var rows = Enum.GetValues<PlayerAttributeKeys>()
+            .Where(key => key != PlayerAttributeKeys.UndefinedPlayerAttribute)
+            .Select((key, index) => BuildRow(root, key, RowsTop + index * (RowHeight + RowGap)))
+            .ToList();
+
+        var help = UiKit.Panel(root, "Help", Palette.DeepBlue, UiKit.PanelCornerRadius);
+        help.SceneObject.Rect.TopStretch(HelpHeight, Side, Side, HelpTop);
+        var helpTitle = UiKit.Label(help.SceneObject, "HelpTitle", "Choose your strengths", Typography.Heading, Palette.Cream, bold: true);
+        helpTitle.SceneObject.Rect.TopStretch(Typography.Heading * 1.3f, 44, 44, 34);
+        var helpDescription = UiKit.Label(help.SceneObject, "HelpDescription", "Tap a row to read what it does.", Typography.Body, Palette.Dust);
+        helpDescription.SceneObject.Rect.TopStretch(HelpHeight - 130, 44, 44, 116);
+
+        var back = UiKit.RoundedButton(root, "BackButton", "Back", Palette.SandDark, Palette.Ink, Typography.Heading);
+        Centre(back);
+        back.SceneObject.Rect.Place(Vector2.Zero, Side, ActionTop, BackWidth, ActionHeight);
+        var start = UiKit.RoundedButton(root, "StartButton", "Start the journey", Palette.Rust, Palette.Cream, Typography.Heading);
+        start.IsMainButton = true;
+        Centre(start);
+        start.SceneObject.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
+
+        root.CreateChild("CharacterCreationManager").AddComponent<CharacterCreationManager>().Init(
+            back,
+            start,
+            helpTitle,
+            helpDescription,
+            rows,
+            pointsRemaining,
+            game.playerStartingPoints ?? new PlayerStartingPointsScriptable(),
+            game.armamentsDatabase ?? new ArmamentsDatabase());
+    }
+
+    /// <summary>The deep blue header with the screen's title and the badge of points left; returns the badge's number.</summary>
+    private static TextLabel BuildHeader(SceneObject root)
+    {
+        var header = UiKit.Panel(root, "Header", Palette.DeepBlue);
+        header.SceneObject.Rect.TopStretch(HeaderHeight);
+        var stripe = UiKit.Panel(header.SceneObject, "Stripe", Palette.Rust);
+        stripe.SceneObject.Rect.TopStretch(10, top: HeaderHeight - 10);
+
+        var title = UiKit.Label(header.SceneObject, "Title", "Build your driver", Typography.Title, Palette.Cream, bold: true);
+        title.SceneObject.Rect.TopStretch(Typography.Title * 1.3f, Side + 12, 300, 96);
+        var subtitle = UiKit.Label(header.SceneObject, "Subtitle", "Spend your points on six attributes", Typography.Body - 6, Palette.Dust);
+        subtitle.SceneObject.Rect.TopStretch(Typography.Body * 2.6f, Side + 12, 300, 196);
+
+        var badge = UiKit.Panel(header.SceneObject, "PointsBadge", Palette.Rust, 95);
+        badge.SceneObject.Rect.Place(new Vector2(1, 0), -Side - 210, 50, 190, 190);
+        var points = UiKit.Label(badge.SceneObject, "PointsRemaining", "0", Typography.Title, Palette.Cream, HorizontalAlignment.Center, bold: true);
+        points.VerticalAlignment = VerticalAlignment.Middle;
+        points.SceneObject.Rect.Stretch();
+        var caption = UiKit.Label(header.SceneObject, "PointsCaption", "POINTS LEFT", Typography.Caption, Palette.Dust, HorizontalAlignment.Center, bold: true);
+        caption.SceneObject.Rect.Place(new Vector2(1, 0), -Side - 240, 254, 250, Typography.Caption * 1.4f);
+        return points;
+    }
+
+    private static CharacterAttribute BuildRow(SceneObject root, PlayerAttributeKeys key, float top)
+    {
+        var row = UiKit.Panel(root, $"Row_{key}", Palette.SandLight, 30);
+        row.SceneObject.Rect.TopStretch(RowHeight, Side, Side, top);
+        var rowButton = row.SceneObject.AddComponent<Button>();
+        rowButton.PressedColor = Palette.PressedTint;
+
+        var name = UiKit.Label(row.SceneObject, $"{key}Name", key.ToString(), Typography.Body, Palette.Ink, bold: true);
+        name.VerticalAlignment = VerticalAlignment.Middle;
+        name.SceneObject.Rect.Stretch(44, 0, 470, 0);
+
+        var minus = RoundButton(row.SceneObject, $"{key}Minus", "\u2212", -2 * RoundSize - 226);
+        var value = UiKit.Panel(row.SceneObject, $"{key}Value", Palette.Sand, 24);
+        value.SceneObject.Rect.Place(new Vector2(1, 0.5f), -RoundSize - 202, -45, 150, 90);
+        var points = UiKit.Label(value.SceneObject, "Points", "1", Typography.Value, Palette.Ink, HorizontalAlignment.Center, bold: true);
+        points.VerticalAlignment = VerticalAlignment.Middle;
+        points.SceneObject.Rect.Stretch();
+        var plus = RoundButton(row.SceneObject, $"{key}Plus", "+", -RoundSize - 28);
+
+        var attribute = row.SceneObject.AddComponent<CharacterAttribute>();
+        attribute.Init(key, plus, minus, points);
+        rowButton.OnClickAsObservable().Subscribe(_ => attribute.UserClickedAnywhereOnTheAttribute()).AddTo(row.SceneObject);
+        return attribute;
+    }
+
+    private static Button RoundButton(SceneObject row, string name, string mark, float x)
+    {
+        var face = UiKit.Panel(row, name, Palette.Rust, RoundSize / 2);
+        face.SceneObject.Rect.Place(new Vector2(1, 0.5f), x, -RoundSize / 2, RoundSize, RoundSize);
+        var label = UiKit.Label(face.SceneObject, "Mark", mark, Typography.Title, Palette.Cream, HorizontalAlignment.Center, bold: true);
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.SceneObject.Rect.Stretch(0, 0, 0, 8);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.PressedColor = Palette.PressedTint;
+        button.DisabledColor = Palette.DisabledTint;
+        return button;
+    }
+
+    private static void Centre(Button button)
+    {
+        button.SceneObject.GetComponent<VerticalLayout>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        button.SceneObject.GetComponentInChildren<TextLabel>()!.Bold = true;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Content;
+using Dunerig.Game.Scenes.Launch;
+using Dunerig.Game.SceneContent.Kit;
+
+namespace Dunerig.Game.SceneContent;
+
+/// <summary>
+/// The title screen: the title art over the whole screen, the start-or-continue button over the
+/// road, and a row of three smaller buttons for settings, more games and achievements.
+/// </summary>
+public static class LaunchSceneContent
+{
+    private const float MainButtonWidth = 780f;
+    private const float MainButtonHeight = 170f;
+    private const float SideButtonWidth = 316f;
+    private const float SideButtonHeight = 124f;
+    private const float SideButtonGap = 22f;
+
+    private static readonly Color Shade = new(0x0E, 0x17, 0x26, 0xA8);
+
+    public static void Build(SceneObject root, GameDefinition game, string moreGamesAddress)
+    {
+        UiKit.Panel(root, "Backdrop", Palette.Night).SceneObject.Rect.Stretch();
+        if (game.titleImage is { } titleImage)
+        {
+            var art = UiKit.Panel(root, "TitleArt", Color.White);
+            art.Picture = titleImage;
+            art.PreserveAspect = true;
+            art.SceneObject.Rect.Stretch();
+        }
+
+        // A band of dusk under the buttons keeps them readable over any art.
+        var shade = UiKit.Panel(root, "ButtonShade", Shade);
+        shade.SceneObject.Rect.AnchorMin = new Vector2(0, 1);
+        shade.SceneObject.Rect.AnchorMax = Vector2.One;
+        shade.SceneObject.Rect.OffsetMin = new Vector2(0, -520);
+        shade.SceneObject.Rect.OffsetMax = Vector2.Zero;
+
+        var startOrContinue = UiKit.RoundedButton(root, "StartOrContinueButton", "Start", Palette.Rust, Palette.Cream, Typography.Title);
+        startOrContinue.IsMainButton = true;
+        Centre(startOrContinue, 0.5f);
+        startOrContinue.SceneObject.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -460, MainButtonWidth, MainButtonHeight);
+
+        var rowLeft = -(3 * SideButtonWidth + 2 * SideButtonGap) / 2;
+        var settings = SideButton(root, "SettingsButton", "Settings", rowLeft);
+        var moreGames = SideButton(root, "MoreGamesButton", "More games", rowLeft + SideButtonWidth + SideButtonGap);
+        var achievements = SideButton(root, "AchievementsButton", "Achievements", rowLeft + 2 * (SideButtonWidth + SideButtonGap));
+
+        root.CreateChild("LaunchSceneManager").AddComponent<LaunchSceneManager>()
+            .Init(settings, startOrContinue, moreGames, achievements, moreGamesAddress);
+    }
+
+    private static Button SideButton(SceneObject root, string name, string text, float x)
+    {
+        var button = UiKit.RoundedButton(root, name, text, Palette.SandLight, Palette.Ink, Typography.Caption + 6);
+        Centre(button, 0.35f);
+        button.SceneObject.Rect.Place(new Vector2(0.5f, 1), x, -240, SideButtonWidth, SideButtonHeight);
+        return button;
+    }
+
+    /// <summary>Centres the label in a button of fixed size, with side padding as a share of the kit's.</summary>
+    private static void Centre(Button button, float sidePaddingShare)
+    {
+        var layout = button.SceneObject.GetComponent<VerticalLayout>()!;
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
+        layout.Padding = layout.Padding with { Left = layout.Padding.Left * sidePaddingShare, Right = layout.Padding.Right * sidePaddingShare };
+        button.SceneObject.GetComponentInChildren<TextLabel>()!.Bold = true;
+    }
+}

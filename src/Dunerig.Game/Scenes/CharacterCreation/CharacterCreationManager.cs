@@ -1,0 +1,170 @@
+using System.Globalization;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.Armaments;
+using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Authoring;
+using Dunerig.Game.Common.VariablesSystem;
+using R3;
+
+namespace Dunerig.Game.Scenes.CharacterCreation;
+
+/// <summary>
+/// The character creation controller: owns the pool of points, answers the rows whether any
+/// remain, shows the help of the attribute last touched, and starts the game with the kit.
+/// </summary>
+public sealed class CharacterCreationManager : Component
+{
+    [Header("Action buttons")]
+    private Button? backButton;
+    private Button? startButton;
+
+    [Header("Help text")]
+    private TextLabel? helpTextTitle;
+    private TextLabel? helpTextDescription;
+
+    [Header("Player Attributes")]
+    private List<CharacterAttribute> characterAttributes = [];
+    private TextLabel? pointsRemainingText;
+
+    [Header("Player starting points scriptable")]
+    private PlayerStartingPointsScriptable? playerStartingPointsScriptable;
+
+    [Header("Databases")]
+    private ArmamentsDatabase? dunerigArmamentsDatabase;
+
+    private int pointsStarted;
+    private int pointsRemaining;
+
+    public void Init(
+        Button backButton,
+        Button startButton,
+        TextLabel helpTextTitle,
+        TextLabel helpTextDescription,
+        List<CharacterAttribute> characterAttributes,
+        TextLabel pointsRemainingText,
+        PlayerStartingPointsScriptable playerStartingPointsScriptable,
+        ArmamentsDatabase dunerigArmamentsDatabase)
+    {
+        this.backButton = backButton;
+        this.startButton = startButton;
+        this.helpTextTitle = helpTextTitle;
+        this.helpTextDescription = helpTextDescription;
+        this.characterAttributes = characterAttributes;
+        this.pointsRemainingText = pointsRemainingText;
+        this.playerStartingPointsScriptable = playerStartingPointsScriptable;
+        this.dunerigArmamentsDatabase = dunerigArmamentsDatabase;
+    }
+
+    protected override void Awake()
+    {
+        pointsStarted = Wired(playerStartingPointsScriptable).StartingPointsToDistribute;
+        foreach (var characterAttribute in characterAttributes)
+        {
+            characterAttribute.OnAttributeWasSelectedByUser += OnAttributeWasSelectedByUser;
+            characterAttribute.OnAttributeWasChangedByUser += OnAttributeWasChangedByUser;
+            characterAttribute.AreTherePointsRemaining += AreTherePointsRemaining;
+        }
+    }
+
+    protected override void Start()
+    {
+        UpdateRemainingPoints();
+        HookUpButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var characterAttribute in characterAttributes)
+        {
+            characterAttribute.OnAttributeWasSelectedByUser -= OnAttributeWasSelectedByUser;
+            characterAttribute.OnAttributeWasChangedByUser -= OnAttributeWasChangedByUser;
+            characterAttribute.AreTherePointsRemaining -= AreTherePointsRemaining;
+        }
+    }
+
+    private void HookUpButtons()
+    {
+        // Both buttons leave the screen, so each reacts to its first click only.
+        Wired(backButton).OnClickAsObservable()
+            .Take(1)
+            .Subscribe(_ => SceneManager.LoadScene(SceneNames.LaunchSceneName))
+            .AddTo(this);
+        Wired(startButton).OnClickAsObservable()
+            .Take(1)
+            .Subscribe(_ => StartGame())
+            .AddTo(this);
+    }
+
+    private void StartGame()
+    {
+        VeltanePlayerPreferences.SetFlag(FlagKeys.UserHasStartedAGame, true);
+        VeltanePlayerPreferences.SetPlayerAttribute(
+            PlayerAttributeKeys.Health,
+            VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health) * 3 + 20);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(
+            InventoryItemKeys.PlayerHealth,
+            VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health));
+        SetStartingInventoryItemsForPlayer();
+        SceneManager.LoadScene(SceneNames.StorySceneName);
+    }
+
+    private void SetStartingInventoryItemsForPlayer()
+    {
+        var startingPoints = Wired(playerStartingPointsScriptable);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Edge, startingPoints.edge);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, startingPoints.shots);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, startingPoints.fuel);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, startingPoints.yan);
+        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, startingPoints.meleeWeaponToStart);
+        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, startingPoints.rangedWeaponToStart);
+        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, startingPoints.vehicleToStart);
+        if (StartingVehicle(startingPoints.vehicleToStart) is { } vehicle)
+        {
+            VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, vehicle.maxHealth);
+        }
+
+        VeltanePlayerPreferences.SetInventorySlotItem(VeltanePlayerPreferences.MinInventoryIndex, InventorySlotsItemKeys.Provisions, startingPoints.provisions);
+    }
+
+    /// <summary>The catalogue's asset for the vehicle; none when it is not listed. A key listed twice or without its asset is an authoring error.</summary>
+    private VehicleScriptable? StartingVehicle(VehicleKeys vehicleToStart)
+    {
+        var catalogue = Wired(dunerigArmamentsDatabase);
+        var entries = catalogue.vehicles.Where(entry => entry.vehicleKey == vehicleToStart).ToList();
+        return entries.Count switch
+        {
+            0 => null,
+            1 => entries[0].vehicleDefinition
+                ?? throw new InvalidOperationException($"The armaments catalogue [{catalogue.AssetName}] lists the starting vehicle [{vehicleToStart}] without its vehicle asset."),
+            _ => throw new InvalidOperationException($"The armaments catalogue [{catalogue.AssetName}] lists the starting vehicle [{vehicleToStart}] {entries.Count} times."),
+        };
+    }
+
+    private void UpdateRemainingPoints()
+    {
+        var spent = Enum.GetValues<PlayerAttributeKeys>()
+            .Where(key => key != PlayerAttributeKeys.UndefinedPlayerAttribute)
+            .Sum(VeltanePlayerPreferences.GetPlayerAttribute);
+        pointsRemaining = pointsStarted - spent;
+        DisplayRemainingPoints();
+    }
+
+    private void DisplayRemainingPoints() =>
+        Wired(pointsRemainingText).Text = pointsRemaining.ToString(CultureInfo.InvariantCulture);
+
+    private bool AreTherePointsRemaining() => pointsRemaining > 0;
+
+    private void OnAttributeWasChangedByUser(PlayerAttributeKeys attributeChanged) => UpdateRemainingPoints();
+
+    private void OnAttributeWasSelectedByUser(PlayerAttributeKeys attributeSelected)
+    {
+        Wired(helpTextTitle).Text = attributeSelected.ToString();
+        Wired(helpTextDescription).Text = attributeSelected.GetAttributeOfType<AttributeDescriptionAttribute>()?.Description ?? string.Empty;
+    }
+
+    private static T Wired<T>(T? field)
+        where T : class =>
+        field ?? throw new InvalidOperationException($"{nameof(CharacterCreationManager)} is missing its {typeof(T).Name}; the scene builder sets it.");
+}

@@ -1,0 +1,95 @@
+using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Common.VariablesSystem;
+
+namespace Dunerig.Game.Tests.Scenes.Launch;
+
+public sealed class LaunchSceneTests
+{
+    public enum History
+    {
+        Fresh,
+        Started,
+        StartedThenWipedByStartOver,
+    }
+
+    [Theory]
+    [InlineData(History.Fresh, "Start", SceneNames.CharacterCreationSceneName)]
+    [InlineData(History.Started, "Continue", SceneNames.StorySceneName)]
+    [InlineData(History.StartedThenWipedByStartOver, "Start", SceneNames.CharacterCreationSceneName)]
+    public void TheMainButtonStartsANewGameOrContinuesTheStartedOne(History history, string label, string nextScene)
+    {
+        using var scenes = new FrontScenes();
+        if (history != History.Fresh)
+        {
+            // Start the game the way a player does, through character creation.
+            scenes.Open(SceneNames.CharacterCreationSceneName);
+            scenes.Tap("StartButton");
+        }
+
+        if (history == History.StartedThenWipedByStartOver)
+        {
+            scenes.Store.DeleteAll();
+        }
+
+        scenes.Open(SceneNames.LaunchSceneName);
+        Assert.Equal(label, scenes.Text("StartOrContinueButton"));
+
+        scenes.Tap("StartOrContinueButton");
+
+        Assert.Equal(nextScene, scenes.SceneName);
+        var load = scenes.Loads[^1];
+        Assert.Equal(nextScene, load.Name);
+        Assert.False(load.InBackground);
+    }
+
+    [Fact]
+    public void TheFlagIsReadAgainAtTheClick()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.LaunchSceneName);
+
+        VeltanePlayerPreferences.SetFlag(FlagKeys.UserHasStartedAGame, true);
+        scenes.Host.Step();
+        Assert.Equal("Start", scenes.Text("StartOrContinueButton"));
+
+        scenes.Tap("StartOrContinueButton");
+
+        Assert.Equal(SceneNames.StorySceneName, scenes.SceneName);
+    }
+
+    [Fact]
+    public void ADoubleTapLoadsOnce()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.LaunchSceneName);
+
+        scenes.Host.Tap("StartOrContinueButton");
+        scenes.Host.Tap("StartOrContinueButton");
+        scenes.Host.Step(3);
+
+        Assert.Equal([SceneNames.CharacterCreationSceneName], scenes.Loads.Select(load => load.Name));
+    }
+
+    [Fact]
+    public void SideButtonsLogOrOpenTheMakersPageOnEveryClickAndLoadNothing()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.LaunchSceneName);
+        scenes.Host.Log.Clear();
+
+        scenes.Tap("SettingsButton");
+        scenes.Tap("SettingsButton");
+        scenes.Tap("AchievementsButton");
+        scenes.Tap("MoreGamesButton");
+        scenes.Tap("SettingsButton");
+        scenes.Tap("MoreGamesButton");
+        scenes.Tap("AchievementsButton");
+
+        Assert.Equal(
+            ["Settings button clicked", "Settings button clicked", "Achievements button clicked", "Settings button clicked", "Achievements button clicked"],
+            scenes.Host.Log.Lines);
+        Assert.Equal([FrontScenes.MoreGamesPage, FrontScenes.MoreGamesPage], scenes.Host.Browser.Opened);
+        Assert.Empty(scenes.Loads);
+        Assert.Equal(SceneNames.LaunchSceneName, scenes.SceneName);
+    }
+}
