@@ -3,6 +3,7 @@ using Dunerig.Testing;
 namespace Dunerig.Desktop.Tests.Window;
 
 /// <summary>The story scene in the real window: a passage on screen, a click on a choice, the next passage and the save.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class StorySceneWindowTests
 {
     public static string RoadStory => Path.Combine(AppContext.BaseDirectory, "Fixtures", "RoadStory");

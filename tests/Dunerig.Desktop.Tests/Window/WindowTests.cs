@@ -3,6 +3,7 @@ using Dunerig.Testing;
 namespace Dunerig.Desktop.Tests.Window;
 
 /// <summary>The real window under Xvfb: what it draws, where, and what a click or a key does.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     // The first scene is the story; its passage text starts below the status panel, in virtual-screen pixels.
@@ -21,6 +22,7 @@ public sealed class WindowTests
         Assert.Equal((1080, 1920), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours(0, 0, 1080, 1920) > 8, "the screen is blank");
         Assert.Single(StoryScreen.Choices(shot));
+        Assert.NotNull(StoryScreen.Picture(shot));
     }
 
     [WindowFact]
@@ -28,7 +30,7 @@ public sealed class WindowTests
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
-        session.WaitForOutput("First frame on screen");
+        session.WaitForFirstFrame();
 
         session.Resize(800, 960);
         var shot = session.Capture(data.File("wide.png"));
@@ -46,7 +48,7 @@ public sealed class WindowTests
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
-        session.WaitForOutput("First frame on screen");
+        session.WaitForFirstFrame();
         var shot = StoryScreen.CaptureWhenStill(session, data.File("before.png"));
         var before = TitleOf(shot);
         if (how == "tap")
