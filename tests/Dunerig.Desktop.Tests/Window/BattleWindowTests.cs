@@ -19,6 +19,8 @@ public sealed partial class BattleWindowTests
     private const int EnemyLifeTotal = 12;
     private const int PlayerHealth = 30;
 
+    private const string AtTheGorgeCrash = "Active passage [gorge-crash]";
+
     private static readonly TimeSpan RoundTimeout = TimeSpan.FromSeconds(20);
 
     [WindowFact]
@@ -28,6 +30,13 @@ public sealed partial class BattleWindowTests
         SeedPlayerAtTheGorgeCrash(data.Path);
         using var session = WindowSession.Start(data.Path, "--content", ShippedStory, "--seed", "7");
         session.WaitForOutput("First frame on screen");
+
+        // A title scene, where the game has one, continues the stored game with its main button.
+        if (!AppearsWithin(session, AtTheGorgeCrash, TimeSpan.FromSeconds(3)))
+        {
+            session.PressKey("Return");
+            session.WaitForOutput(AtTheGorgeCrash);
+        }
 
         // The story shows its choices a few frames after the passage; then the player takes the first.
         Thread.Sleep(1000);
@@ -146,6 +155,22 @@ public sealed partial class BattleWindowTests
 
             Thread.Sleep(50);
         }
+    }
+
+    private static bool AppearsWithin(WindowSession session, string fragment, TimeSpan wait)
+    {
+        var deadline = DateTime.UtcNow + wait;
+        while (!session.Output.Any(line => line.Contains(fragment, StringComparison.Ordinal)))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return true;
     }
 
     /// <summary>Waits until the save holds the passage (it is committed at the end of a frame) and returns what it holds.</summary>
