@@ -69,7 +69,7 @@ public static class GameLauncher
                 catalog,
                 CultureInfo.CurrentCulture);
             using var scope = context.Use();
-            context.Scenes.Replace(catalog.Get(0));
+            context.Scenes.Replace(GameScenes.FirstScene(catalog));
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();
             store.Commit();

@@ -37,7 +37,7 @@ public sealed class KeyShortcuts(EngineContext context)
     public static IReadOnlyList<Button> Choices(Engine.Scenes.SceneObject root) =>
         UiTree.InDrawOrder(root)
             .Where(o => o.Name.StartsWith(ChoicePrefix, StringComparison.Ordinal))
-            .Select(o => o.GetComponent<Button>())
+            .Select(o => o.GetComponentInChildren<Button>())
             .OfType<Button>()
             .Where(b => b.CanClick)
             .ToList();

@@ -22,8 +22,6 @@ public sealed class WindowInput(EngineContext context)
     private MouseState lastMouse = Mouse.GetState();
     private int? activeTouch;
 
-    public PointerInput Pointer => pointer;
-
     public void Poll(Letterbox letterbox)
     {
         PollTouch(letterbox);

@@ -8,6 +8,4 @@ public static class Palette
     public static readonly Color Bars = new(14, 17, 28);
     public static readonly Color Sand = new(233, 217, 186);
     public static readonly Color Rust = new(164, 72, 38);
-    public static readonly Color DeepBlue = new(28, 44, 78);
-    public static readonly Color Ink = new(43, 31, 24);
 }

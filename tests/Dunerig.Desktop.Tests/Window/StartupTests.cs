@@ -3,6 +3,7 @@ using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]

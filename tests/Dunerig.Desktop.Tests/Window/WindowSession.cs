@@ -99,6 +99,14 @@ public sealed class WindowSession : IDisposable
         throw new TimeoutException($"No output line with \"{fragment}\"; output:\n{string.Join('\n', Output)}");
     }
 
+    /// <summary>Waits until the game has drawn its first frame and a few more have reached the screen.</summary>
+    public void WaitForFirstFrame()
+    {
+        WaitForOutput("First frame on screen");
+        // The line is written as the frame is drawn; presenting it and the next ones follows within a few frames.
+        Thread.Sleep(250);
+    }
+
     /// <summary>The window's place on the Xvfb screen and its size.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
     {
@@ -171,7 +179,9 @@ public sealed class WindowSession : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24", "sh", "-c" })
+        // A random first display number keeps parallel runs elsewhere on the machine off each other's servers.
+        var firstDisplay = Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture);
+        foreach (var argument in new[] { "-a", "-n", firstDisplay, "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24", "sh", "-c" })
         {
             start.ArgumentList.Add(argument);
         }

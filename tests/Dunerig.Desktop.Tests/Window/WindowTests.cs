@@ -3,13 +3,11 @@ using Dunerig.Testing;
 namespace Dunerig.Desktop.Tests.Window;
 
 /// <summary>The real window under Xvfb: what it draws, where, and what a click or a key does.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
-    // The first scene's main button (a "Choice_" button) and its title, in virtual-screen pixels.
-    private const float ButtonX = 540;
-    private const float ButtonY = 1640;
-    private const int TitleTop = 240;
-    private const int TitleHeight = 160;
+    // The first scene is the story; its passage text starts below the status panel, in virtual-screen pixels.
+    private const float TextHeight = 120;
 
     [WindowFact]
     public void ScreenshotWritesThePngOfTheVirtualScreen()
@@ -17,13 +15,14 @@ public sealed class WindowTests
         using var data = new TemporaryDirectory();
         var file = data.File("shots/screen.png");
 
-        var (exitCode, output) = WindowSession.RunToEnd(data.Path, TimeSpan.FromSeconds(60), "--content", Fixtures.MiniStory, "--screenshot", file, "--frames", "3");
+        var (exitCode, output) = WindowSession.RunToEnd(data.Path, TimeSpan.FromSeconds(60), "--content", Fixtures.MiniStory, "--screenshot", file, "--frames", "10");
 
         Assert.True(exitCode == 0, output);
         var shot = PixelImage.Load(file);
         Assert.Equal((1080, 1920), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours(0, 0, 1080, 1920) > 8, "the screen is blank");
-        Assert.True(IsRust(shot.At((int)ButtonX, (int)ButtonY)), $"no button at its place: {shot.At((int)ButtonX, (int)ButtonY)}");
+        Assert.Single(StoryScreen.Choices(shot));
+        Assert.NotNull(StoryScreen.Picture(shot));
     }
 
     [WindowFact]
@@ -31,7 +30,7 @@ public sealed class WindowTests
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
-        session.WaitForOutput("First frame on screen");
+        session.WaitForFirstFrame();
 
         session.Resize(800, 960);
         var shot = session.Capture(data.File("wide.png"));
@@ -39,24 +38,23 @@ public sealed class WindowTests
         Assert.Equal((800, 960), (shot.Width, shot.Height));
         Assert.True(shot.Share(0, 0, 120, 960, IsBar) > 0.99, "no bar on the left");
         Assert.True(shot.Share(680, 0, 120, 960, IsBar) > 0.99, "no bar on the right");
-        var (x, y) = session.ToWindow(ButtonX, ButtonY);
-        Assert.True(IsRust(shot.At(x, y)), $"no button at {x},{y}: {shot.At(x, y)}");
+        Assert.Single(StoryScreen.Choices(shot));
     }
 
     [WindowTheory]
     [InlineData("tap")]
     [InlineData("1")]
-    [InlineData("Return")]
-    public void AClickOrAKeyTakesTheButton(string how)
+    public void AClickOrAKeyTakesTheChoice(string how)
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
-        session.WaitForOutput("First frame on screen");
-        var before = TitleOf(session.Capture(data.File("before.png")), session);
-
+        session.WaitForFirstFrame();
+        var shot = StoryScreen.CaptureWhenStill(session, data.File("before.png"));
+        var before = TitleOf(shot);
         if (how == "tap")
         {
-            session.Tap(ButtonX, ButtonY);
+            var choice = StoryScreen.Choices(shot)[0];
+            session.Tap(540, (choice.Top + choice.Bottom) / 2);
         }
         else
         {
@@ -99,21 +97,7 @@ public sealed class WindowTests
         Assert.True(shot.Share(30, 0, 1020, 20, IsRust) < 0.01, "the banner reaches the edge");
     }
 
-    private static string TitleOf(PixelImage shot, WindowSession session)
-    {
-        var (_, top) = session.ToWindow(0, TitleTop);
-        var (_, bottom) = session.ToWindow(0, TitleTop + TitleHeight);
-        var hash = new System.Text.StringBuilder();
-        for (var y = top; y < bottom; y += 4)
-        {
-            for (var x = 0; x < shot.Width; x += 4)
-            {
-                hash.Append(shot.At(x, y).R < 100 ? '#' : '.');
-            }
-        }
-
-        return hash.ToString();
-    }
+    private static string TitleOf(PixelImage shot) => StoryScreen.TextPrint(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + TextHeight);
 
     private static string WaitForChange(WindowSession session, TemporaryDirectory data, string before)
     {
@@ -121,7 +105,7 @@ public sealed class WindowTests
         for (var attempt = 0; attempt < 40 && title == before; attempt++)
         {
             Thread.Sleep(100);
-            title = TitleOf(session.Capture(data.File("after.png")), session);
+            title = TitleOf(session.Capture(data.File("after.png")));
         }
 
         return title;

@@ -13,6 +13,7 @@ public static class UiKit
     public const float ButtonCornerRadius = 34f;
     public const float PanelCornerRadius = 36f;
     private const float BarFrameWidth = 5f;
+    private const float ButtonEdge = 8f;
 
     /// <summary>A full-screen sand ground behind everything else of the scene.</summary>
     public static Image Backdrop(SceneObject root)
@@ -54,18 +55,23 @@ public static class UiKit
         DressAsButton(parent.CreateChild(name), text, face, textColor, size);
 
     /// <summary>
-    /// Makes the object a rounded button as tall as its text, its face dimmed when it cannot be
-    /// pressed; the label is the first text label below the object.
+    /// Makes the object a rounded button as tall as its text, resting on a darker edge below it; the
+    /// face is dimmed when it cannot be pressed. The button and the label are the first of their kind below the object.
     /// </summary>
     public static Button DressAsButton(SceneObject sceneObject, string text, Color face, Color textColor, float size = Typography.Button)
     {
-        var image = sceneObject.AddComponent<Image>();
+        var edge = sceneObject.AddComponent<Image>();
+        edge.Color = Palette.SandDark;
+        edge.CornerRadius = ButtonCornerRadius;
+        sceneObject.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, 0, ButtonEdge);
+
+        var faceObject = sceneObject.CreateChild("Face");
+        var image = faceObject.AddComponent<Image>();
         image.Color = face;
         image.CornerRadius = ButtonCornerRadius;
-        var layout = sceneObject.AddComponent<VerticalLayout>();
-        layout.Padding = new Padding(48, 34, 48, 34);
-        Label(sceneObject, "Text", text, size, textColor, HorizontalAlignment.Center);
-        var button = sceneObject.AddComponent<Button>();
+        faceObject.AddComponent<VerticalLayout>().Padding = new Padding(48, 34, 48, 34);
+        Label(faceObject, "Text", text, size, textColor, HorizontalAlignment.Center);
+        var button = faceObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
         button.DisabledColor = Palette.DisabledTint;
         return button;
@@ -98,10 +104,11 @@ public static class UiKit
     public static TextLabel Stat(SceneObject parent, string name, string caption, Color captionColor, Color valueColor)
     {
         var holder = parent.CreateChild(name);
-        var captionLabel = Label(holder, "Caption", caption, Typography.Caption, captionColor, bold: true);
-        captionLabel.SceneObject.Rect.TopStretch(Typography.Caption * 1.3f);
+        // The value comes first, so that the first label of the stat's object is the value.
         var value = Label(holder, "Value", "0", Typography.Value, valueColor, bold: true);
         value.SceneObject.Rect.TopStretch(Typography.Value * 1.3f, top: Typography.Caption * 1.3f + 4);
+        var captionLabel = Label(holder, "Caption", caption, Typography.Caption, captionColor, bold: true);
+        captionLabel.SceneObject.Rect.TopStretch(Typography.Caption * 1.3f);
         return value;
     }
 

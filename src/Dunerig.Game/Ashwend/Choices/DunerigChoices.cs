@@ -1,0 +1,69 @@
+using Dunerig.Engine.Frames;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.Passages;
+using R3;
+
+namespace Dunerig.Game.Ashwend.Choices;
+
+/// <summary>The list of the active passage's choices, and the choice the player tapped last.</summary>
+public sealed class DunerigChoices : Component
+{
+    private Prefab<DunerigSingleChoice>? dunerigSingleChoiceTemplate;
+    private VerticalLayout? choicesHolder;
+
+    public readonly ReactiveProperty<ActionTextAndRuntimePassage?> userActiveChoice = new(null);
+
+    // The entries' click subscriptions and the layout timer, so redisplays do not pile up ended subscriptions.
+    private readonly CompositeDisposable entryClicks = new();
+    private readonly SerialDisposable layoutTimer = new();
+
+    public void Init(Prefab<DunerigSingleChoice> dunerigSingleChoiceTemplate, VerticalLayout choicesHolder)
+    {
+        this.dunerigSingleChoiceTemplate = dunerigSingleChoiceTemplate;
+        this.choicesHolder = choicesHolder;
+    }
+
+    public void DisplayChoices(IReadOnlyList<ActionTextAndRuntimePassage> storyChoices)
+    {
+        var holder = Wired(choicesHolder);
+        var template = Wired(dunerigSingleChoiceTemplate);
+        holder.Enabled = false;
+        DestroyExistingChoices();
+        foreach (var choice in storyChoices)
+        {
+            var clone = template.Instantiate(holder.SceneObject);
+            clone.SetChoice(ChoicePresenter.DecorateTextWithChecks(choice));
+            clone.SetChoiceAvailability(ChoicePresenter.ValidateChecks(choice));
+            clone.SceneObject.Name = "Choice_" + choice.runtimeStoryChoice.Passage.name;
+            var clicks = clone.OnClickAsObservable()
+                .Subscribe(_ => userActiveChoice.Value = choice)
+                .AddTo(clone);
+            entryClicks.Add(clicks);
+        }
+
+        layoutTimer.Disposable = Observable.TimerFrame(1, FramePoints.Update).Subscribe(_ => holder.Enabled = true);
+    }
+
+    protected override void Awake()
+    {
+        entryClicks.AddTo(this);
+        layoutTimer.AddTo(this);
+        userActiveChoice.AddTo(this);
+    }
+
+    private void DestroyExistingChoices()
+    {
+        var children = Wired(choicesHolder).SceneObject.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            children[i].Destroy();
+        }
+
+        entryClicks.Clear();
+    }
+
+    private static T Wired<T>(T? field)
+        where T : class =>
+        field ?? throw new InvalidOperationException($"{nameof(DunerigChoices)} is missing its {typeof(T).Name}; the scene builder sets it.");
+}

@@ -1,0 +1,69 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.Choices;
+using Dunerig.Game.Ashwend.GameManager;
+using Dunerig.Game.Ashwend.Passages;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Content;
+using Dunerig.Game.SceneContent.Kit;
+
+namespace Dunerig.Game.SceneContent;
+
+/// <summary>
+/// The story scene: the status panel above a scrolling stack of passage text, framed picture and
+/// choice buttons, with the controller and every component field wired to its widgets.
+/// </summary>
+public static class StorySceneContent
+{
+    private const float StackSide = 48f;
+
+    public static void Build(SceneObject root, GameDefinition game)
+    {
+        UiKit.Backdrop(root);
+        var player = StatusPanelContent.Build(root);
+
+        var scroll = UiKit.ScrollView(root, "Story");
+        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 48, 0, 0);
+        var stackObject = scroll.Content!;
+        stackObject.Name = "StoryStack";
+        var stack = UiKit.Stack(stackObject, 44, new Padding(StackSide, 24, StackSide, 96));
+
+        var passageText = UiKit.Label(stackObject, "PassageText", string.Empty, Typography.Body, Palette.Ink);
+        var passages = passageText.SceneObject.AddComponent<DunerigPassages>();
+        passages.Init(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);
+        passages.Init(passageText);
+
+        var illustration = BuildIllustration(stackObject);
+
+        var choicesObject = stackObject.CreateChild("Choices");
+        var choicesHolder = UiKit.Stack(choicesObject, 28, default);
+        var choices = choicesObject.AddComponent<DunerigChoices>();
+        choices.Init(ChoiceTemplate, choicesHolder);
+
+        scroll.SceneObject.AddComponent(new ScrollToTopOnPassage(scroll, passages));
+
+        var manager = root.CreateChild("AshwendManager").AddComponent<AshwendManager>();
+        manager.Init(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack);
+    }
+
+    /// <summary>One entry of the choice list: a full-width rounded button whose text the entry sets.</summary>
+    private static Prefab<DunerigSingleChoice> ChoiceTemplate { get; } = new("Choice", entry =>
+    {
+        var button = UiKit.DressAsButton(entry, string.Empty, Palette.SandLight, Color.Black);
+        var choice = entry.AddComponent<DunerigSingleChoice>();
+        choice.Init(entry.GetComponentInChildren<TextLabel>()!, button);
+        return choice;
+    });
+
+    /// <summary>The picture in a rust frame, as tall as the picture's shape calls for at the stack's width.</summary>
+    private static DunerigIllustration BuildIllustration(SceneObject stack)
+    {
+        var frame = UiKit.Panel(stack, "Illustration", Palette.RustDark, 28);
+        UiKit.Stack(frame.SceneObject, 0, Padding.All(10));
+        var picture = UiKit.Panel(frame.SceneObject, "PassageImage", Color.White, 20);
+        var fitter = picture.SceneObject.AddComponent<AspectRatioFitter>();
+        var illustration = frame.SceneObject.AddComponent<DunerigIllustration>();
+        illustration.Init(picture, fitter);
+        return illustration;
+    }
+}

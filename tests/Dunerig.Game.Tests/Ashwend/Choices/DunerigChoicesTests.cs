@@ -1,0 +1,60 @@
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.Choices;
+using Dunerig.Game.Common.Conditions;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Tests.Ashwend.GameManager;
+
+namespace Dunerig.Game.Tests.Ashwend.Choices;
+
+public sealed class DunerigChoicesTests
+{
+    [Fact]
+    public void An_unavailable_choice_is_dimmed_and_cannot_be_tapped_while_the_others_can()
+    {
+        var crossroads = Story.Passage("Crossroads");
+        crossroads.Choice(Story.Passage("North"));
+        crossroads.Choice(Story.Passage("Gate"), "Open the gate").preConditionsFlagsForStoryChoice.Add(new PreConditionFlag { key = FlagKeys.SavedJin });
+        crossroads.Choice(Story.Passage("South"));
+        using var scene = new StorySceneFixture(crossroads);
+        scene.ShowFirstPassage();
+
+        Assert.Equal(["Choice_North", "Choice_Gate", "Choice_South"], scene.Choices);
+        var gate = scene.Host.Find("Choice_Gate");
+        Assert.Equal(Color.FromFloats(1f, 1f, 1f, 0.5f), gate.GetComponentInChildren<TextLabel>()!.Color);
+        Assert.False(gate.GetComponentInChildren<Button>()!.Interactable);
+        Assert.Equal(Color.Black, scene.Host.Find("Choice_North").GetComponentInChildren<TextLabel>()!.Color);
+        Assert.Equal("Open the gate <i><color=blue>(SavedJin Check)</color></i>", scene.Host.Text("Choice_Gate"));
+
+        scene.TakeChoice("Choice_Gate");
+        Assert.Equal("Crossroads", VeltanePlayerPreferences.GetCurrentPassage());
+
+        scene.TakeChoice("Choice_South");
+        Assert.Equal("The text of South", scene.PassageText);
+    }
+
+    [Fact]
+    public void Two_entries_to_one_passage_share_a_name_and_each_reports_its_own_choice()
+    {
+        var well = Story.Passage("Well");
+        well.Choice(well, "Drink");
+        well.Choice(well, "Fill the flask");
+        using var scene = new StorySceneFixture(well);
+        scene.ShowFirstPassage();
+        var entries = scene.ChoicesHolder.Children.ToArray();
+        var choices = scene.ChoicesHolder.GetComponent<DunerigChoices>()!;
+
+        Assert.All(entries, entry => Assert.Equal("Choice_Well", entry.Name));
+        scene.Host.Pointer.Click(entries[1].GetComponentInChildren<Button>()!);
+        scene.Host.Step();
+        Assert.Equal("Fill the flask", choices.userActiveChoice.Value?.actionText);
+
+        var log = scene.Host.Log.Lines.Count;
+        scene.Host.Pointer.Click(entries[1].GetComponentInChildren<Button>()!);
+        scene.Host.Step();
+        Assert.Equal(log, scene.Host.Log.Lines.Count);
+
+        scene.Host.Pointer.Click(entries[0].GetComponentInChildren<Button>()!);
+        scene.Host.Step();
+        Assert.Equal("Drink", choices.userActiveChoice.Value?.actionText);
+    }
+}
