@@ -6,6 +6,7 @@ using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
+using Dunerig.Game.Scenes.Launch;
 
 namespace Dunerig.Desktop.Hosting;
 
@@ -57,7 +58,7 @@ public static class GameLauncher
             }
             else
             {
-                GameScenes.Register(catalog, story);
+                GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
             }
 
             var context = new EngineContext(

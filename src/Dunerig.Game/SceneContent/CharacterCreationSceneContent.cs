@@ -46,13 +46,11 @@ public static class CharacterCreationSceneContent
         var helpDescription = UiKit.Label(help.SceneObject, "HelpDescription", "Tap a row to read what it does.", Typography.Body, Palette.Dust);
         helpDescription.SceneObject.Rect.TopStretch(HelpHeight - 130, 44, 44, 116);
 
-        var back = UiKit.RoundedButton(root, "BackButton", "Back", Palette.SandDark, Palette.Ink, Typography.Heading);
-        Centre(back);
-        back.SceneObject.Rect.Place(Vector2.Zero, Side, ActionTop, BackWidth, ActionHeight);
-        var start = UiKit.RoundedButton(root, "StartButton", "Start the journey", Palette.Rust, Palette.Cream, Typography.Heading);
+        var back = FixedSizeButton.Make(root, "BackButton", "Back", Palette.Dust, Palette.Ink, Typography.Heading, ActionHeight);
+        back.SceneObject.Parent!.Rect.Place(Vector2.Zero, Side, ActionTop, BackWidth, ActionHeight);
+        var start = FixedSizeButton.Make(root, "StartButton", "Start the journey", Palette.Rust, Palette.Cream, Typography.Heading, ActionHeight);
         start.IsMainButton = true;
-        Centre(start);
-        start.SceneObject.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
+        start.SceneObject.Parent!.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
 
         root.CreateChild("CharacterCreationManager").AddComponent<CharacterCreationManager>().Init(
             back,
@@ -124,11 +122,5 @@ public static class CharacterCreationSceneContent
         button.PressedColor = Palette.PressedTint;
         button.DisabledColor = Palette.DisabledTint;
         return button;
-    }
-
-    private static void Centre(Button button)
-    {
-        button.SceneObject.GetComponent<VerticalLayout>()!.ChildAlignment = ChildAlignment.MiddleCenter;
-        button.SceneObject.GetComponentInChildren<TextLabel>()!.Bold = true;
     }
 }

@@ -12,9 +12,12 @@ public static class GameScenes
     public const int StorySceneBuildIndex = 2;
     public const int BattleSceneBuildIndex = 3;
 
-    public static void Register(SceneCatalog catalog, LoadedStory story)
+    /// <param name="moreGamesAddress">The maker's page behind the title's more-games button, a checked setting.</param>
+    public static void Register(SceneCatalog catalog, LoadedStory story, string moreGamesAddress)
     {
         var game = story.Game ?? throw new InvalidOperationException("A story without its game definition cannot start; its loading errors say why.");
+        catalog.Register(SceneNames.LaunchSceneName, LaunchSceneBuildIndex, root => LaunchSceneContent.Build(root, game, moreGamesAddress));
+        catalog.Register(SceneNames.CharacterCreationSceneName, CharacterCreationSceneBuildIndex, root => CharacterCreationSceneContent.Build(root, game));
         catalog.Register(SceneNames.StorySceneName, StorySceneBuildIndex, root => StorySceneContent.Build(root, game));
         catalog.Register(SceneNames.BattleSceneName, BattleSceneBuildIndex, root => BattleSceneContent.Build(root, game));
     }

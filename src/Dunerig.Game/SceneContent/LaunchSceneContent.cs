@@ -39,10 +39,9 @@ public static class LaunchSceneContent
         shade.SceneObject.Rect.OffsetMin = new Vector2(0, -476);
         shade.SceneObject.Rect.OffsetMax = Vector2.Zero;
 
-        var startOrContinue = UiKit.RoundedButton(root, "StartOrContinueButton", "Start", Palette.Rust, Palette.Cream, Typography.Title);
+        var startOrContinue = FixedSizeButton.Make(root, "StartOrContinueButton", "Start", Palette.Rust, Palette.Cream, Typography.Title, MainButtonHeight);
         startOrContinue.IsMainButton = true;
-        Centre(startOrContinue, 0.5f);
-        startOrContinue.SceneObject.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -446, MainButtonWidth, MainButtonHeight);
+        startOrContinue.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -446, MainButtonWidth, MainButtonHeight);
 
         var rowLeft = -(3 * SideButtonWidth + 2 * SideButtonGap) / 2;
         var settings = SideButton(root, "SettingsButton", "Settings", rowLeft);
@@ -55,18 +54,8 @@ public static class LaunchSceneContent
 
     private static Button SideButton(SceneObject root, string name, string text, float x)
     {
-        var button = UiKit.RoundedButton(root, name, text, Palette.SandLight, Palette.Ink, Typography.Caption + 6);
-        Centre(button, 0.35f);
-        button.SceneObject.Rect.Place(new Vector2(0.5f, 1), x, -240, SideButtonWidth, SideButtonHeight);
+        var button = FixedSizeButton.Make(root, name, text, Palette.SandLight, Palette.Ink, Typography.Caption + 6, SideButtonHeight, sidePadding: 16);
+        button.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), x, -240, SideButtonWidth, SideButtonHeight);
         return button;
-    }
-
-    /// <summary>Centres the label in a button of fixed size, with side padding as a share of the kit's.</summary>
-    private static void Centre(Button button, float sidePaddingShare)
-    {
-        var layout = button.SceneObject.GetComponent<VerticalLayout>()!;
-        layout.ChildAlignment = ChildAlignment.MiddleCenter;
-        layout.Padding = layout.Padding with { Left = layout.Padding.Left * sidePaddingShare, Right = layout.Padding.Right * sidePaddingShare };
-        button.SceneObject.GetComponentInChildren<TextLabel>()!.Bold = true;
     }
 }

@@ -12,7 +12,10 @@ public sealed class StorySceneWindowTests
     public void A_clicked_choice_shows_the_next_passage_and_stores_it()
     {
         using var data = new TemporaryDirectory();
+        TitleScreen.SeedStartedGame(data.Path);
         using var session = WindowSession.Start(data.Path, "--content", RoadStory);
+        session.WaitForFirstFrame();
+        TitleScreen.ContinueStoredGame(session, data);
         session.WaitForOutput("AshwendManager.HookUpPassageLoading Active passage [Outpost]");
         var outpost = StoryScreen.CaptureWhenStill(session, data.File("outpost.png"));
 

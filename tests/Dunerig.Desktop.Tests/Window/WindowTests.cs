@@ -6,7 +6,7 @@ namespace Dunerig.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
-    // The first scene is the story; its passage text starts below the status panel, in virtual-screen pixels.
+    // The story's passage text starts below the status panel, in virtual-screen pixels.
     private const float TextHeight = 120;
 
     [WindowFact]
@@ -21,8 +21,7 @@ public sealed class WindowTests
         var shot = PixelImage.Load(file);
         Assert.Equal((1080, 1920), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours(0, 0, 1080, 1920) > 8, "the screen is blank");
-        Assert.Single(StoryScreen.Choices(shot));
-        Assert.NotNull(StoryScreen.Picture(shot));
+        Assert.True(TitleScreen.IsTitle(shot), "the first scene is not the title with its main button");
     }
 
     [WindowFact]
@@ -38,7 +37,8 @@ public sealed class WindowTests
         Assert.Equal((800, 960), (shot.Width, shot.Height));
         Assert.True(shot.Share(0, 0, 120, 960, IsBar) > 0.99, "no bar on the left");
         Assert.True(shot.Share(680, 0, 120, 960, IsBar) > 0.99, "no bar on the right");
-        Assert.Single(StoryScreen.Choices(shot));
+        var (x, y) = session.ToWindow(TitleScreen.MainButtonX, TitleScreen.MainButtonY - 60);
+        Assert.True(IsRust(shot.At(x, y)), $"no title button at {x},{y}: {shot.At(x, y)}");
     }
 
     [WindowTheory]
@@ -49,6 +49,7 @@ public sealed class WindowTests
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
         session.WaitForFirstFrame();
+        TitleScreen.StartNewGame(session, data);
         var shot = StoryScreen.CaptureWhenStill(session, data.File("before.png"));
         var before = TitleOf(shot);
         if (how == "tap")

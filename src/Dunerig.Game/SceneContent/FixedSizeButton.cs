@@ -1,0 +1,26 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.SceneContent.Kit;
+
+namespace Dunerig.Game.SceneContent;
+
+/// <summary>
+/// A kit button of a fixed height with its bold label centred, for screens laid out by hand
+/// rather than stacked; the caller places the returned button's holder, the named object.
+/// </summary>
+public static class FixedSizeButton
+{
+    public static Button Make(SceneObject parent, string name, string text, Color face, Color textColor, float size, float height, float sidePadding = 48)
+    {
+        var holder = parent.CreateChild(name);
+        var button = UiKit.DressAsButton(holder, text, face, textColor, size);
+        var edge = holder.GetComponent<VerticalLayout>()!.Padding.Bottom;
+        var faceObject = button.SceneObject;
+        faceObject.Rect.PreferredHeight = height - edge;
+        var layout = faceObject.GetComponent<VerticalLayout>()!;
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
+        layout.Padding = layout.Padding with { Left = sidePadding, Right = sidePadding };
+        faceObject.GetComponentInChildren<TextLabel>()!.Bold = true;
+        return button;
+    }
+}

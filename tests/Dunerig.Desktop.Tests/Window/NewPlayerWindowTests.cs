@@ -1,0 +1,95 @@
+using Dunerig.Testing;
+using static Dunerig.Desktop.Tests.Window.TitleScreen;
+
+namespace Dunerig.Desktop.Tests.Window;
+
+/// <summary>The shipped game played in the real window as a new player would, then continued after a restart.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class NewPlayerWindowTests
+{
+    private const string ActivePassageLine = "AshwendManager.HookUpPassageLoading Active passage [";
+
+    [WindowFact]
+    public void ANewPlayerBuildsADriverStartsTheStoryAndContinuesItAfterARestart()
+    {
+        using var data = new TemporaryDirectory();
+        int startWidth;
+        string firstPassage;
+        string firstText;
+        using (var session = WindowSession.Start(data.Path))
+        {
+            session.WaitForFirstFrame();
+            startWidth = MainButtonLabelWidth(WaitFor(session, data, "title", IsTitle));
+
+            session.Tap(MainButtonX, MainButtonY);
+            WaitFor(session, data, "creation", IsCharacterCreation);
+            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 2);
+            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 3);
+            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 4);
+            TapUntilStored(session, MinusX, RowY(0), "AttributePhysical", 3);
+            TapUntilStored(session, PlusX, RowY(5), "AttributeHealth", 2);
+            TapUntilStored(session, PlusX, RowY(5), "AttributeHealth", 3);
+            session.Tap(StartX, StartY);
+
+            firstPassage = Passage(session.WaitForOutput(ActivePassageLine));
+            firstText = StoryText(session, data, "story");
+            // Every frame that writes commits, so closing the window loses nothing once a frame has passed.
+            Thread.Sleep(500);
+        }
+
+        Assert.Equal(1, SaveFile.ReadInt(data.Path, "Flag_UserHasStartedAGame"));
+        Assert.Equal(3, SaveFile.ReadInt(data.Path, "AttributePhysical"));
+        Assert.Equal(3 * 3 + 20, SaveFile.ReadInt(data.Path, "AttributeHealth"));
+        Assert.Equal(3 * 3 + 20, SaveFile.ReadInt(data.Path, "Inventory_PlayerHealth"));
+        Assert.Equal("Provisions|3", SaveFile.ReadText(data.Path, "InventorySlot_1"));
+        Assert.Equal(firstPassage, SaveFile.ReadText(data.Path, "CurrentPassage"));
+
+        using (var session = WindowSession.Start(data.Path))
+        {
+            session.WaitForFirstFrame();
+            var continueWidth = MainButtonLabelWidth(WaitFor(session, data, "title-again", IsTitle));
+            Assert.True(continueWidth > startWidth * 1.3, $"the label did not become Continue: {startWidth} then {continueWidth} pixels wide");
+
+            session.Tap(MainButtonX, MainButtonY);
+
+            Assert.Equal(firstPassage, Passage(session.WaitForOutput(ActivePassageLine)));
+            Assert.Equal(firstText, StoryText(session, data, "story-again"));
+        }
+    }
+
+    /// <summary>
+    /// Taps a row's button and waits for the save to hold the new value. The window reads the mouse
+    /// once a frame, and a software-rendered frame under Xvfb can outlast a whole click, so a click
+    /// that left no trace after two seconds is given once more.
+    /// </summary>
+    private static void TapUntilStored(WindowSession session, float x, float y, string key, int expected)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            session.Tap(x, y);
+            var deadline = DateTime.UtcNow.AddSeconds(2);
+            while (DateTime.UtcNow < deadline)
+            {
+                if (SaveFile.ReadInt(session.DataDirectory, key) == expected)
+                {
+                    return;
+                }
+
+                Thread.Sleep(100);
+            }
+        }
+
+        Assert.Fail($"{key} did not become {expected}; it is {SaveFile.ReadInt(session.DataDirectory, key)}");
+    }
+
+    private static string Passage(string line) => line[(line.IndexOf(ActivePassageLine, StringComparison.Ordinal) + ActivePassageLine.Length)..].Split(']')[0];
+
+    /// <summary>A print of the passage text's first lines once the story scene has settled.</summary>
+    private static string StoryText(WindowSession session, TemporaryDirectory data, string name)
+    {
+        var shot = StoryScreen.CaptureWhenStill(session, data.File($"{name}.png"));
+        var print = StoryScreen.TextPrint(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + 240);
+        Assert.True(StoryScreen.InkShare(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + 240) > 0.02, "no passage text on screen");
+        return print;
+    }
+}

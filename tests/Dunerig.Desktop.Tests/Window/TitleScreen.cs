@@ -1,0 +1,111 @@
+using Dunerig.Engine.Storage;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Testing;
+
+namespace Dunerig.Desktop.Tests.Window;
+
+/// <summary>
+/// Reads the title and character creation scenes off screenshots of the default window, which has
+/// the virtual screen's shape, and walks a new game past them into the story.
+/// </summary>
+public static class TitleScreen
+{
+    // Places on the 1080x1920 virtual screen, as the two scenes lay them out.
+    public const float MainButtonX = 540;
+    public const float MainButtonY = 1555;
+    public const float StartX = 744;
+    public const float StartY = 1771;
+    public const float PlusX = 950;
+    public const float MinusX = 644;
+    private const int MainButtonTop = 1484;
+    private const int MainButtonBottom = 1626;
+
+    /// <summary>The middle of an attribute row, 0 for Physical to 5 for Health.</summary>
+    public static float RowY(int row) => 390 + row * 158 + 70;
+
+    /// <summary>A new game with the points unspent: Enter on the title, then Enter on character creation.</summary>
+    public static void StartNewGame(WindowSession session, TemporaryDirectory data)
+    {
+        WaitFor(session, data, "title", IsTitle);
+        session.PressKey("Return");
+        WaitFor(session, data, "creation", IsCharacterCreation);
+        session.PressKey("Return");
+    }
+
+    /// <summary>A save in which a game was started and nothing else, so the title's Enter continues into the story.</summary>
+    public static void SeedStartedGame(string dataDirectory)
+    {
+        using var store = new SqliteSettingsStore(dataDirectory, new CapturedLog(), TimeProvider.System);
+        using (new HeadlessHost(store))
+        {
+            VeltanePlayerPreferences.SetFlag(FlagKeys.UserHasStartedAGame, true);
+        }
+
+        store.Commit();
+    }
+
+    /// <summary>Enter on the title of a started game, which continues into the story.</summary>
+    public static void ContinueStoredGame(WindowSession session, TemporaryDirectory data)
+    {
+        WaitFor(session, data, "title", IsTitle);
+        session.PressKey("Return");
+    }
+
+    /// <summary>Captures the window until the check holds for what it shows; fails after ten seconds.</summary>
+    public static PixelImage WaitFor(WindowSession session, TemporaryDirectory data, string name, Func<PixelImage, bool> check)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        for (var attempt = 0; ; attempt++)
+        {
+            var shot = session.Capture(data.File($"{name}-{attempt}.png"));
+            if (check(shot))
+            {
+                return shot;
+            }
+
+            if (DateTime.UtcNow > deadline)
+            {
+                Assert.Fail($"The {name} screen did not appear; the game said:\n{string.Join('\n', session.Output)}");
+            }
+
+            Thread.Sleep(200);
+        }
+    }
+
+    public static bool IsTitle(PixelImage shot) =>
+        shot.Share(At(shot, 200), At(shot, MainButtonTop + 10), At(shot, 680), At(shot, 20), IsRust) > 0.5;
+
+    public static bool IsCharacterCreation(PixelImage shot) =>
+        shot.Share(0, At(shot, 10), shot.Width, At(shot, 60), IsDeepBlue) > 0.9
+        && shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), IsSand) > 0.9;
+
+    /// <summary>How wide the light label on the title's main button is, in window pixels.</summary>
+    public static int MainButtonLabelWidth(PixelImage shot)
+    {
+        var left = int.MaxValue;
+        var right = int.MinValue;
+        for (var y = At(shot, MainButtonTop); y < At(shot, MainButtonBottom); y++)
+        {
+            for (var x = At(shot, 160); x < At(shot, 920); x++)
+            {
+                var (r, g, b) = shot.At(x, y);
+                if (r > 230 && g > 210 && b > 180)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                }
+            }
+        }
+
+        Assert.True(right > left, "no label on the title's main button");
+        return right - left;
+    }
+
+    public static int At(PixelImage shot, float virtualPixels) => (int)(virtualPixels * shot.Height / 1920f);
+
+    public static bool IsRust((byte R, byte G, byte B) p) => p.R > 150 && p.G < 110 && p.B < 70;
+
+    private static bool IsDeepBlue((byte R, byte G, byte B) p) => p.B > p.R + 20 && p.R < 60;
+
+    private static bool IsSand((byte R, byte G, byte B) p) => p.R > 200 && p.G > 170 && p.B > 120 && p.B < 200;
+}
