@@ -16,6 +16,7 @@ public static class GameScenes
     {
         var game = story.Game ?? throw new InvalidOperationException("A story without its game definition cannot start; its loading errors say why.");
         catalog.Register(SceneNames.StorySceneName, StorySceneBuildIndex, root => StorySceneContent.Build(root, game));
+        catalog.Register(SceneNames.BattleSceneName, BattleSceneBuildIndex, root => BattleSceneContent.Build(root, game));
     }
 
     /// <summary>The scene a run opens with: build index 0 where one is registered, else the story itself.</summary>

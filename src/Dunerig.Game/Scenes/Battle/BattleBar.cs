@@ -1,0 +1,70 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Services;
+using Dunerig.Engine.Tweening;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Common.Extensions;
+using R3;
+
+namespace Dunerig.Game.Scenes.Battle;
+
+/// <summary>
+/// The player's chance of winning a round as a blue share of the bar against an orange one, and
+/// the hit marker that moves to each round's roll. Both move in animations handed back as
+/// streams that complete when the movement is over.
+/// </summary>
+public sealed class BattleBar : Component
+{
+    private const float AnimationSeconds = 2.0f;
+
+    private Image? orangeSide;
+    private Image? blueSide;
+    private Slider? barSlider;
+    private Slider? hitSlider;
+    private TextLabel? percentageText;
+    private float barPercentage = 0.5f;
+    private float barHitPercentage = 0.5f;
+
+    public void Init(Image orangeSide, Image blueSide, Slider barSlider, Slider hitSlider, TextLabel percentageText)
+    {
+        this.orangeSide = orangeSide;
+        this.blueSide = blueSide;
+        this.barSlider = barSlider;
+        this.hitSlider = hitSlider;
+        this.percentageText = percentageText;
+    }
+
+    public Observable<Unit> SetBarHitWithAnimationAsObservable(float newPercentage)
+    {
+        var marker = Wired(hitSlider);
+        var sequence = Tweens.Sequence();
+        sequence.Append(Tweens.To(() => barHitPercentage, SetHitBarPercentage, newPercentage, AnimationSeconds));
+        sequence.OnStart = () => marker.SceneObject.SetActive(true);
+        return sequence.PlayAsObservableSafe(emitSequenceRightAway: false).AsUnitObservable();
+    }
+
+    public Observable<Unit> SetBarPercentageWithAnimationAsObservable(float newPercentage)
+    {
+        var sequence = Tweens.Sequence();
+        sequence.Append(Tweens.To(() => barPercentage, SetBarPercentage, newPercentage, AnimationSeconds));
+        return sequence.PlayAsObservableSafe(emitSequenceRightAway: false).AsUnitObservable();
+    }
+
+    public void SetBarPercentage(float newPercentage)
+    {
+        barPercentage = Math.Clamp(newPercentage, 0f, 1f);
+        Wired(orangeSide).FillAmount = 1f - barPercentage;
+        Wired(blueSide).FillAmount = barPercentage;
+        Wired(barSlider).Value = barPercentage;
+        Wired(percentageText).Text = barPercentage.ToString("P0", EngineContext.Current.Culture);
+    }
+
+    private void SetHitBarPercentage(float newPercentage)
+    {
+        barHitPercentage = Math.Clamp(newPercentage, 0f, 1f);
+        Wired(hitSlider).Value = barHitPercentage;
+    }
+
+    private T Wired<T>(T? widget)
+        where T : class =>
+        widget ?? throw new InvalidOperationException($"{nameof(BattleBar)} {Name} is missing a widget reference.");
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Services;
+using Dunerig.Game.Common.VariablesSystem;
+using R3;
+
+namespace Dunerig.Game.Scenes.Battle;
+
+/// <summary>Battle rounds, the damage of both sides and the shots of the ranged weapon.</summary>
+public sealed partial class BattleManager
+{
+    private void MoveToNextBattleRound()
+    {
+        if (battleLeft)
+        {
+            return;
+        }
+
+        switch (currentBattleStatus.Value)
+        {
+            case BattleStatus.PlayerWon:
+                MoveToNextPassageAfterPlayerVictory();
+                return;
+            case BattleStatus.PlayerLost:
+                LeaveBattleFor(Wired(dunerigPassagesDatabase).GetCombatLostPassage());
+                return;
+        }
+
+        Wired(nextRoundButton).Interactable = false;
+        var battleRandom = RandomSource.Range(1, 101);
+        EngineLog.Log(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}.{1} Player fighting [{2}] - enemy fighting [{3}] - random number [{4}] - battle number [{5}]",
+            nameof(BattleManager),
+            nameof(MoveToNextBattleRound),
+            PlayerAttributeForThisFight,
+            ActiveEnemy.fightingOrDrivingStat,
+            battleRandom,
+            BattleBarValue));
+        DisableAllUserInput();
+
+        // The round is decided only once the hit marker has reached the roll.
+        Wired(battleBar).SetBarHitWithAnimationAsObservable(battleRandom / 100f)
+            .Subscribe(_ => { }, result => ResolveRound(battleRandom, result))
+            .AddTo(this);
+    }
+
+    private void ResolveRound(int battleRandom, Result animation)
+    {
+        if (animation.IsFailure)
+        {
+            EngineContext.Current.ReportUnexpected(animation.Exception);
+            return;
+        }
+
+        RefreshShotsDisplay();
+        if (battleRandom == 1)
+        {
+            PlayerRoundSuccess();
+        }
+        else if (battleRandom == 100)
+        {
+            EnemyRoundSuccess();
+        }
+        else if (battleRandom <= BattleBarValue)
+        {
+            PlayerRoundSuccess();
+        }
+        else
+        {
+            EnemyRoundSuccess();
+        }
+
+        Wired(cheatWinBattle).Interactable = true;
+        Wired(nextRoundButton).Interactable = true;
+    }
+
+    private void PlayerRoundSuccess()
+    {
+        var (weapon, lowest, highest) = PlayerWeaponForThisFight();
+        var damage = DamageRoll(lowest, highest);
+        Wired(battleLog).LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "Player hits for {0}", damage), LogEntryType.PlayerAction);
+        EngineLog.Log(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}.{1} Player uses [{2}] and does damage [{3}] which was between [{4},{5}]",
+            nameof(BattleManager),
+            nameof(PlayerRoundSuccess),
+            weapon?.AssetName ?? "nothing",
+            damage,
+            lowest,
+            highest));
+        currentEnemyLife.Value -= damage;
+    }
+
+    private void EnemyRoundSuccess()
+    {
+        var enemy = ActiveEnemy;
+        var lowest = enemy.weaponDamageMin;
+        var highest = enemy.weaponDamageMax;
+        var damage = DamageRoll(lowest, highest);
+        Wired(battleLog).LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "{0} hits for {1}", enemy.name, damage), LogEntryType.EnemyAction);
+        EngineLog.Log(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}.{1} Enemy does damage [{2}] which was between [{3},{4}]",
+            nameof(BattleManager),
+            nameof(EnemyRoundSuccess),
+            damage,
+            lowest,
+            highest));
+
+        // Every hit goes to the player's own health, whoever the enemy is; armour and the vehicle take none.
+        VeltanePlayerPreferences.SetInventoryItemAsInt(
+            InventoryItemKeys.PlayerHealth,
+            VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth) - damage);
+        Wired(dunerigPlayer).LoadPlayerInfo(Wired(dunerigArmamentsDatabase));
+        if (VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth) > 0)
+        {
+            return;
+        }
+
+        Wired(battleLog).LogBattleEntry("You died against " + enemy.name, LogEntryType.General);
+        EngineLog.Log("Player died!");
+        currentBattleStatus.Value = BattleStatus.PlayerLost;
+    }
+
+    private void PlayerShootsEnemyWithRangedWeapon()
+    {
+        var shots = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Shots);
+        var weapon = PlayerRangedWeapon();
+        if (shots <= 0 || weapon is null)
+        {
+            return;
+        }
+
+        var damage = DamageRoll(weapon.minDamage, weapon.maxDamage);
+        Wired(battleLog).LogBattleEntry(
+            string.Format(CultureInfo.InvariantCulture, "Player hits for {0} with {1}", damage, weapon.AssetName),
+            LogEntryType.PlayerAction);
+        EngineLog.Log(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}.{1} Player uses [{2}], using 1 Shot and does damage [{3}] which was between [{4},{5}]",
+            nameof(BattleManager),
+            nameof(PlayerShootsEnemyWithRangedWeapon),
+            weapon.AssetName,
+            damage,
+            weapon.minDamage,
+            weapon.maxDamage));
+        currentEnemyLife.Value -= damage;
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, shots - 1);
+        RefreshShotsDisplay();
+        Wired(shootButton).Interactable = false;
+    }
+
+    /// <summary>A hit does at least 1, whatever the authored range; both ends of the range can be rolled.</summary>
+    private static int DamageRoll(int lowest, int highest) => Math.Max(1, RandomSource.Range(lowest, highest + 1));
+}
