@@ -11,6 +11,7 @@ using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
+using Dunerig.Game.Scenes.Launch;
 
 // The story scene in the real window, as fast as it renders: frame times over a number of frames
 // (taking the first open choice every 60 frames, so passages are staged in between), the time from
@@ -33,7 +34,7 @@ try
     using var store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
     using var fonts = new FontBook(FontLocator.Locate(new FontPaths(null, null, null, null)));
     var catalog = new SceneCatalog();
-    GameScenes.Register(catalog, story);
+    GameScenes.Register(catalog, story, MoreGamesAddress.Default);
     var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog);
     using var scope = context.Use();
 
