@@ -19,4 +19,11 @@ public sealed class GameDefinition : AuthoredAsset
 
     /// <summary>The art behind the title screen; without it the title screen is a plain night sky.</summary>
     public Picture? titleImage;
+
+    /// <summary>The condition icons of the status panel; a condition without one shows its initial on a coloured disc.</summary>
+    public Picture? poisonedIcon;
+    public Picture? weakenedIcon;
+    public Picture? malnourishedIcon;
+    public Picture? injuredIcon;
+    public Picture? radiatedIcon;
 }

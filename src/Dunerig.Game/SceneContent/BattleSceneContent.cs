@@ -35,7 +35,7 @@ public static class BattleSceneContent
     public static void Build(SceneObject root, GameDefinition game)
     {
         UiKit.Backdrop(root);
-        var player = StatusPanelContent.Build(root);
+        var player = StatusPanelContent.Build(root, game);
 
         var passages = root.CreateChild("Passages").AddComponent<DunerigPassagesDatabase>();
         passages.Init(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);

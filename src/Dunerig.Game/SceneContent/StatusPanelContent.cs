@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.Player;
+using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent.Kit;
 
 namespace Dunerig.Game.SceneContent;
@@ -18,7 +19,7 @@ public static class StatusPanelContent
     private const float BadgeSize = 56f;
 
     /// <summary>Builds the panel across the top of the parent and returns its component.</summary>
-    public static DunerigPlayer Build(SceneObject parent, float top = 24f, float side = 24f)
+    public static DunerigPlayer Build(SceneObject parent, GameDefinition game, float top = 24f, float side = 24f)
     {
         var card = UiKit.Panel(parent, "StatusPanel", Palette.DeepBlue, UiKit.PanelCornerRadius);
         card.SceneObject.Rect.TopStretch(Height, side, side, top);
@@ -47,12 +48,26 @@ public static class StatusPanelContent
         var player = card.SceneObject.AddComponent<DunerigPlayer>();
         player.Init(healthBar, vehicleBar, fuelBar, yan, edge, backpack);
         player.InitConditions(
-            UiKit.Badge(badges, "Poisoned", new Color(0x5C, 0x8D, 0x2E), "P", BadgeSize),
-            UiKit.Badge(badges, "Weakened", new Color(0x7A, 0x66, 0x9C), "W", BadgeSize),
-            UiKit.Badge(badges, "Malnourished", new Color(0xC2, 0x86, 0x1A), "M", BadgeSize),
-            UiKit.Badge(badges, "Injured", new Color(0xB8, 0x32, 0x27), "I", BadgeSize),
-            UiKit.Badge(badges, "Radiated", new Color(0xA8, 0xA8, 0x12), "R", BadgeSize));
+            Condition(badges, "Poisoned", game.poisonedIcon, new Color(0x5C, 0x8D, 0x2E)),
+            Condition(badges, "Weakened", game.weakenedIcon, new Color(0x7A, 0x66, 0x9C)),
+            Condition(badges, "Malnourished", game.malnourishedIcon, new Color(0xC2, 0x86, 0x1A)),
+            Condition(badges, "Injured", game.injuredIcon, new Color(0xB8, 0x32, 0x27)),
+            Condition(badges, "Radiated", game.radiatedIcon, new Color(0xA8, 0xA8, 0x12)));
         return player;
+    }
+
+    private static Image Condition(SceneObject badges, string name, Picture? icon, Color color)
+    {
+        if (icon == null)
+        {
+            return UiKit.Badge(badges, name, color, name[..1], BadgeSize);
+        }
+
+        var image = badges.CreateChild(name).AddComponent<Image>();
+        image.Picture = icon;
+        image.PreserveAspect = true;
+        image.SceneObject.Rect.Place(Vector2.Zero, 0, 0, BadgeSize, BadgeSize);
+        return image;
     }
 
     private static Image Bar(SceneObject panel, string name, string caption, int column, Color fill)

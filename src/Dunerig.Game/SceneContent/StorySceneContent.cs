@@ -20,7 +20,7 @@ public static class StorySceneContent
     public static void Build(SceneObject root, GameDefinition game)
     {
         UiKit.Backdrop(root);
-        var player = StatusPanelContent.Build(root);
+        var player = StatusPanelContent.Build(root, game);
 
         var scroll = UiKit.ScrollView(root, "Story");
         scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 48, 0, 0);

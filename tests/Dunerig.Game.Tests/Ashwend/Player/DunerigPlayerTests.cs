@@ -4,6 +4,7 @@ using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Player;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
 using Dunerig.Testing;
 
@@ -24,7 +25,7 @@ public sealed class DunerigPlayerTests : IDisposable
     {
         DunerigPlayer? built = null;
         var catalog = new SceneCatalog();
-        catalog.Register("PanelScene", 2, root => built = StatusPanelContent.Build(root));
+        catalog.Register("PanelScene", 2, root => built = StatusPanelContent.Build(root, new GameDefinition()));
         host = new HeadlessHost(catalog: catalog);
         host.Load("PanelScene");
         panel = built!;
