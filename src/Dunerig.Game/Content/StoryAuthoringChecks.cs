@@ -39,6 +39,7 @@ public static class StoryAuthoringChecks
                     break;
                 case EnemyStatsScriptable enemy:
                     CheckRange(enemy, enemy.weaponDamageMin, enemy.weaponDamageMax, nameof(enemy.weaponDamageMin), nameof(enemy.weaponDamageMax), sources, errors);
+                    CheckLifeTotal(enemy, sources, errors);
                     break;
             }
         }
@@ -104,6 +105,15 @@ public static class StoryAuthoringChecks
         if (min > max)
         {
             errors.Add(sources.Of(asset, minField).Error($"'{minField}' {min} is above '{maxField}' {max}"));
+        }
+    }
+
+    // A battle against an enemy without life is won before it starts and still asks for rounds.
+    private static void CheckLifeTotal(EnemyStatsScriptable enemy, SourceMap sources, List<ContentError> errors)
+    {
+        if (enemy.lifeTotal <= 0 && !sources.HasError(enemy, nameof(enemy.lifeTotal)))
+        {
+            errors.Add(sources.Of(enemy, nameof(enemy.lifeTotal)).Error($"'{nameof(enemy.lifeTotal)}' is {enemy.lifeTotal}; an enemy needs a life of 1 or more"));
         }
     }
 

@@ -54,6 +54,7 @@ public sealed class StoryContentTests
                 "armaments/armaments.yaml:5:5: 'vehicles' lists V9Pathfinder twice (first at line 3); only the first entry is used",
                 "armaments/buggy.yaml:2:12: 'minDamage' 5 is above 'maxDamage' 4",
                 "armaments/pipe.yaml:2:12: 'minDamage' 9 is above 'maxDamage' 2",
+                "enemies/raider.yaml:1:1: 'lifeTotal' is 0; an enemy needs a life of 1 or more",
                 "enemies/raider.yaml:3:18: 'weaponDamageMin' 6 is above 'weaponDamageMax' 3",
                 "passages/ambush.yaml:1:1: the battle passage has no enemy ('enemy')",
                 "passages/ambush.yaml:1:1: the battle passage has no win passage ('winCombatStoryPassage')",
@@ -61,7 +62,7 @@ public sealed class StoryContentTests
                 "passages/start.yaml:4:5: choice 'Wander off' has no target passage ('storyChoice')",
                 "passages/start.yaml:8:9: the check of choice 'Climb the dune' has no failure passage ('lostCheckStoryPassage')",
                 "passages/start.yaml:13:9: the outrun option of choice 'Floor it' has no failure passage ('outrunFailStoryPassage')",
-                $"10 error(s) in {directory}.",
+                $"11 error(s) in {directory}.",
             ],
             Lines(output));
     }
