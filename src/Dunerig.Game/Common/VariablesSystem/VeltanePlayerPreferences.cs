@@ -53,14 +53,14 @@ public static class VeltanePlayerPreferences
         }
 
         var pieces = text.Split('|');
-        if (!Enum.TryParse<InventorySlotsItemKeys>(pieces[0], ignoreCase: false, out var item))
+        if (!TryParseMember<InventorySlotsItemKeys>(pieces[0], out var item))
         {
             return (InventorySlotsItemKeys.EmptySlot, 0);
         }
 
         // A text without a bar is never written; it reads like any other malformed slot.
         if (pieces.Length < 2
-            || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+            || !TryParseCount(pieces[1], out var count)
             || item == InventorySlotsItemKeys.UndefinedInventorySlotsItem)
         {
             return (InventorySlotsItemKeys.EmptySlot, 0);
@@ -125,13 +125,13 @@ public static class VeltanePlayerPreferences
     public static void RecoverWeaponsFrom(StoryElementsToLoseWeaponsToKeys elementsToRecoverWeaponsFrom)
     {
         var meleeText = SettingsStore.GetString(AsLostWeapon(elementsToRecoverWeaponsFrom, nameof(MeleeWeaponKeys)));
-        if (Enum.TryParse<MeleeWeaponKeys>(meleeText, ignoreCase: false, out var meleeWeapon))
+        if (TryParseMember<MeleeWeaponKeys>(meleeText, out var meleeWeapon))
         {
             SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, meleeWeapon);
         }
 
         var rangedText = SettingsStore.GetString(AsLostWeapon(elementsToRecoverWeaponsFrom, nameof(RangedWeaponKeys)));
-        if (Enum.TryParse<RangedWeaponKeys>(rangedText, ignoreCase: false, out var rangedWeapon))
+        if (TryParseMember<RangedWeaponKeys>(rangedText, out var rangedWeapon))
         {
             SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, rangedWeapon);
         }
@@ -139,7 +139,35 @@ public static class VeltanePlayerPreferences
 
     private static T ParseEnum<T>(string text)
         where T : struct, Enum =>
-        Enum.TryParse<T>(text, ignoreCase: false, out var value) ? value : default;
+        TryParseMember<T>(text, out var value) ? value : default;
+
+    // A member name exactly as written, or a plain run of decimal digits. Enum.TryParse would also take
+    // blanks, signs and comma lists, and "Fist,TyreIron" would read as SteelWrench.
+    private static bool TryParseMember<T>(string text, out T value)
+        where T : struct, Enum
+    {
+        if (Enum.IsDefined(typeof(T), text))
+        {
+            value = Enum.Parse<T>(text);
+            return true;
+        }
+
+        if (text.Length > 0 && text.All(char.IsAsciiDigit) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            value = (T)Enum.ToObject(typeof(T), number);
+            return true;
+        }
+
+        value = default;
+        return false;
+    }
+
+    // int.TryParse also takes trailing NUL characters, which are no blanks.
+    private static bool TryParseCount(string text, out int count)
+    {
+        count = 0;
+        return !text.Contains('\0') && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count);
+    }
 
     private static void SetBool(string key, bool value) => SettingsStore.SetInt(key, value ? 1 : 0);
 
