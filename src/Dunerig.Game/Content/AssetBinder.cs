@@ -146,10 +146,14 @@ internal sealed class AssetBinder(string file, ContentPaths paths, LoadedContent
                 return Fail(scalar, $"'{fieldName}': {problem}");
             }
 
-            var real = binder.paths.Inside(scalar.Value);
-            if (real is null)
+            if (binder.paths.Inside(scalar.Value, out var outside) is not { } real)
             {
-                return Fail(scalar, $"'{fieldName}': '{scalar.Value}' leads outside the content directory");
+                return Fail(scalar, $"'{fieldName}': '{scalar.Value}' {outside}");
+            }
+
+            if (Directory.Exists(real))
+            {
+                return Fail(scalar, $"'{fieldName}': '{scalar.Value}' is a directory, not an image");
             }
 
             if (!File.Exists(real))

@@ -14,6 +14,8 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public LoadedContent Load(string contentDirectory)
     {
         var content = new LoadedContent();
@@ -39,7 +41,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         return content;
     }
 
-    /// <summary>The asset files in a stable order; links that lead out of the directory are reported, not followed.</summary>
+    /// <summary>The asset files in a stable order; a link that does not lead to an asset file inside the directory is reported.</summary>
     private static List<string> AssetFiles(ContentPaths paths, List<ContentError> errors)
     {
         var files = new List<string>();
@@ -47,19 +49,30 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         while (directories.Count > 0)
         {
             var directory = directories.Pop();
-            foreach (var entry in new DirectoryInfo(directory).EnumerateFileSystemInfos().OrderByDescending(entry => entry.Name, StringComparer.Ordinal))
+            if (Entries(directory, paths, errors) is not { } entries)
+            {
+                continue;
+            }
+
+            foreach (var entry in entries)
             {
                 var isAsset = entry is FileInfo && entry.Name.EndsWith(AssetExtension, StringComparison.Ordinal);
                 if (entry.LinkTarget is not null && (isAsset || entry is DirectoryInfo))
                 {
                     var real = ContentPaths.RealPath(entry.FullName);
-                    if (real is null || !paths.IsInside(real))
-                    {
-                        errors.Add(new ContentError(paths.Relative(entry.FullName), SourcePosition.FileStart, "a link that leads outside the content directory"));
-                    }
-                    else if (isAsset && File.Exists(real))
+                    // Linked directories are not walked, so no link can make the walk go round.
+                    var problem = real is null ? $"a link that {ContentPaths.LinkLoop}"
+                        : !paths.IsInside(real) ? $"a link that {ContentPaths.LeadsOutside}"
+                        : !isAsset ? "a linked directory is not read; keep its files in the content directory itself"
+                        : !File.Exists(real) ? "a link that leads to no file"
+                        : null;
+                    if (problem is null)
                     {
                         files.Add(entry.FullName);
+                    }
+                    else
+                    {
+                        errors.Add(new ContentError(paths.Relative(entry.FullName), SourcePosition.FileStart, problem));
                     }
                 }
                 else if (entry is DirectoryInfo && entry.LinkTarget is null)
@@ -75,6 +88,19 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
 
         files.Sort(StringComparer.Ordinal);
         return files;
+    }
+
+    private static FileSystemInfo[]? Entries(string directory, ContentPaths paths, List<ContentError> errors)
+    {
+        try
+        {
+            return new DirectoryInfo(directory).EnumerateFileSystemInfos().OrderByDescending(entry => entry.Name, StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(paths.Relative(directory), SourcePosition.FileStart, $"cannot read the directory: {exception.Message}"));
+            return null;
+        }
     }
 
     private void LoadFile(string fullPath, ContentPaths paths, LoadedContent content, List<PendingReference> references)
@@ -98,7 +124,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         }
 
         var typeEntry = mapping.Entries.FirstOrDefault(entry => entry.Key.Value == AssetBinder.TypeKey);
-        if (typeEntry.Value is not ContentScalar typeName)
+        if (typeEntry.Value is not ContentScalar { IsNull: false } typeName)
         {
             errors.Add(new ContentError(file, typeEntry.Value?.Position ?? mapping.Position, "'type:' must name the asset type"));
             return;
@@ -137,7 +163,9 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 return null;
             }
 
-            return StrictUtf8.GetString(buffer, 0, read);
+            // A byte order mark may open a YAML stream; left in, it would become part of the first key.
+            var start = buffer.AsSpan(0, read).StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
+            return StrictUtf8.GetString(buffer, start, read - start);
         }
         catch (DecoderFallbackException)
         {
@@ -164,7 +192,16 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             content.ErrorList.Add(reference.Location.Error(
                 $"'{reference.FieldName}' expects a {reference.ExpectedType.Name}, but '{reference.Path}' is a {target.GetType().Name}"));
         }
-        else if (!(paths.Inside(reference.Path + AssetExtension) is { } real && File.Exists(real)))
+        else if (paths.Inside(reference.Path + AssetExtension, out var outside) is not { } real)
+        {
+            content.ErrorList.Add(reference.Location.Error($"'{reference.FieldName}': '{reference.Path}' {outside}"));
+        }
+        else if (Directory.Exists(real))
+        {
+            content.ErrorList.Add(reference.Location.Error(
+                $"'{reference.FieldName}': '{reference.Path}{AssetExtension}' is a directory, not an asset file"));
+        }
+        else if (!File.Exists(real))
         {
             // A file that exists but did not load has its own error already.
             content.ErrorList.Add(reference.Location.Error(

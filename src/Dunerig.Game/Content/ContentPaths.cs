@@ -43,11 +43,15 @@ internal sealed class ContentPaths
         return segments.Any(segment => segment is "" or ".") ? "the path has an empty or '.' part" : null;
     }
 
-    /// <summary>The real file for a content-relative path, or null when it resolves outside the content directory.</summary>
-    public string? Inside(string relativePath)
+    public const string LeadsOutside = "leads outside the content directory";
+    public const string LinkLoop = "goes round in a loop of links";
+
+    /// <summary>The real file for a content-relative path, or null with <paramref name="problem"/> saying why there is none inside.</summary>
+    public string? Inside(string relativePath, out string? problem)
     {
         var real = RealPath(Path.Combine(Root, relativePath));
-        return real is not null && IsInside(real) ? real : null;
+        problem = real is null ? LinkLoop : IsInside(real) ? null : LeadsOutside;
+        return problem is null ? real : null;
     }
 
     public bool IsInside(string realPath) =>

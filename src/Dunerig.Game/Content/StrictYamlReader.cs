@@ -14,16 +14,25 @@ internal static class StrictYamlReader
 
     public static ContentNode? Read(TextReader text, string file, List<ContentError> errors)
     {
-        var parser = new Parser(new Scanner(text, skipComments: true));
+        var scanner = new Scanner(text, skipComments: true);
+        var parser = new Parser(scanner);
         var open = new Stack<OpenNode>();
         ContentNode? root = null;
         var documents = 0;
+        var emptyKeyAwaitsPlace = false;
         try
         {
             while (parser.MoveNext())
             {
                 var parsingEvent = parser.Current!;
                 var position = PositionOf(parsingEvent.Start);
+                if (emptyKeyAwaitsPlace)
+                {
+                    // The parser gives a key left out no place of its own; its value stands on its line.
+                    Attach(new ContentScalar(position, string.Empty, isPlain: true), open, ref root, file, errors);
+                    emptyKeyAwaitsPlace = false;
+                }
+
                 switch (parsingEvent)
                 {
                     case DocumentStart when ++documents > 1:
@@ -38,6 +47,9 @@ internal static class StrictYamlReader
                     case NodeEvent node when !node.Tag.IsEmpty:
                         errors.Add(new ContentError(file, position, $"tags are not allowed ({node.Tag}); the type: field names the asset type"));
                         return null;
+                    case Scalar { Value.Length: 0 } scalar when IsUnplaced(scalar.Start, scalar.End) && open.TryPeek(out var mapping) && mapping.ExpectsKey:
+                        emptyKeyAwaitsPlace = true;
+                        break;
                     case Scalar scalar:
                         Attach(new ContentScalar(position, scalar.Value, scalar.Style == ScalarStyle.Plain), open, ref root, file, errors);
                         break;
@@ -64,7 +76,9 @@ internal static class StrictYamlReader
         }
         catch (YamlException exception)
         {
-            errors.Add(new ContentError(file, PositionOf(exception.Start), MessageOf(exception)));
+            // Some scanner errors carry no place; the scanner has stopped where it found the fault.
+            var place = IsUnplaced(exception.Start, exception.End) ? scanner.CurrentPosition : exception.Start;
+            errors.Add(new ContentError(file, PositionOf(place), MessageOf(exception)));
             return null;
         }
 
@@ -106,6 +120,8 @@ internal static class StrictYamlReader
         parent.PendingKey = null;
         parent.DropValue = false;
     }
+
+    private static bool IsUnplaced(Mark start, Mark end) => start.Equals(end) && PositionOf(start) == SourcePosition.FileStart;
 
     private static SourcePosition PositionOf(Mark mark) => new((int)Math.Max(1, mark.Line), (int)Math.Max(1, mark.Column));
 

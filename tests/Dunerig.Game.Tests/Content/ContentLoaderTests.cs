@@ -29,6 +29,16 @@ public sealed class ContentLoaderTests
         { "block nesting 100,000 deep", c => c.Write("passages/bad.yaml", "type: FixturePassage\ntags:\n" + string.Concat(Enumerable.Repeat("- ", 100_000)) + "x\n"), "passages/bad.yaml:3:127: nesting deeper than 64 levels" },
         { "a 50 MB file", Huge, "passages/huge.yaml:1:1: the file is larger than 1 MiB (52428800 bytes)" },
         { "broken YAML", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: \"open\n"), "passages/bad.yaml:2:7: While scanning a quoted scalar, found unexpected end of stream." },
+        { "a tab as indentation", c => c.Write("passages/bad.yaml", "type: FixturePassage\nchoices:\n\t- name: Go\n"), "passages/bad.yaml:3:1: While scanning a mapping, found invalid tab as indentation." },
+        { "a key left out", c => c.Write("passages/bad.yaml", "type: FixturePassage\n: Bad\n"), "passages/bad.yaml:2:3: unknown field '' in FixturePassage" },
+        { "an empty type:", c => c.Write("passages/bad.yaml", "type:\nname: Bad\n"), "passages/bad.yaml:1:6: 'type:' must name the asset type" },
+        { "a byte order mark", c => c.Write("passages/bad.yaml", "\uFEFFtype: FixturePassage\ncolour: red\n"), "passages/bad.yaml:2:1: unknown field 'colour' in FixturePassage" },
+        { "a picture that is a directory", c => c.Write("passages/bad.yaml", "type: FixturePassage\nimage: images\n"), "passages/bad.yaml:2:8: 'image': 'images' is a directory, not an image" },
+        { "a reference to a directory", c => c.Write("passages/more.yaml/x", string.Empty).Write("passages/bad.yaml", "type: FixturePassage\nnext: passages/more\n"), "passages/bad.yaml:2:7: 'next': 'passages/more.yaml' is a directory, not an asset file" },
+        { "an asset file in a loop of links", c => c.Link("passages/loop.yaml", "passages/loop.yaml"), "passages/loop.yaml:1:1: a link that goes round in a loop of links" },
+        { "a reference through a loop of links", c => c.Link("loop", "loop").Write("passages/bad.yaml", "type: FixturePassage\nnext: loop/x\n"), "passages/bad.yaml:2:7: 'next': 'loop/x' goes round in a loop of links" },
+        { "an asset file linked to nothing", c => c.Link("passages/gone.yaml", "passages/nothing.yaml"), "passages/gone.yaml:1:1: a link that leads to no file" },
+        { "a linked directory", c => c.Link("more", "passages"), "more:1:1: a linked directory is not read; keep its files in the content directory itself" },
     };
 
     [Theory]

@@ -35,6 +35,13 @@ public sealed class TempContent : IDisposable
         return this;
     }
 
+    /// <summary>A symbolic link inside the content directory to another path inside it, which need not exist.</summary>
+    public TempContent Link(string relativePath, string relativeTarget)
+    {
+        File.CreateSymbolicLink(Prepare(relativePath), Path.Combine(Root, relativeTarget));
+        return this;
+    }
+
     public string Prepare(string relativePath)
     {
         var full = Path.Combine(Root, relativePath);
