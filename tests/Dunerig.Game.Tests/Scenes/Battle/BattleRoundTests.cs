@@ -119,6 +119,7 @@ public sealed class BattleRoundTests
         battle.FightRound(90, 3);
 
         Assert.Equal(["You came across Dust Raider", "Dust Raider hits for 3", "You died against Dust Raider"], battle.LogLines);
+        Assert.Equal([HorizontalAlignment.Center, HorizontalAlignment.Right, HorizontalAlignment.Center], battle.LogAlignments);
         Assert.Contains("Player died!", battle.Host.Log.Lines);
         Assert.True(battle.Button("NextRoundButton").Interactable);
         Assert.False(battle.Button("ShootButton").Interactable);
@@ -144,6 +145,7 @@ public sealed class BattleRoundTests
         battle.FightRound(10, 3);
 
         Assert.Equal(["You came across Dust Raider", "Player hits for 3", "You won against Dust Raider!"], battle.LogLines);
+        Assert.Equal([HorizontalAlignment.Center, HorizontalAlignment.Left, HorizontalAlignment.Center], battle.LogAlignments);
         Assert.True(battle.Button("NextRoundButton").Interactable);
         Assert.False(battle.Button("ShootButton").Interactable);
 
@@ -163,6 +165,7 @@ public sealed class BattleRoundTests
         battle.Shoot(4);
 
         Assert.Equal(["You came across Dust Raider", "Player hits for 4 with shotgun", "You won against Dust Raider!"], battle.LogLines);
+        Assert.Equal([HorizontalAlignment.Center, HorizontalAlignment.Left, HorizontalAlignment.Center], battle.LogAlignments);
         Assert.Equal((4, 8), battle.Random.Asked[^1]);
         Assert.Equal("x2", battle.Text("ShotsCount"));
         Assert.Equal(2, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Shots));

@@ -47,6 +47,10 @@ internal sealed class BattleScene : IDisposable
     public IReadOnlyList<string> LogLines =>
         Host.Find("LogContent").Children.Select(line => line.GetComponent<TextLabel>()!.Text).ToList();
 
+    /// <summary>Where each log line stands, which tells who the controller said had acted.</summary>
+    public IReadOnlyList<HorizontalAlignment> LogAlignments =>
+        Host.Find("LogContent").Children.Select(line => line.GetComponent<TextLabel>()!.Alignment).ToList();
+
     public IReadOnlyList<SceneLoadRequest> Loads => Host.Context.Scenes.Requests.Where(load => load.Name != SceneNames.BattleSceneName).ToList();
 
     /// <summary>Loads the battle scene and runs its first frame, in which the controller sets the battle up.</summary>
