@@ -7,10 +7,10 @@ namespace Dunerig.Game.Ashwend.Choices;
 /// <summary>One entry of the choice list: its text and its button.</summary>
 public sealed class DunerigSingleChoice : Component
 {
-    private static readonly Color disabledTextColor = Color.FromFloats(1.0f, 1.0f, 1.0f, 0.5f);
-
     private TextLabel? choiceText;
     private Button? choiceButton;
+
+    private static readonly Color disabledTextColor = Color.FromFloats(1.0f, 1.0f, 1.0f, 0.5f);
 
     public void Init(TextLabel choiceText, Button choiceButton)
     {

@@ -12,12 +12,12 @@ namespace Dunerig.Game.Scenes.CharacterCreation;
 /// </summary>
 public sealed class CharacterAttribute : Component
 {
-    public int attributePoints = VeltanePlayerPreferences.MinAttributePoints;
-
     private PlayerAttributeKeys playerAttribute;
     private Button? plusButton;
     private Button? minusButton;
     private TextLabel? attributePointsText;
+
+    public int attributePoints = VeltanePlayerPreferences.MinAttributePoints;
 
     // Each event starts with a handler that does nothing (or says yes), so a row works alone.
     public event Action<PlayerAttributeKeys>? OnAttributeWasSelectedByUser = _ => { };

@@ -1,6 +1,8 @@
+using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Scenes.CharacterCreation;
 
 namespace Dunerig.Game.Tests.Scenes.CharacterCreation;
 
@@ -95,6 +97,21 @@ public sealed class CharacterCreationTests
         Assert.Equal(("Mental", "How clever and cunning you are"), scenes.Help);
         Assert.Equal(("1", "54"), (scenes.Shown(PlayerAttributeKeys.Mental), scenes.PointsRemaining));
         Assert.Empty(scenes.Store.Values);
+    }
+
+    [Fact]
+    public void ALeftScreenNoLongerAnswersItsRows()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.CharacterCreationSceneName);
+        var row = scenes.Host.Get<CharacterAttribute>("Row_Mental");
+        var helpTitle = scenes.Host.Get<TextLabel>("HelpTitle");
+        var before = helpTitle.Text;
+
+        scenes.Open(SceneNames.LaunchSceneName);
+        row.UserClickedAnywhereOnTheAttribute();
+
+        Assert.Equal(before, helpTitle.Text);
     }
 
     [Theory]
