@@ -153,6 +153,12 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 return null;
             }
 
+            // A named pipe or a device shows no length either; opening one could wait for ever.
+            if (length == 0)
+            {
+                return string.Empty;
+            }
+
             // The size is checked again while reading, in case the file grew after the check.
             using var stream = File.OpenRead(fullPath);
             var buffer = new byte[MaxFileBytes + 1];

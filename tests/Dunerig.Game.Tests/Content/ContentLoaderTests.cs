@@ -38,6 +38,7 @@ public sealed class ContentLoaderTests
         { "an asset file in a loop of links", c => c.Link("passages/loop.yaml", "passages/loop.yaml"), "passages/loop.yaml:1:1: a link that goes round in a loop of links" },
         { "a reference through a loop of links", c => c.Link("loop", "loop").Write("passages/bad.yaml", "type: FixturePassage\nnext: loop/x\n"), "passages/bad.yaml:2:7: 'next': 'loop/x' goes round in a loop of links" },
         { "an asset file linked to nothing", c => c.Link("passages/gone.yaml", "passages/nothing.yaml"), "passages/gone.yaml:1:1: a link that leads to no file" },
+        { "a named pipe", c => System.Diagnostics.Process.Start("mkfifo", c.Prepare("passages/pipe.yaml")).WaitForExit(), "passages/pipe.yaml:1:1: an asset file is a mapping of fields, starting with 'type:'" },
         { "a linked directory", c => c.Link("more", "passages"), "more:1:1: a linked directory is not read; keep its files in the content directory itself" },
     };
 
