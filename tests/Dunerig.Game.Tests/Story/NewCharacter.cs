@@ -1,40 +1,48 @@
-using Dunerig.Game.Ashwend.Armaments;
-using Dunerig.Game.Common.Armaments;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Storage;
+using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Content;
+using Dunerig.Game.SceneContent;
+using Dunerig.Game.Scenes.Launch;
+using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.StoryExploration;
 
 /// <summary>
-/// Writes what pressing start on the character screen writes, for a player who spread the pool
-/// evenly over the attributes.
+/// Makes a new character the way a player does, on the real character screen: the pool spread
+/// evenly with the plus buttons, then start pressed.
 /// </summary>
 internal static class NewCharacter
 {
     private static readonly PlayerAttributeKeys[] Attributes =
         [.. Enum.GetValues<PlayerAttributeKeys>().Where(key => key != PlayerAttributeKeys.UndefinedPlayerAttribute)];
 
-    public static void Start(PlayerStartingPointsScriptable startingPoints, ArmamentsDatabase armaments)
+    public static void Create(LoadedStory story, ISettingsStore store)
     {
+        var pool = story.Game?.playerStartingPoints?.StartingPointsToDistribute
+            ?? throw new InvalidOperationException("The story names no starting points.");
+        var catalog = new SceneCatalog();
+        GameScenes.Register(catalog, story, MoreGamesAddress.Default);
+        using var host = new HeadlessHost(store, catalog: catalog);
+        host.Load(SceneNames.CharacterCreationSceneName);
+        host.Step();
+
+        // Every attribute starts at 1, so each gets the rest of its even share with plus.
         foreach (var attribute in Attributes)
         {
-            VeltanePlayerPreferences.SetPlayerAttribute(attribute, startingPoints.StartingPointsToDistribute / Attributes.Length);
+            for (var point = VeltanePlayerPreferences.MinAttributePoints; point < pool / Attributes.Length; point++)
+            {
+                host.Tap($"{attribute}Plus");
+                host.Step();
+            }
         }
 
-        VeltanePlayerPreferences.SetFlag(FlagKeys.UserHasStartedAGame, true);
-        VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Health, (VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health) * 3) + 20);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health));
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Edge, startingPoints.edge);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, startingPoints.shots);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, startingPoints.fuel);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, startingPoints.yan);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, startingPoints.meleeWeaponToStart);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, startingPoints.rangedWeaponToStart);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, startingPoints.vehicleToStart);
-        if (armaments.vehicles.SingleOrDefault(vehicle => vehicle.vehicleKey == startingPoints.vehicleToStart)?.vehicleDefinition is { } vehicle)
+        host.Tap("StartButton");
+        host.Step();
+        if (!VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame))
         {
-            VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, vehicle.maxHealth);
+            throw new InvalidOperationException("The character screen did not start the game.");
         }
-
-        VeltanePlayerPreferences.SetInventorySlotItem(VeltanePlayerPreferences.MinInventoryIndex, InventorySlotsItemKeys.Provisions, startingPoints.provisions);
     }
 }

@@ -47,7 +47,7 @@ public sealed class ShippedBattleTests
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog, story, MoreGamesAddress.Default);
         using var host = new HeadlessHost(random: new RangeEndRandomSource(highest: !win), catalog: catalog);
-        NewCharacter.Start(game.playerStartingPoints!, game.armamentsDatabase!);
+        NewCharacter.Create(story, host.Store);
         VeltanePlayerPreferences.SetCurrentPassage(battle.name);
         var startingHealth = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth);
         host.Load(SceneNames.BattleSceneName);

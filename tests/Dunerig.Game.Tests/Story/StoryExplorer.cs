@@ -24,15 +24,17 @@ internal sealed class StoryExplorer : IDisposable
     // More rolls than any one choice makes; the scripted source refuses to invent one past this.
     private const int MaxRollsPerChoice = 16;
 
+    private readonly LoadedStory story;
     private readonly GameDefinition game;
     private readonly MemorySettingsStore store = new();
     private readonly HeadlessHost host;
     private readonly InspectablePassagesDatabase graph;
     private readonly HashSet<string> reached = new(StringComparer.Ordinal);
 
-    public StoryExplorer(GameDefinition game)
+    public StoryExplorer(LoadedStory story)
     {
-        this.game = game;
+        this.story = story;
+        var game = this.game = story.Game ?? throw new InvalidOperationException("The story has no game definition.");
         InspectablePassagesDatabase? database = null;
         var catalog = new SceneCatalog();
         // Start-over asks for the entry scene; it is never loaded here, the request alone ends the branch.
@@ -72,9 +74,7 @@ internal sealed class StoryExplorer : IDisposable
 
         reached.Clear();
         store.DeleteAll();
-        NewCharacter.Start(
-            game.playerStartingPoints ?? throw new InvalidOperationException("The story names no starting points."),
-            game.armamentsDatabase ?? throw new InvalidOperationException("The story names no armaments database."));
+        NewCharacter.Create(story, store);
         graph.ContinueWithPassageOrStartWithFirst();
         Offer(Capture());
         var expanded = 0;

@@ -56,7 +56,7 @@ public sealed class StoryReachTests(ITestOutputHelper output)
     {
         var story = LoadedStory.Load(contentDirectory);
         Assert.Empty(story.Errors);
-        using var explorer = new StoryExplorer(story.Game!);
+        using var explorer = new StoryExplorer(story);
         var result = explorer.Explore(bounds, ReachReport.PassageNames(story));
         return (result, new ReachReport(story, result));
     }
