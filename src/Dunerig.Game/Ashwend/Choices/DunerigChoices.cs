@@ -62,8 +62,4 @@ public sealed class DunerigChoices : Component
 
         entryClicks.Clear();
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(DunerigChoices)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

@@ -41,8 +41,4 @@ public sealed class DunerigIllustration : Component
     }
 
     private static InvalidOperationException NotAwake() => new($"{nameof(DunerigIllustration)} is not in a live scene yet.");
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(DunerigIllustration)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

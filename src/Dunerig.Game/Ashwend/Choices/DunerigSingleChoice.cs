@@ -27,8 +27,4 @@ public sealed class DunerigSingleChoice : Component
         Wired(choiceButton).Interactable = isChoiceAvailable;
         Wired(choiceText).Color = isChoiceAvailable ? Color.Black : disabledTextColor;
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(DunerigSingleChoice)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

@@ -126,8 +126,4 @@ public sealed class AshwendManager : Component
         var passages = Wired(dunerigPassages);
         passages.activePassage.Value = passages.GetRuntimePassageFromDatabasePassage(passageToGoTo);
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(AshwendManager)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

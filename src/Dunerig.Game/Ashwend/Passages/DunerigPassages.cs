@@ -16,8 +16,4 @@ public sealed class DunerigPassages : DunerigPassagesDatabase
         ArgumentNullException.ThrowIfNull(runtimePassage);
         Wired(passageText).Text = runtimePassage.text;
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(DunerigPassages)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

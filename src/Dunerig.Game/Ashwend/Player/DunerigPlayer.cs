@@ -108,8 +108,4 @@ public sealed class DunerigPlayer : Component
 
         return inUse;
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(DunerigPlayer)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

@@ -63,8 +63,4 @@ public sealed class BattleBar : Component
         barHitPercentage = Math.Clamp(newPercentage, 0f, 1f);
         Wired(hitSlider).Value = barHitPercentage;
     }
-
-    private T Wired<T>(T? widget)
-        where T : class =>
-        widget ?? throw new InvalidOperationException($"{nameof(BattleBar)} {Name} is missing a widget reference.");
 }

@@ -123,8 +123,4 @@ public sealed partial class BattleManager : Component
         currentEnemyLife.Dispose();
         currentBattleStatus.Dispose();
     }
-
-    private T Wired<T>(T? reference)
-        where T : class =>
-        reference ?? throw new InvalidOperationException($"{nameof(BattleManager)} {Name} is missing a scene reference.");
 }

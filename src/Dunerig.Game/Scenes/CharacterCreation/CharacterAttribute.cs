@@ -73,8 +73,4 @@ public sealed class CharacterAttribute : Component
 
     private void DisplayAttributePoints() =>
         Wired(attributePointsText).Text = attributePoints.ToString(CultureInfo.InvariantCulture);
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(CharacterAttribute)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

@@ -163,8 +163,4 @@ public sealed class CharacterCreationManager : Component
         Wired(helpTextTitle).Text = attributeSelected.ToString();
         Wired(helpTextDescription).Text = attributeSelected.GetAttributeOfType<AttributeDescriptionAttribute>()?.Description ?? string.Empty;
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(CharacterCreationManager)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

@@ -67,8 +67,4 @@ public sealed class LaunchSceneManager : Component
             ?? throw new InvalidOperationException($"{nameof(LaunchSceneManager)} needs a text label on {button.Name} or below it; the scene builder adds it.");
         label.Text = VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame) ? "Continue" : "Start";
     }
-
-    private static T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{nameof(LaunchSceneManager)} is missing its {typeof(T).Name}; the scene builder sets it.");
 }

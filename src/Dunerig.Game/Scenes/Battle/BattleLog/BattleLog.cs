@@ -30,8 +30,4 @@ public sealed class BattleLog : Component
             .Subscribe(_ => scrollView.VerticalNormalizedPosition = 0f)
             .AddTo(this);
     }
-
-    private T Wired<T>(T? widget)
-        where T : class =>
-        widget ?? throw new InvalidOperationException($"{nameof(BattleLog)} {Name} is missing a widget reference.");
 }
