@@ -1,4 +1,5 @@
 using Dunerig.Engine.Services;
+using Dunerig.Game.Common.Passages;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
@@ -13,4 +14,33 @@ internal static class ChanceRoll
 
     /// <summary>A 1 always succeeds and a 100 always fails, so no chance is ever certain either way.</summary>
     public static bool Succeeds(int draw, int chance) => draw == 1 || (draw != 100 && draw <= chance);
+
+    /// <summary>
+    /// Logs the roll with its outcome and answers where the story goes: on to the passage it was
+    /// handed, or to the failure passage. A missing failure passage is an authoring error that the
+    /// content check reports; the story goes on rather than stopping, with one more line saying so.
+    /// </summary>
+    public static PassageScriptable Resolve(
+        string rollLine,
+        int draw,
+        int chance,
+        PassageScriptable passageToGoTo,
+        PassageScriptable? failurePassage,
+        string missingFailureLine)
+    {
+        if (Succeeds(draw, chance))
+        {
+            EngineLog.Log(rollLine + SucceededSuffix);
+            return passageToGoTo;
+        }
+
+        EngineLog.Log(rollLine + FailedSuffix);
+        if (failurePassage is null)
+        {
+            EngineLog.Log($"{missingFailureLine}; going on to [{passageToGoTo.name}]");
+            return passageToGoTo;
+        }
+
+        return failurePassage;
+    }
 }

@@ -13,18 +13,7 @@ public sealed class FuelUse : BasePreCondition
 
     public override string GenerateTextOnChoice() => Invariant($"{fuelChanged} Fuel");
 
-    public override bool GetAvailabilityOnChoice()
-    {
-        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
-        if (fuel + fuelChanged >= 0)
-        {
-            return true;
-        }
-
-        EngineLog.Log(Invariant(
-            $"{nameof(FuelUse)}.{nameof(GetAvailabilityOnChoice)} Player fuel [{fuel}] is not enough for [{fuelChanged}] change"));
-        return false;
-    }
+    public override bool GetAvailabilityOnChoice() => FuelTank.Covers(fuelChanged, nameof(FuelUse));
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {

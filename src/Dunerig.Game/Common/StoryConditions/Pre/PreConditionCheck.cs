@@ -26,22 +26,13 @@ public sealed class PreConditionCheck : BasePreCondition
         var chance = GetCheckChance();
         var text = Invariant(
             $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]");
-        if (ChanceRoll.Succeeds(draw, chance))
-        {
-            EngineLog.Log(text + ChanceRoll.SucceededSuffix);
-            return passageToGoTo;
-        }
-
-        EngineLog.Log(text + ChanceRoll.FailedSuffix);
-        if (lostCheckStoryPassage is null)
-        {
-            // An authoring error that the content check reports; the story goes on rather than stopping.
-            EngineLog.Log(Invariant(
-                $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}; going on to [{passageToGoTo.name}]"));
-            return passageToGoTo;
-        }
-
-        return lostCheckStoryPassage;
+        return ChanceRoll.Resolve(
+            text,
+            draw,
+            chance,
+            passageToGoTo,
+            lostCheckStoryPassage,
+            $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}");
     }
 
     private int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;

@@ -17,18 +17,7 @@ public sealed class PreConditionOutrun : BasePreCondition
 
     public override string GenerateTextOnChoice() => Invariant($"{gasChange} Fuel, {GetCheckChance()}% Chance");
 
-    public override bool GetAvailabilityOnChoice()
-    {
-        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
-        if (fuel + gasChange >= 0)
-        {
-            return true;
-        }
-
-        EngineLog.Log(Invariant(
-            $"{nameof(PreConditionOutrun)}.{nameof(GetAvailabilityOnChoice)} Player fuel [{fuel}] is not enough for [{gasChange}] change"));
-        return false;
-    }
+    public override bool GetAvailabilityOnChoice() => FuelTank.Covers(gasChange, nameof(PreConditionOutrun));
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {
@@ -40,22 +29,13 @@ public sealed class PreConditionOutrun : BasePreCondition
         var chance = GetCheckChance();
         var text = Invariant(
             $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]");
-        if (ChanceRoll.Succeeds(draw, chance))
-        {
-            EngineLog.Log(text + ChanceRoll.SucceededSuffix);
-            return passageToGoTo;
-        }
-
-        EngineLog.Log(text + ChanceRoll.FailedSuffix);
-        if (outrunFailStoryPassage is null)
-        {
-            // An authoring error that the content check reports; the story goes on rather than stopping.
-            EngineLog.Log(Invariant(
-                $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Outrun names no {nameof(outrunFailStoryPassage)}; going on to [{passageToGoTo.name}]"));
-            return passageToGoTo;
-        }
-
-        return outrunFailStoryPassage;
+        return ChanceRoll.Resolve(
+            text,
+            draw,
+            chance,
+            passageToGoTo,
+            outrunFailStoryPassage,
+            $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Outrun names no {nameof(outrunFailStoryPassage)}");
     }
 
     private int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
