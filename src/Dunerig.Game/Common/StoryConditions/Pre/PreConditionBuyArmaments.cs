@@ -21,18 +21,7 @@ public sealed class PreConditionBuyArmaments : BasePreCondition
 
     public override string GenerateTextOnChoice() => Invariant($"- {priceYan} Yan, ") + ItemsToBuyPrettyPrint();
 
-    public override bool GetAvailabilityOnChoice()
-    {
-        var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
-        if (yan - priceYan >= 0)
-        {
-            return true;
-        }
-
-        EngineLog.Log(Invariant(
-            $"{nameof(PreConditionBuyArmaments)}.{nameof(GetAvailabilityOnChoice)} Player Yan [{yan}] is not enough for [-{priceYan}] change to buy [{ItemsToBuyPrettyPrint()}]"));
-        return false;
-    }
+    public override bool GetAvailabilityOnChoice() => Purse.Covers(priceYan, nameof(PreConditionBuyArmaments), $"[{ItemsToBuyPrettyPrint()}]");
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {

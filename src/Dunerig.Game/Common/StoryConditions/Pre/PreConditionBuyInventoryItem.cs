@@ -15,18 +15,8 @@ public sealed class PreConditionBuyInventoryItem : BasePreCondition
 
     public override string GenerateTextOnChoice() => Invariant($"- {priceYan} Yan, {count} {itemToBuy}");
 
-    public override bool GetAvailabilityOnChoice()
-    {
-        var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
-        if (yan - priceYan >= 0)
-        {
-            return true;
-        }
-
-        EngineLog.Log(Invariant(
-            $"{nameof(PreConditionBuyInventoryItem)}.{nameof(GetAvailabilityOnChoice)} Player Yan [{yan}] is not enough for [-{priceYan}] change to buy [{count}] of [{itemToBuy}]"));
-        return false;
-    }
+    public override bool GetAvailabilityOnChoice() =>
+        Purse.Covers(priceYan, nameof(PreConditionBuyInventoryItem), Invariant($"[{count}] of [{itemToBuy}]"));
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {

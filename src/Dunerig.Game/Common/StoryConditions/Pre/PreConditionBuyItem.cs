@@ -17,11 +17,8 @@ public sealed class PreConditionBuyItem : BasePreCondition
 
     public override bool GetAvailabilityOnChoice()
     {
-        var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
-        if (yan - priceYan < 0)
+        if (!Purse.Covers(priceYan, nameof(PreConditionBuyItem), Invariant($"[{count}] of [{itemToBuy}]")))
         {
-            EngineLog.Log(Invariant(
-                $"{nameof(PreConditionBuyItem)}.{nameof(GetAvailabilityOnChoice)} Player Yan [{yan}] is not enough for [-{priceYan}] change to buy [{count}] of [{itemToBuy}]"));
             return false;
         }
 
