@@ -25,9 +25,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private readonly int frames;
     private readonly List<double> frameMilliseconds = [];
     private PointerInput? pointer;
-    private SpriteBatch? batch;
-    private RenderTarget2D? screen;
-    private SceneRenderer? renderer;
+    private VirtualScreen? screen;
     private long frameStart;
     private int timedFrames;
 
@@ -57,10 +55,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        batch = new SpriteBatch(GraphicsDevice);
-        screen = new RenderTarget2D(GraphicsDevice, Letterbox.VirtualWidth, Letterbox.VirtualHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        renderer = new SceneRenderer(GraphicsDevice, batch, fonts, screen, notices, context.Log);
-        context.Loop.Render = renderer.Draw;
+        screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
         pointer = new PointerInput(context.Loop);
     }
 
@@ -91,11 +86,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Palette.Bars);
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        batch.Draw(screen, new Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight).Destination, Color.White);
-        batch.End();
+        screen!.Present();
         base.Draw(gameTime);
         if (FirstPassageOnScreen == TimeSpan.Zero && PassageShown())
         {
@@ -106,9 +97,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
-        renderer?.Dispose();
         screen?.Dispose();
-        batch?.Dispose();
         base.UnloadContent();
     }
 

@@ -22,9 +22,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly FontBook fonts;
     private readonly LaunchOptions options;
     private readonly HostNotices notices;
-    private SpriteBatch? batch;
-    private RenderTarget2D? screen;
-    private SceneRenderer? renderer;
+    private VirtualScreen? screen;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
@@ -53,24 +51,13 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        batch = new SpriteBatch(GraphicsDevice);
-        screen = new RenderTarget2D(
-            GraphicsDevice,
-            Letterbox.VirtualWidth,
-            Letterbox.VirtualHeight,
-            false,
-            SurfaceFormat.Color,
-            DepthFormat.None,
-            0,
-            RenderTargetUsage.PreserveContents);
-        renderer = new SceneRenderer(GraphicsDevice, batch, fonts, screen, notices, context.Log);
-        context.Loop.Render = renderer.Draw;
+        screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
         input = new WindowInput(context);
     }
 
     protected override void Update(GameTime gameTime)
     {
-        input!.Poll(CurrentLetterbox);
+        input!.Poll(screen!.Letterbox);
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         if (options.ScreenshotPath != null && framesRun >= options.Frames)
@@ -84,11 +71,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Palette.Bars);
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        batch.Draw(screen, CurrentLetterbox.Destination, Color.White);
-        batch.End();
+        screen!.Present();
         if (!firstFrameShown)
         {
             firstFrameShown = true;
@@ -101,9 +84,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
-        renderer?.Dispose();
         screen?.Dispose();
-        batch?.Dispose();
         base.UnloadContent();
     }
 
@@ -114,7 +95,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            PngWriter.Write(screen!, path);
+            PngWriter.Write(screen!.Target, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -122,9 +103,6 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             ExitCode = 1;
         }
     }
-
-    private Letterbox CurrentLetterbox =>
-        new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
