@@ -29,6 +29,10 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private long frameStart;
     private int timedFrames;
 
+    // One fixed size, so that figures from machines with different screens compare.
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+
     public FrameBenchGame(EngineContext context, FontBook fonts, HostNotices notices, int frames)
     {
         this.context = context;
@@ -37,8 +41,8 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         this.frames = frames;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DunerigGame.DefaultWindowWidth,
-            PreferredBackBufferHeight = DunerigGame.DefaultWindowHeight,
+            PreferredBackBufferWidth = WindowWidth,
+            PreferredBackBufferHeight = WindowHeight,
             SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;

@@ -49,7 +49,7 @@ try
 
     var times = game.FrameMilliseconds.Order().ToArray();
     Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, {RuntimeInformation.FrameworkDescription}, GL renderer of the display (LIBGL_ALWAYS_SOFTWARE={Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") ?? "unset"})");
-    Console.WriteLine($"story: {contentDirectory}, window {DunerigGame.DefaultWindowWidth}x{DunerigGame.DefaultWindowHeight}, {times.Length} frames, {game.PassagesShown} passages shown");
+    Console.WriteLine($"story: {contentDirectory}, window {FrameBenchGame.WindowWidth}x{FrameBenchGame.WindowHeight}, {times.Length} frames, {game.PassagesShown} passages shown");
     Console.WriteLine(string.Create(invariant, $"frame time: median {Percentile(times, 0.5):F2} ms, 99th percentile {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms"));
     Console.WriteLine(string.Create(invariant, $"first passage on screen: {game.FirstPassageOnScreen.TotalMilliseconds:F0} ms after the process started"));
     Console.WriteLine(string.Create(invariant, $"resident memory after the frames: {game.ResidentBytes / (1024.0 * 1024.0):F1} MiB"));

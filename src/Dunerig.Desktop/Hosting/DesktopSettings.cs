@@ -24,6 +24,18 @@ public sealed class DesktopSettings(IConfiguration configuration)
     /// <summary>One log line for each settings file that did not parse and was left out.</summary>
     public IReadOnlyCollection<string> Problems { get; private init; } = [];
 
+    /// <summary>The window as the player left it, when the settings file keeps it.</summary>
+    public Windowing.WindowPlacement? Window => Windowing.WindowPlacement.From(Configuration);
+
+    /// <summary>
+    /// A diagnostic: every frame is held this long, so that tests and checks can show that input
+    /// between two slow frames is never lost. Zero (the default) holds nothing.
+    /// </summary>
+    public TimeSpan SlowFrames =>
+        int.TryParse(Configuration["Diagnostics:SlowFrameMilliseconds"], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0
+            ? TimeSpan.FromMilliseconds(ms)
+            : TimeSpan.Zero;
+
     public FontPaths FontOverrides => new(Text("Fonts:Sans"), Text("Fonts:Italic"), Text("Fonts:Bold"), Text("Fonts:BoldItalic"));
 
     /// <param name="commandLine">The settings given as options, by setting key.</param>

@@ -1,23 +1,27 @@
 using Dunerig.Desktop.Input;
+using Dunerig.Desktop.Input.Sdl;
 using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
-/// The MonoGame host: every update runs one engine frame, whose render point draws the scene
-/// into the 1080x1920 virtual screen; the draw call scales that screen into the window.
+/// The MonoGame host: every update hands the window's events to the engine and runs one engine
+/// frame, whose render point draws the scene into the 1080x1920 virtual screen; the draw call
+/// scales that screen into the window.
 /// </summary>
 public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 {
     public const string WindowTitle = "Dunerig";
-    public const int DefaultWindowWidth = 540;
-    public const int DefaultWindowHeight = 960;
 
     private readonly GraphicsDeviceManager graphics;
+    private readonly SdlEventWatch events;
+    private readonly WindowKeeper window;
     private readonly EngineContext context;
     private readonly FontBook fonts;
     private readonly LaunchOptions options;
@@ -26,8 +30,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
+    private bool overButton;
 
-    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices)
+    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices, string dataDirectory)
     {
         this.context = context;
         this.fonts = fonts;
@@ -36,8 +41,6 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         var screenshot = options.ScreenshotPath != null;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWindowWidth,
-            PreferredBackBufferHeight = DefaultWindowHeight,
             SynchronizeWithVerticalRetrace = !screenshot,
         };
         // A screenshot run renders its frames as fast as it can; play runs at a steady 60.
@@ -47,6 +50,16 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         Window.Title = WindowTitle;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // The window library has loaded SDL by now, so the watch binds to the copy that pumps the events.
+        events = new SdlEventWatch();
+        window = new WindowKeeper(this, graphics, new UserSettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName)), context.Log);
+        Exiting += (_, _) => window.SaveNow();
+    }
+
+    protected override void Initialize()
+    {
+        window.Place(options.Settings.Window);
+        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -57,7 +70,12 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        input!.Poll(screen!.Letterbox);
+        if (options.Settings.SlowFrames > TimeSpan.Zero)
+        {
+            Thread.Sleep(options.Settings.SlowFrames);
+        }
+
+        HandleEvents(events.Drain());
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         if (options.ScreenshotPath != null && framesRun >= options.Frames)
@@ -66,6 +84,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             Exit();
         }
 
+        window.SaveIfSettled();
         base.Update(gameTime);
     }
 
@@ -84,6 +103,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        events.Dispose();
         screen?.Dispose();
         base.UnloadContent();
     }
@@ -101,6 +121,34 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             Console.Error.WriteLine($"The screenshot could not be written to {path}: {exception.Message}");
             ExitCode = 1;
+        }
+    }
+
+    /// <summary>The window's own keys and changes stay here; everything else goes to the engine, in order.</summary>
+    private void HandleEvents(IReadOnlyList<WindowEvent> pending)
+    {
+        var forEngine = new List<WindowEvent>(pending.Count);
+        foreach (var windowEvent in pending)
+        {
+            if (SdlKeys.IsFullscreenToggle(windowEvent))
+            {
+                window.ToggleFullscreen();
+            }
+            else if (windowEvent.Kind == WindowEventKind.WindowChanged)
+            {
+                window.Changed();
+            }
+            else
+            {
+                forEngine.Add(windowEvent);
+            }
+        }
+
+        input!.Handle(forEngine, screen!.Letterbox);
+        if (input.IsOverButton != overButton)
+        {
+            overButton = input.IsOverButton;
+            Mouse.SetCursor(overButton ? MouseCursor.Hand : MouseCursor.Arrow);
         }
     }
 

@@ -71,7 +71,7 @@ public static class GameLauncher
                 CultureInfo.CurrentCulture);
             using var scope = context.Use();
             context.Scenes.Replace(GameScenes.FirstScene(catalog));
-            using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
+            using var game = new DunerigGame(context, fonts, options, new HostNotices(store), dataDirectory);
             game.Run();
             store.Commit();
             return game.ExitCode;

@@ -2,90 +2,87 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
-using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
-using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Dunerig.Desktop.Input;
 
 /// <summary>
-/// Reads mouse, touch and keyboard once per frame and hands them to the engine's pointer input
-/// in virtual-screen pixels: press, drag and release for taps and scrolling, the wheel, and keys.
+/// Hands the window's events of one frame to the engine's pointer and keyboard input in the order
+/// they happened, in virtual-screen pixels. Touch reaches us as the pointer events SDL makes of it.
 /// </summary>
-public sealed class WindowInput(EngineContext context)
+public sealed class WindowInput
 {
-    // A wheel notch is 120 units and scrolls 120 virtual pixels, about two lines of body text.
-    private const float PixelsPerWheelUnit = 1f;
+    private readonly PointerInput pointer;
+    private readonly KeyboardInput keyboard;
+    private readonly KeyShortcuts shortcuts;
+    private Point? lastPoint;
 
-    private readonly PointerInput pointer = new(context.Loop);
-    private readonly KeyShortcuts keys = new(context);
-    private MouseState lastMouse = Mouse.GetState();
-    private int? activeTouch;
-
-    public void Poll(Letterbox letterbox)
+    public WindowInput(EngineContext context)
     {
-        PollTouch(letterbox);
-        if (activeTouch == null)
-        {
-            PollMouse(letterbox);
-        }
-
-        keys.Poll(pointer);
+        pointer = new PointerInput(context.Loop);
+        keyboard = new KeyboardInput(context.Loop);
+        shortcuts = new KeyShortcuts(context, pointer);
     }
 
-    private void PollMouse(Letterbox letterbox)
+    /// <summary>Whether the pointer rests over a button that a click would take.</summary>
+    public bool IsOverButton => pointer.Hovered != null;
+
+    public void Handle(IReadOnlyList<WindowEvent> events, Letterbox letterbox)
     {
-        var mouse = Mouse.GetState();
-        var point = letterbox.ToVirtual(mouse.Position);
-        var wasDown = lastMouse.LeftButton == ButtonState.Pressed;
-        var isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown)
+        for (var i = 0; i < events.Count; i++)
         {
-            pointer.Press(point);
-        }
-        else if (isDown && wasDown && mouse.Position != lastMouse.Position)
-        {
-            pointer.Move(point);
-        }
-        else if (!isDown && wasDown)
-        {
-            pointer.Release(point);
+            var windowEvent = events[i];
+            switch (windowEvent.Kind)
+            {
+                case WindowEventKind.PointerDown:
+                    pointer.Press(ToVirtual(windowEvent, letterbox));
+                    break;
+                case WindowEventKind.PointerUp:
+                    pointer.Release(ToVirtual(windowEvent, letterbox));
+                    break;
+                // A run of moves between two other events ends where its last one does.
+                case WindowEventKind.PointerMove when i + 1 >= events.Count || events[i + 1].Kind != WindowEventKind.PointerMove:
+                    pointer.Move(ToVirtual(windowEvent, letterbox));
+                    break;
+                case WindowEventKind.PointerLeave:
+                    lastPoint = null;
+                    pointer.Leave();
+                    break;
+                case WindowEventKind.Wheel when lastPoint is { } point:
+                    pointer.Scroll(letterbox.ToVirtual(point), windowEvent.Wheel);
+                    break;
+                case WindowEventKind.KeyDown:
+                    Key(windowEvent);
+                    break;
+            }
         }
 
-        var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
-        if (wheel != 0)
+        // The layout may have moved a button under a pointer that stands still.
+        if (lastPoint is { } resting)
         {
-            // Turning the wheel towards the player moves the view down the text, as everywhere else.
-            pointer.Scroll(point, -wheel * PixelsPerWheelUnit);
+            pointer.Hover(letterbox.ToVirtual(resting));
         }
-
-        lastMouse = mouse;
     }
 
-    private void PollTouch(Letterbox letterbox)
+    private System.Numerics.Vector2 ToVirtual(WindowEvent windowEvent, Letterbox letterbox)
     {
-        foreach (var touch in TouchPanel.GetState())
-        {
-            if (activeTouch != null && touch.Id != activeTouch)
-            {
-                continue;
-            }
+        var point = new Point(windowEvent.X, windowEvent.Y);
+        lastPoint = point;
+        return letterbox.ToVirtual(point);
+    }
 
-            var point = letterbox.ToVirtual(new Point((int)touch.Position.X, (int)touch.Position.Y));
-            switch (touch.State)
+    private void Key(WindowEvent windowEvent)
+    {
+        var key = SdlKeys.ToKey(windowEvent.KeyCode);
+        if (key is >= Engine.UI.Key.Digit1 and <= Engine.UI.Key.Digit9)
+        {
+            if (!windowEvent.Repeat)
             {
-                case TouchLocationState.Pressed when activeTouch == null:
-                    activeTouch = touch.Id;
-                    pointer.Press(point);
-                    break;
-                case TouchLocationState.Moved:
-                    pointer.Move(point);
-                    break;
-                case TouchLocationState.Released:
-                    pointer.Release(point);
-                    activeTouch = null;
-                    break;
+                shortcuts.TakeChoice(key - Engine.UI.Key.Digit1 + 1);
             }
+        }
+        else if (key != Engine.UI.Key.None && (!windowEvent.Repeat || key is Engine.UI.Key.Up or Engine.UI.Key.Down or Engine.UI.Key.Left or Engine.UI.Key.Right or Engine.UI.Key.Tab))
+        {
+            keyboard.Press(key, windowEvent.Modifiers.HasFlag(KeyModifiers.Shift));
         }
     }
 }

@@ -17,7 +17,12 @@ public sealed class Button : Component
     /// <summary>The button that the Enter key takes in the window.</summary>
     public bool IsMainButton { get; set; }
 
+    /// <summary>The button that the Escape key takes: the way back out of a scene or a menu.</summary>
+    public bool IsCancelButton { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
+
+    public Color HoverColor { get; set; } = new(236, 230, 222);
 
     public Color PressedColor { get; set; } = new(200, 200, 200);
 
@@ -25,12 +30,23 @@ public sealed class Button : Component
 
     public bool IsPressed { get; internal set; }
 
-    public ButtonState State => !Interactable ? ButtonState.Disabled : IsPressed ? ButtonState.Pressed : ButtonState.Normal;
+    /// <summary>The pointer rests over it (and it is the topmost button there).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The keyboard's focus is on it: Enter and Space press it.</summary>
+    public bool IsFocused { get; internal set; }
+
+    public ButtonState State =>
+        !Interactable ? ButtonState.Disabled
+        : IsPressed ? ButtonState.Pressed
+        : IsHovered ? ButtonState.Hovered
+        : ButtonState.Normal;
 
     public Color CurrentColor => State switch
     {
         ButtonState.Disabled => DisabledColor,
         ButtonState.Pressed => PressedColor,
+        ButtonState.Hovered => HoverColor,
         _ => NormalColor,
     };
 

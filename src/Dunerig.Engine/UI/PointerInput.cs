@@ -14,6 +14,7 @@ public sealed class PointerInput(FrameLoop loop)
     public const float DragThreshold = 24f;
 
     private Button? pressed;
+    private Button? hovered;
     private Vector2 pressPoint;
     private Vector2 lastPoint;
     private bool isDown;
@@ -24,10 +25,6 @@ public sealed class PointerInput(FrameLoop loop)
 
     /// <summary>Clicks the button directly, when it can take a click at that time.</summary>
     public void Click(Button button) => loop.QueueInput(_ => button.Click());
-
-    /// <summary>Clicks the first clickable main button of the scene, as the Enter key does.</summary>
-    public void PressMainButton() => loop.QueueInput(scene =>
-        UiTree.InDrawOrder(scene.Root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.IsMainButton && b.CanClick)?.Click());
 
     public void Press(Vector2 point) => loop.QueueInput(scene =>
     {
@@ -42,11 +39,12 @@ public sealed class PointerInput(FrameLoop loop)
         }
     });
 
-    /// <summary>A pressed pointer that moves far enough drags the scroll view under the press.</summary>
+    /// <summary>A pressed pointer that moves far enough drags the scroll view under the press; a free one hovers.</summary>
     public void Move(Vector2 point) => loop.QueueInput(scene =>
     {
         if (!isDown)
         {
+            SetHovered(HitTest(scene.Root, point));
             return;
         }
 
@@ -76,6 +74,18 @@ public sealed class PointerInput(FrameLoop loop)
         isDown = false;
         dragging = false;
     });
+
+    /// <summary>
+    /// The pointer rests at the point: what lies under it is hovered. The window repeats this every
+    /// frame, so a button that scrolls or appears under a still pointer is hovered too.
+    /// </summary>
+    public void Hover(Vector2 point) => loop.QueueInput(scene => SetHovered(isDown ? pressed : HitTest(scene.Root, point)));
+
+    /// <summary>The pointer left the screen: nothing is hovered.</summary>
+    public void Leave() => loop.QueueInput(_ => SetHovered(null));
+
+    /// <summary>The button under the resting pointer, if any.</summary>
+    public Button? Hovered => hovered is { CanClick: true } ? hovered : null;
 
     /// <summary>Scrolls the scroll view under the point; positive pixels move the view down the content.</summary>
     public void Scroll(Vector2 point, float pixels) => loop.QueueInput(scene => ScrollViewAt(scene.Root, point)?.ScrollBy(pixels));
@@ -112,6 +122,25 @@ public sealed class PointerInput(FrameLoop loop)
 
     private static bool Holds(SceneObject sceneObject, Vector2 point) =>
         sceneObject.Rect.WorldRect.Contains(point) && (sceneObject.Rect.ClipRect is not { } clip || clip.Contains(point));
+
+    private void SetHovered(Button? button)
+    {
+        if (hovered == button)
+        {
+            return;
+        }
+
+        if (hovered != null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = button;
+        if (button != null)
+        {
+            button.IsHovered = true;
+        }
+    }
 
     private void ClearPress()
     {

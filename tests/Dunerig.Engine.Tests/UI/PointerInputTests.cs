@@ -114,6 +114,69 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void EveryPressAndReleaseBetweenTwoFramesCountsInOrder()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Left", 0, 0, 100, 100);
+            AddButton(root, "Right", 200, 0, 100, 100);
+        });
+
+        foreach (var x in new[] { 250f, 50f, 50f })
+        {
+            host.Pointer.Press(new Vector2(x, 50));
+            host.Pointer.Release(new Vector2(x, 50));
+        }
+
+        host.Step();
+
+        Assert.Equal(["Right", "Left", "Left"], clicks);
+    }
+
+    [Fact]
+    public void TheRestingPointerHoversTheTopmostButtonUntilItLeaves()
+    {
+        Button? back = null;
+        Button? front = null;
+        using var host = UiScene.Start(root =>
+        {
+            back = AddButton(root, "Back", 0, 0, 500, 500);
+            front = AddButton(root, "Front", 100, 100, 100, 100);
+        });
+
+        var seen = new List<(ButtonState, ButtonState)>();
+        foreach (var step in new Action[]
+        {
+            () => host.Pointer.Move(new Vector2(150, 150)),
+            () => host.Pointer.Hover(new Vector2(300, 300)),
+            () => host.Pointer.Press(new Vector2(300, 300)),
+            () => host.Pointer.Release(new Vector2(300, 300)),
+            () => host.Pointer.Leave(),
+        })
+        {
+            step();
+            host.Step();
+            seen.Add((back!.State, front!.State));
+        }
+
+        front!.Interactable = false;
+        host.Pointer.Hover(new Vector2(150, 150));
+        host.Step();
+
+        Assert.Equal(
+            [
+                (ButtonState.Normal, ButtonState.Hovered),
+                (ButtonState.Hovered, ButtonState.Normal),
+                (ButtonState.Pressed, ButtonState.Normal),
+                (ButtonState.Hovered, ButtonState.Normal),
+                (ButtonState.Normal, ButtonState.Normal),
+            ],
+            seen);
+        Assert.Equal((ButtonState.Hovered, ButtonState.Disabled), (back!.State, front.State));
+        Assert.Same(back, host.Pointer.Hovered);
+    }
+
+    [Fact]
     public void DragAndWheelScrollTheViewUnderThePointer()
     {
         ScrollView? scroll = null;
@@ -138,23 +201,5 @@ public sealed class PointerInputTests
 
         Assert.Equal(0.75f, afterWheel);
         Assert.Equal(0.55f, scroll.VerticalNormalizedPosition, 3);
-    }
-
-    [Fact]
-    public void EnterTakesTheFirstClickableMainButton()
-    {
-        using var host = UiScene.Start(root =>
-        {
-            AddButton(root, "Plain", 0, 0, 10, 10);
-            var locked = AddButton(root, "LockedMain", 0, 0, 10, 10);
-            locked.IsMainButton = true;
-            locked.Interactable = false;
-            AddButton(root, "Main", 0, 0, 10, 10).IsMainButton = true;
-        });
-
-        host.Pointer.PressMainButton();
-        host.Step();
-
-        Assert.Equal(["Main"], clicks);
     }
 }

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Dunerig.Desktop.Windowing;
+
+/// <summary>
+/// Writes what the player changed (the window's placement) into the settings file in the data
+/// directory, keeping everything else the file holds. A file that does not parse is the player's
+/// own writing and is left alone.
+/// </summary>
+public sealed class UserSettingsFile(string path)
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>Writes the placement; false (with the reason) when the file could not be kept.</summary>
+    public bool TryWrite(WindowPlacement placement, out string? problem)
+    {
+        try
+        {
+            var root = Read();
+            root[WindowPlacement.Section] = new JsonObject
+            {
+                ["Width"] = placement.Width,
+                ["Height"] = placement.Height,
+                ["X"] = placement.X,
+                ["Y"] = placement.Y,
+                ["Fullscreen"] = placement.Fullscreen,
+            };
+            // Written beside and moved over, so a crash mid-write never leaves half a file.
+            var temporary = path + ".new";
+            File.WriteAllText(temporary, root.ToJsonString(Indented));
+            File.Move(temporary, path, overwrite: true);
+            problem = null;
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            problem = exception.Message.ReplaceLineEndings(" ");
+            return false;
+        }
+    }
+
+    private JsonObject Read()
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        var text = File.ReadAllText(path);
+        return string.IsNullOrWhiteSpace(text)
+            ? []
+            : JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
+              ?? throw new InvalidOperationException($"{path} does not hold a JSON object");
+    }
+}

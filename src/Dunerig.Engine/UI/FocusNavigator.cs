@@ -1,0 +1,138 @@
+using System.Numerics;
+using Dunerig.Engine.Scenes;
+
+namespace Dunerig.Engine.UI;
+
+/// <summary>
+/// The keyboard's focus over the clickable buttons of a scene: Tab walks them in tree order,
+/// the arrows go to the nearest one in their direction, and a focused button below the fold of
+/// its scroll view is scrolled into sight.
+/// </summary>
+public sealed class FocusNavigator
+{
+    // Sideways distance weighs more than distance along the arrow, so Down keeps to its column.
+    private const float SidewaysWeight = 3f;
+    private const float SightMargin = 24f;
+
+    private Button? focused;
+
+    /// <summary>The focused button, while it can still be pressed.</summary>
+    public Button? Focused
+    {
+        get
+        {
+            if (focused is { CanClick: false })
+            {
+                Set(null);
+            }
+
+            return focused;
+        }
+    }
+
+    public void Tab(SceneObject root, bool backwards)
+    {
+        var buttons = Focusable(root);
+        if (buttons.Count == 0)
+        {
+            return;
+        }
+
+        var index = Focused is { } current ? buttons.IndexOf(current) : -1;
+        var next = index < 0
+            ? (backwards ? buttons.Count - 1 : 0)
+            : (index + (backwards ? -1 : 1) + buttons.Count) % buttons.Count;
+        Set(buttons[next]);
+    }
+
+    public void Arrow(SceneObject root, Key arrow)
+    {
+        var buttons = Focusable(root);
+        if (Focused is not { } current)
+        {
+            Tab(root, backwards: arrow is Key.Up or Key.Left);
+            return;
+        }
+
+        var from = Centre(current);
+        var direction = arrow switch
+        {
+            Key.Up => -Vector2.UnitY,
+            Key.Down => Vector2.UnitY,
+            Key.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in buttons)
+        {
+            var offset = Centre(button) - from;
+            var along = Vector2.Dot(offset, direction);
+            if (button == current || along < 1f)
+            {
+                continue;
+            }
+
+            var sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X)));
+            var score = along + (SidewaysWeight * sideways);
+            if (score < bestScore)
+            {
+                best = button;
+                bestScore = score;
+            }
+        }
+
+        if (best != null)
+        {
+            Set(best);
+        }
+    }
+
+    public void Clear() => Set(null);
+
+    private void Set(Button? button)
+    {
+        if (focused != null)
+        {
+            focused.IsFocused = false;
+        }
+
+        focused = button;
+        if (button == null)
+        {
+            return;
+        }
+
+        button.IsFocused = true;
+        ScrollIntoSight(button.SceneObject);
+    }
+
+    private static List<Button> Focusable(SceneObject root) =>
+        UiTree.InDrawOrder(root).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.CanClick).ToList();
+
+    private static Vector2 Centre(Button button) => button.SceneObject.Rect.WorldRect.Center;
+
+    private static void ScrollIntoSight(SceneObject sceneObject)
+    {
+        for (var parent = sceneObject.Parent; parent != null; parent = parent.Parent)
+        {
+            if (parent.GetComponent<ScrollView>() is not { } scroll)
+            {
+                continue;
+            }
+
+            var view = parent.Rect.WorldRect;
+            var rect = sceneObject.Rect.WorldRect;
+            if (rect.Bottom > view.Bottom)
+            {
+                scroll.ScrollBy(MathF.Min(rect.Bottom - view.Bottom + SightMargin, rect.Y - view.Y));
+            }
+            else if (rect.Y < view.Y)
+            {
+                scroll.ScrollBy(rect.Y - view.Y - SightMargin);
+            }
+
+            return;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Testing;
+using R3;
+
+namespace Dunerig.Engine.Tests.UI;
+
+public sealed class KeyboardInputTests
+{
+    private readonly List<string> clicks = [];
+
+    private Button AddButton(SceneObject parent, string name, float x, float y, float width = 100, float height = 100)
+    {
+        var sceneObject = parent.CreateChild(name);
+        sceneObject.Rect.Place(Vector2.Zero, x, y, width, height);
+        var button = sceneObject.AddComponent<Button>();
+        button.OnClickAsObservable().Subscribe(_ => clicks.Add(name));
+        return button;
+    }
+
+    private static void Press(HeadlessHost host, KeyboardInput keys, params Key[] presses)
+    {
+        foreach (var key in presses)
+        {
+            keys.Press(key);
+        }
+
+        host.Step();
+    }
+
+    [Fact]
+    public void EnterTakesTheTopmostClickableMainButtonAndEscapeTheCancelButton()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Plain", 0, 0);
+            AddButton(root, "Main", 0, 0).IsMainButton = true;
+            AddButton(root, "Back", 0, 0).IsCancelButton = true;
+            var menu = root.CreateChild("Menu");
+            var locked = AddButton(menu, "LockedMain", 0, 0);
+            locked.IsMainButton = true;
+            locked.Interactable = false;
+            AddButton(menu, "Resume", 0, 0).IsCancelButton = true;
+        });
+        var keys = new KeyboardInput(host.Context.Loop);
+
+        Press(host, keys, Key.Enter, Key.Escape);
+        host.Find("Menu").SetActive(false);
+        Press(host, keys, Key.Escape, Key.Space);
+
+        Assert.Equal(["Main", "Resume", "Back"], clicks);
+    }
+
+    [Fact]
+    public void TabWalksTheButtonsInTreeOrderAndArrowsGoToTheNearestInTheirDirection()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            // A grid of two columns and two rows, with a locked button in the middle that focus skips.
+            AddButton(root, "TopLeft", 0, 0);
+            AddButton(root, "TopRight", 400, 0);
+            AddButton(root, "Locked", 200, 200).Interactable = false;
+            AddButton(root, "BottomLeft", 0, 400);
+            AddButton(root, "BottomRight", 420, 400);
+        });
+        var keys = new KeyboardInput(host.Context.Loop);
+        var seen = new List<string?>();
+        foreach (var (key, shift) in new[]
+        {
+            (Key.Down, false), (Key.Down, false), (Key.Right, false), (Key.Up, false), (Key.Left, false),
+            (Key.Up, false), (Key.Tab, false), (Key.Tab, false), (Key.Tab, true), (Key.Tab, true), (Key.Tab, true),
+        })
+        {
+            keys.Press(key, shift);
+            host.Step();
+            seen.Add(keys.Focus.Focused?.Name);
+        }
+
+        Assert.Equal(
+            ["TopLeft", "BottomLeft", "BottomRight", "TopRight", "TopLeft", "TopLeft", "TopRight", "BottomLeft", "TopRight", "TopLeft", "BottomRight"],
+            seen);
+        Assert.True(host.Find("BottomRight").GetComponent<Button>()!.IsFocused);
+        Assert.False(host.Find("TopLeft").GetComponent<Button>()!.IsFocused);
+
+        Press(host, keys, Key.Space, Key.Enter);
+        Assert.Equal(["BottomRight", "BottomRight"], clicks);
+    }
+
+    [Fact]
+    public void FocusOnAButtonBelowTheFoldScrollsItIntoSightAndEndsWithTheButton()
+    {
+        ScrollView? scroll = null;
+        using var host = UiScene.Start(root =>
+        {
+            var viewport = root.CreateChild("Viewport");
+            viewport.Rect.Place(Vector2.Zero, 0, 0, 400, 250);
+            scroll = viewport.AddComponent<ScrollView>();
+            var content = viewport.CreateChild("Content");
+            content.Rect.TopStretch(0).FitHeightToContent = true;
+            content.AddComponent<VerticalLayout>();
+            scroll.Content = content;
+            for (var i = 0; i < 5; i++)
+            {
+                AddButton(content, $"Entry{i}", 0, 0, 0, 0).SceneObject.Rect.PreferredHeight = 100;
+            }
+        });
+        var keys = new KeyboardInput(host.Context.Loop);
+
+        Press(host, keys, Key.Down, Key.Down, Key.Down);
+        var entry = host.Find("Entry2");
+        Assert.True(entry.Rect.WorldRect.Bottom <= 250, $"Entry2 ends at {entry.Rect.WorldRect.Bottom}, below the viewport");
+        Assert.True(scroll!.VerticalNormalizedPosition < 1f);
+
+        entry.Destroy();
+        host.Step();
+        Assert.Null(keys.Focus.Focused);
+        Press(host, keys, Key.Enter);
+        Assert.Empty(clicks);
+    }
+}
