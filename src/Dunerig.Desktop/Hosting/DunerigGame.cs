@@ -43,8 +43,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             SynchronizeWithVerticalRetrace = !screenshot,
         };
-        // A screenshot run renders its frames as fast as it can; play runs at a steady 60.
-        IsFixedTimeStep = !screenshot;
+        // A screenshot run renders its frames as fast as it can; play runs at a steady 60. Slowed frames
+        // run one update to one draw, where a fixed step would run updates to catch up and skip draws.
+        IsFixedTimeStep = !screenshot && options.Settings.SlowFrames == TimeSpan.Zero;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         IsMouseVisible = true;
         Window.Title = WindowTitle;

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
     private readonly NoticeBanner banner;
+    private readonly FocusRingDrawer focusRing;
     private Rectangle? scissor;
 
     public SceneRenderer(GraphicsDevice device, SpriteBatch batch, FontBook fonts, RenderTarget2D screen, HostNotices notices, IEngineLog log)
@@ -37,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
         var panels = new PanelPainter(batch, shapes);
         images = new ImageDrawer(batch, panels, textures);
         texts = new TextDrawer(batch, fonts);
+        focusRing = new FocusRingDrawer(panels);
         banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
@@ -73,6 +75,11 @@ public sealed class SceneRenderer : IDisposable
         if (sceneObject.Rect.IsVisible)
         {
             SetScissor(sceneObject.Rect.ClipRect);
+            if (sceneObject.GetComponent<Button>() is { IsFocused: true } focused)
+            {
+                focusRing.Draw(focused, state);
+            }
+
             foreach (var component in sceneObject.Components)
             {
                 switch (component)

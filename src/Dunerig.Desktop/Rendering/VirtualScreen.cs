@@ -13,6 +13,8 @@ public sealed class VirtualScreen : IDisposable
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
     private readonly SceneRenderer renderer;
+    private readonly SideArt sides;
+    private bool sidesStale = true;
 
     public VirtualScreen(GraphicsDevice device, FontBook fonts, HostNotices notices, EngineContext context)
     {
@@ -28,7 +30,12 @@ public sealed class VirtualScreen : IDisposable
             0,
             RenderTargetUsage.PreserveContents);
         renderer = new SceneRenderer(device, batch, fonts, Target, notices, context.Log);
-        context.Loop.Render = renderer.Draw;
+        sides = new SideArt(device, batch);
+        context.Loop.Render = scene =>
+        {
+            renderer.Draw(scene);
+            sidesStale = true;
+        };
     }
 
     public RenderTarget2D Target { get; }
@@ -37,19 +44,33 @@ public sealed class VirtualScreen : IDisposable
     public Letterbox Letterbox =>
         new(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
-    /// <summary>Scales the virtual screen into the window, with bars where the shapes differ.</summary>
+    /// <summary>Scales the virtual screen into the window, with the scene's blurred colours where the shapes differ.</summary>
     public void Present()
     {
+        var letterbox = Letterbox;
+        var destination = letterbox.Destination;
+        var hasSides = destination.Width < letterbox.WindowWidth || destination.Height < letterbox.WindowHeight;
+        if (hasSides && sidesStale)
+        {
+            sides.Update(Target);
+            sidesStale = false;
+        }
+
         device.SetRenderTarget(null);
-        device.Clear(Palette.Bars);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        batch.Draw(Target, Letterbox.Destination, Microsoft.Xna.Framework.Color.White);
+        if (hasSides)
+        {
+            sides.Draw(letterbox.WindowWidth, letterbox.WindowHeight);
+        }
+
+        batch.Draw(Target, destination, Microsoft.Xna.Framework.Color.White);
         batch.End();
     }
 
     public void Dispose()
     {
         renderer.Dispose();
+        sides.Dispose();
         Target.Dispose();
         batch.Dispose();
     }

@@ -1,0 +1,66 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Dunerig.Desktop.Rendering;
+
+/// <summary>
+/// What fills a window beyond the virtual screen's shape: the scene itself, blurred by halving it
+/// step by step (each step averages two by two pixels) and spread darkened over the whole window,
+/// so a wide window shows the scene's colours at its sides instead of bars.
+/// </summary>
+public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposable
+{
+    private const int Steps = 5;
+
+    // Dark enough that the sides never compete with the screen in the middle.
+    private static readonly Color Shade = new(72, 66, 62);
+
+    private readonly RenderTarget2D[] halves = Halves(device);
+
+    /// <summary>Blurs the screen anew; call after the screen was drawn.</summary>
+    public void Update(RenderTarget2D screen)
+    {
+        var source = (Texture2D)screen;
+        foreach (var half in halves)
+        {
+            device.SetRenderTarget(half);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            batch.Draw(source, half.Bounds, Color.White);
+            batch.End();
+            source = half;
+        }
+
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>Covers the window with the blurred screen, keeping its shape; within a batch already begun.</summary>
+    public void Draw(int windowWidth, int windowHeight)
+    {
+        var blurred = halves[^1];
+        var scale = MathF.Max(windowWidth / (float)blurred.Width, windowHeight / (float)blurred.Height);
+        var width = (int)MathF.Ceiling(blurred.Width * scale);
+        var height = (int)MathF.Ceiling(blurred.Height * scale);
+        batch.Draw(blurred, new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height), Shade);
+    }
+
+    public void Dispose()
+    {
+        foreach (var half in halves)
+        {
+            half.Dispose();
+        }
+    }
+
+    private static RenderTarget2D[] Halves(GraphicsDevice device)
+    {
+        var targets = new RenderTarget2D[Steps];
+        var (width, height) = (Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+        for (var i = 0; i < Steps; i++)
+        {
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            targets[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+
+        return targets;
+    }
+}
