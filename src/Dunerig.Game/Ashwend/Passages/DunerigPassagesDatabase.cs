@@ -13,18 +13,18 @@ namespace Dunerig.Game.Ashwend.Passages;
 /// </summary>
 public class DunerigPassagesDatabase : Component
 {
+    // The story may leave any of them out; the scene then goes on without it.
     [Header("Special database passages")]
-    protected PassageScriptable? firstDatabasePassage;
-    protected PassageScriptable? combatLostPassage;
-    protected PassageScriptable? deathByMalnourishment;
-    protected PassageScriptable? outOfFuel;
+    protected readonly PassageScriptable? firstDatabasePassage;
+    protected readonly PassageScriptable? combatLostPassage;
+    protected readonly PassageScriptable? deathByMalnourishment;
+    protected readonly PassageScriptable? outOfFuel;
 
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
     protected readonly Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
 
-    /// <summary>Sets the special passages; the scene builder calls it before the scene starts.</summary>
-    public void Init(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
         firstDatabasePassage = first;
         combatLostPassage = combatLost;

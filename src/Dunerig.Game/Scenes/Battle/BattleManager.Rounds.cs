@@ -22,11 +22,11 @@ public sealed partial class BattleManager
                 MoveToNextPassageAfterPlayerVictory();
                 return;
             case BattleStatus.PlayerLost:
-                LeaveBattleFor(Wired(dunerigPassagesDatabase).GetCombatLostPassage());
+                LeaveBattleFor(dunerigPassagesDatabase.GetCombatLostPassage());
                 return;
         }
 
-        Wired(nextRoundButton).Interactable = false;
+        nextRoundButton.Interactable = false;
         var battleRandom = RandomSource.Range(1, 101);
         EngineLog.Log(string.Format(
             CultureInfo.InvariantCulture,
@@ -40,7 +40,7 @@ public sealed partial class BattleManager
         DisableAllUserInput();
 
         // The round is decided only once the hit marker has reached the roll.
-        Wired(battleBar).SetBarHitWithAnimationAsObservable(battleRandom / 100f)
+        battleBar.SetBarHitWithAnimationAsObservable(battleRandom / 100f)
             .Subscribe(_ => { }, result => ResolveRound(battleRandom, result))
             .AddTo(this);
     }
@@ -71,15 +71,15 @@ public sealed partial class BattleManager
             EnemyRoundSuccess();
         }
 
-        Wired(cheatWinBattle).Interactable = true;
-        Wired(nextRoundButton).Interactable = true;
+        cheatWinBattle.Interactable = true;
+        nextRoundButton.Interactable = true;
     }
 
     private void PlayerRoundSuccess()
     {
         var (weapon, lowest, highest) = PlayerWeaponForThisFight();
         var damage = DamageRoll(lowest, highest);
-        Wired(battleLog).LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "Player hits for {0}", damage), LogEntryType.PlayerAction);
+        battleLog.LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "Player hits for {0}", damage), LogEntryType.PlayerAction);
         EngineLog.Log(string.Format(
             CultureInfo.InvariantCulture,
             "{0}.{1} Player uses [{2}] and does damage [{3}] which was between [{4},{5}]",
@@ -98,7 +98,7 @@ public sealed partial class BattleManager
         var lowest = enemy.weaponDamageMin;
         var highest = enemy.weaponDamageMax;
         var damage = DamageRoll(lowest, highest);
-        Wired(battleLog).LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "{0} hits for {1}", enemy.name, damage), LogEntryType.EnemyAction);
+        battleLog.LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "{0} hits for {1}", enemy.name, damage), LogEntryType.EnemyAction);
         EngineLog.Log(string.Format(
             CultureInfo.InvariantCulture,
             "{0}.{1} Enemy does damage [{2}] which was between [{3},{4}]",
@@ -112,13 +112,13 @@ public sealed partial class BattleManager
         VeltanePlayerPreferences.SetInventoryItemAsInt(
             InventoryItemKeys.PlayerHealth,
             VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth) - damage);
-        Wired(dunerigPlayer).LoadPlayerInfo(Wired(dunerigArmamentsDatabase));
+        dunerigPlayer.LoadPlayerInfo(dunerigArmamentsDatabase);
         if (VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth) > 0)
         {
             return;
         }
 
-        Wired(battleLog).LogBattleEntry("You died against " + enemy.name, LogEntryType.General);
+        battleLog.LogBattleEntry("You died against " + enemy.name, LogEntryType.General);
         EngineLog.Log("Player died!");
         currentBattleStatus.Value = BattleStatus.PlayerLost;
     }
@@ -133,7 +133,7 @@ public sealed partial class BattleManager
         }
 
         var damage = DamageRoll(weapon.minDamage, weapon.maxDamage);
-        Wired(battleLog).LogBattleEntry(
+        battleLog.LogBattleEntry(
             string.Format(CultureInfo.InvariantCulture, "Player hits for {0} with {1}", damage, weapon.AssetName),
             LogEntryType.PlayerAction);
         EngineLog.Log(string.Format(
@@ -148,7 +148,7 @@ public sealed partial class BattleManager
         currentEnemyLife.Value -= damage;
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, shots - 1);
         RefreshShotsDisplay();
-        Wired(shootButton).Interactable = false;
+        shootButton.Interactable = false;
     }
 
     /// <summary>A hit does at least 1, whatever the authored range; both ends of the range can be rolled.</summary>
