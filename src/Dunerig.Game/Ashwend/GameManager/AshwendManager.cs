@@ -74,11 +74,7 @@ public sealed class AshwendManager : Component
 
     private void ShowActivePassage(RuntimePassage runtimePassage)
     {
-        EngineLog.Log(string.Format(
-            "{0}.{1} Active passage [{2}]",
-            nameof(AshwendManager),
-            nameof(HookUpPassageLoading),
-            runtimePassage.Passage.name));
+        EngineLog.Write(nameof(AshwendManager), nameof(HookUpPassageLoading), $"Active passage [{runtimePassage.Passage.name}]");
         switch (runtimePassage.Passage)
         {
             case StoryPassageScriptable storyPassage:
@@ -115,11 +111,7 @@ public sealed class AshwendManager : Component
 
     private void TakeChoice(ActionTextAndRuntimePassage choice)
     {
-        EngineLog.Log(string.Format(
-            "{0}.{1} User choice [{2}]",
-            nameof(AshwendManager),
-            nameof(HookUpUserPassageChoice),
-            choice.actionText));
+        EngineLog.Write(nameof(AshwendManager), nameof(HookUpUserPassageChoice), $"User choice [{choice.actionText}]");
         var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice);
         ChoiceExecutor.ExecutePassagePostConditions(choice.runtimeStoryChoice.Passage);
         dunerigPassages.activePassage.Value = dunerigPassages.GetRuntimePassageFromDatabasePassage(passageToGoTo);

@@ -28,15 +28,10 @@ public sealed partial class BattleManager
 
         nextRoundButton.Interactable = false;
         var battleRandom = RandomSource.Range(1, 101);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Player fighting [{2}] - enemy fighting [{3}] - random number [{4}] - battle number [{5}]",
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(MoveToNextBattleRound),
-            PlayerAttributeForThisFight,
-            ActiveEnemy.fightingOrDrivingStat,
-            battleRandom,
-            BattleBarValue));
+            $"Player fighting [{PlayerAttributeForThisFight}] - enemy fighting [{ActiveEnemy.fightingOrDrivingStat}] - random number [{battleRandom}] - battle number [{BattleBarValue}]");
         DisableAllUserInput();
 
         // The round is decided only once the hit marker has reached the roll.
@@ -80,15 +75,10 @@ public sealed partial class BattleManager
         var (weapon, lowest, highest) = PlayerWeaponForThisFight();
         var damage = DamageRoll(lowest, highest);
         battleLog.LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "Player hits for {0}", damage), LogEntryType.PlayerAction);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Player uses [{2}] and does damage [{3}] which was between [{4},{5}]",
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(PlayerRoundSuccess),
-            weapon?.AssetName ?? "nothing",
-            damage,
-            lowest,
-            highest));
+            $"Player uses [{weapon?.AssetName ?? "nothing"}] and does damage [{damage}] which was between [{lowest},{highest}]");
         currentEnemyLife.Value -= damage;
     }
 
@@ -99,14 +89,7 @@ public sealed partial class BattleManager
         var highest = enemy.weaponDamageMax;
         var damage = DamageRoll(lowest, highest);
         battleLog.LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "{0} hits for {1}", enemy.name, damage), LogEntryType.EnemyAction);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Enemy does damage [{2}] which was between [{3},{4}]",
-            nameof(BattleManager),
-            nameof(EnemyRoundSuccess),
-            damage,
-            lowest,
-            highest));
+        EngineLog.Write(nameof(BattleManager), nameof(EnemyRoundSuccess), $"Enemy does damage [{damage}] which was between [{lowest},{highest}]");
 
         // Every hit goes to the player's own health, whoever the enemy is; armour and the vehicle take none.
         VeltanePlayerPreferences.SetInventoryItemAsInt(
@@ -119,7 +102,7 @@ public sealed partial class BattleManager
         }
 
         battleLog.LogBattleEntry("You died against " + enemy.name, LogEntryType.General);
-        EngineLog.Log("Player died!");
+        EngineLog.Write($"Player died!");
         currentBattleStatus.Value = BattleStatus.PlayerLost;
     }
 
@@ -136,15 +119,10 @@ public sealed partial class BattleManager
         battleLog.LogBattleEntry(
             string.Format(CultureInfo.InvariantCulture, "Player hits for {0} with {1}", damage, weapon.AssetName),
             LogEntryType.PlayerAction);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Player uses [{2}], using 1 Shot and does damage [{3}] which was between [{4},{5}]",
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(PlayerShootsEnemyWithRangedWeapon),
-            weapon.AssetName,
-            damage,
-            weapon.minDamage,
-            weapon.maxDamage));
+            $"Player uses [{weapon.AssetName}], using 1 Shot and does damage [{damage}] which was between [{weapon.minDamage},{weapon.maxDamage}]");
         currentEnemyLife.Value -= damage;
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, shots - 1);
         RefreshShotsDisplay();

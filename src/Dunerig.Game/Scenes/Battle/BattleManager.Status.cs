@@ -75,7 +75,7 @@ public sealed partial class BattleManager
         var passage = dunerigPassagesDatabase.activePassage.Value?.Passage;
         if (passage is not BattlePassageScriptable { enemy: { } enemy })
         {
-            EngineLog.Log("Passage " + passage?.name + " does NOT contain an enemy");
+            EngineLog.Write($"Passage {passage?.name} does NOT contain an enemy");
             return false;
         }
 
@@ -87,14 +87,10 @@ public sealed partial class BattleManager
         battleBar.SetBarPercentageWithAnimationAsObservable(BattleBarValue / 100f).Subscribe().AddTo(battleBar.SceneObject);
 
         battleLog.LogBattleEntry("You came across " + enemy.name, LogEntryType.General);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Fighting [{2}] with [{3}] - [{4}]",
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(SetEnemyFromPassage),
-            enemy.name,
-            enemy.fightingType,
-            enemy.fightingOrDrivingStat));
+            $"Fighting [{enemy.name}] with [{enemy.fightingType}] - [{enemy.fightingOrDrivingStat}]");
         return true;
     }
 }

@@ -40,7 +40,7 @@ public sealed class LaunchSceneManager : Component
     private void HookUpButtons()
     {
         settingsButton.OnClickAsObservable()
-            .Subscribe(_ => EngineLog.Log("Settings button clicked"))
+            .Subscribe(_ => EngineLog.Write($"Settings button clicked"))
             .AddTo(this);
         // A scene change reacts to the first click only, so a double tap loads once.
         startOrContinueButton.OnClickAsObservable()
@@ -51,7 +51,7 @@ public sealed class LaunchSceneManager : Component
             .Subscribe(_ => Browser.Open(moreGamesAddress))
             .AddTo(this);
         achievementsButton.OnClickAsObservable()
-            .Subscribe(_ => EngineLog.Log("Achievements button clicked"))
+            .Subscribe(_ => EngineLog.Write($"Achievements button clicked"))
             .AddTo(this);
     }
 
