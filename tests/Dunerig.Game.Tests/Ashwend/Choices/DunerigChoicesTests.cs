@@ -24,6 +24,9 @@ public sealed class DunerigChoicesTests
         Assert.False(gate.GetComponentInChildren<Button>()!.Interactable);
         Assert.Equal(Color.Black, scene.Host.Find("Choice_North").GetComponentInChildren<TextLabel>()!.Color);
         Assert.Equal("Open the gate <i><color=blue>(SavedJin Check)</color></i>", scene.Host.Text("Choice_Gate"));
+        Assert.Equal(
+            [1, null, 2],
+            scene.ChoicesHolder.Children.Select(entry => entry.GetComponentInChildren<Button>()!.Shortcut));
 
         scene.Host.TapAt(scene.Host.CentreOf("Choice_Gate"));
         scene.Host.Step(7);
