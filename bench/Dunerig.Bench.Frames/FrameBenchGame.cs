@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Dunerig.Desktop.Hosting;
-using Dunerig.Desktop.Input;
+using Button = Dunerig.Engine.UI.Button;
+using KeyboardInput = Dunerig.Engine.UI.KeyboardInput;
 using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Services;
 using PointerInput = Dunerig.Engine.UI.PointerInput;
@@ -69,7 +70,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         if (FirstPassageOnScreen != TimeSpan.Zero)
         {
             frameMilliseconds.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
-            if (++timedFrames % FramesPerChoice == 0 && KeyShortcuts.Choices(context.Scenes.Current!.Root) is [var first, ..])
+            if (++timedFrames % FramesPerChoice == 0 && FirstOpenChoice(context.Scenes.Current!.Root) is { } first)
             {
                 pointer!.Click(first);
                 PassagesShown++;
@@ -110,4 +111,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         context.Scenes.Current?.Root is { } root
         && root.Find("Choices") is { Children.Count: > 0 }
         && root.Find("StoryStack")?.GetComponent<VerticalLayout>() is { Enabled: true };
+
+    private static Button? FirstOpenChoice(Dunerig.Engine.Scenes.SceneObject root) =>
+        Enumerable.Range(1, 9).Select(number => KeyboardInput.ButtonWithShortcut(root, number)).FirstOrDefault(button => button is { CanClick: true });
 }

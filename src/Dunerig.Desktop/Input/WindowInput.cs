@@ -13,14 +13,12 @@ public sealed class WindowInput
 {
     private readonly PointerInput pointer;
     private readonly KeyboardInput keyboard;
-    private readonly KeyShortcuts shortcuts;
     private Point? lastPoint;
 
     public WindowInput(EngineContext context)
     {
         pointer = new PointerInput(context.Loop);
         keyboard = new KeyboardInput(context.Loop);
-        shortcuts = new KeyShortcuts(context, pointer);
     }
 
     /// <summary>Whether the pointer rests over a button that a click would take.</summary>
@@ -72,15 +70,9 @@ public sealed class WindowInput
 
     private void Key(WindowEvent windowEvent)
     {
+        // A held key repeats only where repeating means something: moving the focus on.
         var key = SdlKeys.ToKey(windowEvent.KeyCode);
-        if (key is >= Engine.UI.Key.Digit1 and <= Engine.UI.Key.Digit9)
-        {
-            if (!windowEvent.Repeat)
-            {
-                shortcuts.TakeChoice(key - Engine.UI.Key.Digit1 + 1);
-            }
-        }
-        else if (key != Engine.UI.Key.None && (!windowEvent.Repeat || key is Engine.UI.Key.Up or Engine.UI.Key.Down or Engine.UI.Key.Left or Engine.UI.Key.Right or Engine.UI.Key.Tab))
+        if (key != Engine.UI.Key.None && (!windowEvent.Repeat || key is Engine.UI.Key.Up or Engine.UI.Key.Down or Engine.UI.Key.Left or Engine.UI.Key.Right or Engine.UI.Key.Tab))
         {
             keyboard.Press(key, windowEvent.Modifiers.HasFlag(KeyModifiers.Shift));
         }

@@ -5,9 +5,9 @@ namespace Dunerig.Desktop.Rendering;
 /// <summary>Widget colours (straight alpha) as the premultiplied colours our sprite batch blends with.</summary>
 public static class Colors
 {
-    public static XnaColor ToPremultiplied(Engine.UI.Color color, float opacity = 1f)
+    public static XnaColor ToPremultiplied(Engine.UI.Color color)
     {
-        var alpha = color.A / 255f * Math.Clamp(opacity, 0f, 1f);
+        var alpha = color.A / 255f;
         return new XnaColor(color.R / 255f * alpha, color.G / 255f * alpha, color.B / 255f * alpha, alpha);
     }
 }

@@ -7,7 +7,7 @@ namespace Dunerig.Desktop.Rendering;
 /// <summary>Draws an image: its picture's shown part, or a plain (optionally rounded) panel; a button on the object tints it.</summary>
 public sealed class ImageDrawer(SpriteBatch batch, PanelPainter panels, TextureCache textures)
 {
-    public void Draw(Image image, DrawState state)
+    public void Draw(Image image)
     {
         var geometry = image.Geometry();
         var destination = geometry.Destination;
@@ -17,7 +17,7 @@ public sealed class ImageDrawer(SpriteBatch batch, PanelPainter panels, TextureC
         }
 
         var tint = image.SceneObject.GetComponent<Button>() is { } button ? image.Color.Multiply(button.CurrentColor) : image.Color;
-        var colour = Colors.ToPremultiplied(tint, state.Opacity);
+        var colour = Colors.ToPremultiplied(tint);
         var texture = image.Picture is { } picture ? textures.Get(picture.Path) : null;
         if (texture == null)
         {

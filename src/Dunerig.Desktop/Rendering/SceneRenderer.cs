@@ -13,6 +13,9 @@ namespace Dunerig.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    // How long a locked button that a key asked for wears its refusal: half a second at 60 frames a second.
+    private const int RefusalFrames = 30;
+
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice device;
@@ -24,7 +27,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
     private readonly NoticeBanner banner;
-    private readonly FocusRingDrawer focusRing;
+    private readonly RingDrawer rings;
+    private readonly ShortcutBadgeDrawer badges;
     private Rectangle? scissor;
 
     public SceneRenderer(GraphicsDevice device, SpriteBatch batch, FontBook fonts, RenderTarget2D screen, HostNotices notices, IEngineLog log)
@@ -38,7 +42,8 @@ public sealed class SceneRenderer : IDisposable
         var panels = new PanelPainter(batch, shapes);
         images = new ImageDrawer(batch, panels, textures);
         texts = new TextDrawer(batch, fonts);
-        focusRing = new FocusRingDrawer(panels);
+        rings = new RingDrawer(panels);
+        badges = new ShortcutBadgeDrawer(batch, panels, fonts);
         banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
@@ -48,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         device.Clear(Palette.Sand);
         scissor = null;
         Begin();
-        DrawObject(scene.Root, DrawState.Normal);
+        DrawObject(scene.Root, EngineContext.Current.Loop.FrameCount);
         SetScissor(null);
         if (notices.Current(EngineContext.Current.Loop.FrameCount) is { } notice)
         {
@@ -65,7 +70,7 @@ public sealed class SceneRenderer : IDisposable
         shapes.Dispose();
     }
 
-    private void DrawObject(SceneObject sceneObject, DrawState state)
+    private void DrawObject(SceneObject sceneObject, long frame)
     {
         if (!sceneObject.ActiveSelf || sceneObject.IsDestroyed)
         {
@@ -75,9 +80,14 @@ public sealed class SceneRenderer : IDisposable
         if (sceneObject.Rect.IsVisible)
         {
             SetScissor(sceneObject.Rect.ClipRect);
-            if (sceneObject.GetComponent<Button>() is { IsFocused: true } focused)
+            var button = sceneObject.GetComponent<Button>();
+            if (button is { RefusedInFrame: { } refused } && frame - refused < RefusalFrames)
             {
-                focusRing.Draw(focused, state);
+                rings.Refusal(button);
+            }
+            else if (button is { IsFocused: true })
+            {
+                rings.Focus(button);
             }
 
             foreach (var component in sceneObject.Components)
@@ -85,21 +95,23 @@ public sealed class SceneRenderer : IDisposable
                 switch (component)
                 {
                     case Image { IsDrawn: true } image:
-                        images.Draw(image, state);
+                        images.Draw(image);
                         break;
                     case TextLabel { IsDrawn: true } label:
-                        texts.Draw(label, state);
+                        texts.Draw(label);
                         break;
                 }
             }
+
+            if (button != null)
+            {
+                badges.Draw(button);
+            }
         }
 
-        var inner = sceneObject.GetComponent<Button>() is { Interactable: false }
-            ? new DrawState(state.Opacity * DrawState.DisabledOpacity)
-            : state;
         foreach (var child in sceneObject.Children)
         {
-            DrawObject(child, inner);
+            DrawObject(child, frame);
         }
     }
 

@@ -20,6 +20,12 @@ public sealed class Button : Component
     /// <summary>The button that the Escape key takes: the way back out of a scene or a menu.</summary>
     public bool IsCancelButton { get; set; }
 
+    /// <summary>The number key, 1 to 9, that takes this button in the window; none for most buttons.</summary>
+    public int? Shortcut { get; set; }
+
+    /// <summary>The frame in which a key asked this button, locked then, to take it; the renderer shows the refusal for a moment.</summary>
+    public long? RefusedInFrame { get; internal set; }
+
     public Color NormalColor { get; set; } = Color.White;
 
     public Color HoverColor { get; set; } = new(236, 230, 222);

@@ -6,7 +6,8 @@ namespace Dunerig.Engine.UI;
 /// <summary>
 /// Turns key presses into the same clicks a pointer makes, queued for the input point of the next
 /// frame in the order they came: Tab and the arrows move the focus, Enter and Space press the
-/// focused button (Enter the main button when nothing is focused), Escape the scene's cancel button.
+/// focused button (Enter the main button when nothing is focused), Escape the scene's cancel button,
+/// and a number key the button that shows that number, which refuses visibly when it is locked.
 /// </summary>
 public sealed class KeyboardInput(FrameLoop loop)
 {
@@ -18,6 +19,9 @@ public sealed class KeyboardInput(FrameLoop loop)
     {
         switch (key)
         {
+            case >= Key.Digit1 and <= Key.Digit9:
+                TakeShortcut(root, key - Key.Digit1 + 1);
+                break;
             case Key.Tab:
                 Focus.Tab(root, shift);
                 break;
@@ -33,6 +37,23 @@ public sealed class KeyboardInput(FrameLoop loop)
             case Key.Escape:
                 Topmost(root, b => b.IsCancelButton)?.Click();
                 break;
+        }
+    }
+
+    /// <summary>The first shown button, in tree order, that carries the number, whether it can be clicked or not.</summary>
+    public static Button? ButtonWithShortcut(SceneObject root, int number) =>
+        UiTree.InDrawOrder(root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.Shortcut == number && !b.IsDestroyed);
+
+    private void TakeShortcut(SceneObject root, int number)
+    {
+        if (ButtonWithShortcut(root, number) is not { } button)
+        {
+            return;
+        }
+
+        if (!button.Click())
+        {
+            button.RefusedInFrame = loop.FrameCount;
         }
     }
 

@@ -5,26 +5,20 @@ using R3;
 namespace Dunerig.Game.Ashwend.Choices;
 
 /// <summary>One entry of the choice list: its text and its button.</summary>
-public sealed class DunerigSingleChoice : Component
+public sealed class DunerigSingleChoice(TextLabel choiceText, Button choiceButton) : Component
 {
-    private TextLabel? choiceText;
-    private Button? choiceButton;
+    // A muted brown that keeps 5:1 against the locked face: white at half opacity could not be read there.
+    private static readonly Color disabledTextColor = new(0x5C, 0x4A, 0x3A);
 
-    private static readonly Color disabledTextColor = Color.FromFloats(1.0f, 1.0f, 1.0f, 0.5f);
+    internal Func<Observable<Unit>> OnClickAsObservable => () => choiceButton.OnClickAsObservable();
 
-    public void Init(TextLabel choiceText, Button choiceButton)
-    {
-        this.choiceText = choiceText;
-        this.choiceButton = choiceButton;
-    }
+    internal void SetChoice(string actionText) => choiceText.Text = actionText;
 
-    internal Func<Observable<Unit>> OnClickAsObservable => () => Wired(choiceButton).OnClickAsObservable();
-
-    internal void SetChoice(string actionText) => Wired(choiceText).Text = actionText;
+    internal void SetShortcut(int? number) => choiceButton.Shortcut = number;
 
     internal void SetChoiceAvailability(bool isChoiceAvailable)
     {
-        Wired(choiceButton).Interactable = isChoiceAvailable;
-        Wired(choiceText).Color = isChoiceAvailable ? Color.Black : disabledTextColor;
+        choiceButton.Interactable = isChoiceAvailable;
+        choiceText.Color = isChoiceAvailable ? Color.Black : disabledTextColor;
     }
 }

@@ -30,6 +30,12 @@ public static class Palette
     /// <summary>The tint that dims a button that cannot be pressed, multiplied onto its face.</summary>
     public static readonly Color DisabledTint = new(0x92, 0x80, 0x70);
 
+    /// <summary>The tint that washes a locked choice's face towards the sand it sits on.</summary>
+    public static readonly Color LockedTint = new(0xE3, 0xDD, 0xCF);
+
+    /// <summary>The tint of a button under the resting pointer.</summary>
+    public static readonly Color HoverTint = new(0xEE, 0xE4, 0xD8);
+
     /// <summary>The tint of a button while the pointer holds it down.</summary>
     public static readonly Color PressedTint = new(0xDC, 0xC4, 0xA8);
 }

@@ -72,6 +72,7 @@ public static class UiKit
         faceObject.AddComponent<VerticalLayout>().Padding = new Padding(48, 34, 48, 34);
         Label(faceObject, "Text", text, size, textColor, HorizontalAlignment.Center);
         var button = faceObject.AddComponent<Button>();
+        button.HoverColor = Palette.HoverTint;
         button.PressedColor = Palette.PressedTint;
         button.DisabledColor = Palette.DisabledTint;
         return button;

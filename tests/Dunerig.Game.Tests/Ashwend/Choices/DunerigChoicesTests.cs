@@ -20,12 +20,16 @@ public sealed class DunerigChoicesTests
 
         Assert.Equal(["Choice_North", "Choice_Gate", "Choice_South"], scene.Choices);
         var gate = scene.Host.Find("Choice_Gate");
-        Assert.Equal(Color.FromFloats(1f, 1f, 1f, 0.5f), gate.GetComponentInChildren<TextLabel>()!.Color);
+        Assert.Equal(new Color(0x5C, 0x4A, 0x3A), gate.GetComponentInChildren<TextLabel>()!.Color);
         Assert.False(gate.GetComponentInChildren<Button>()!.Interactable);
         Assert.Equal(Color.Black, scene.Host.Find("Choice_North").GetComponentInChildren<TextLabel>()!.Color);
         Assert.Equal("Open the gate <i><color=blue>(SavedJin Check)</color></i>", scene.Host.Text("Choice_Gate"));
+        Assert.Equal(
+            [1, 2, 3],
+            scene.ChoicesHolder.Children.Select(entry => entry.GetComponentInChildren<Button>()!.Shortcut));
 
-        scene.TakeChoice("Choice_Gate");
+        scene.Host.TapAt(scene.Host.CentreOf("Choice_Gate"));
+        scene.Host.Step(7);
         Assert.Equal("Crossroads", VeltanePlayerPreferences.GetCurrentPassage());
 
         scene.TakeChoice("Choice_South");
@@ -44,16 +48,16 @@ public sealed class DunerigChoicesTests
         var choices = scene.ChoicesHolder.GetComponent<DunerigChoices>()!;
 
         Assert.All(entries, entry => Assert.Equal("Choice_Well", entry.Name));
-        scene.Host.Pointer.Click(entries[1].GetComponentInChildren<Button>()!);
+        scene.Host.Tap(entries[1].GetComponentInChildren<Button>()!);
         scene.Host.Step();
         Assert.Equal("Fill the flask", choices.userActiveChoice.Value?.actionText);
 
         var log = scene.Host.Log.Lines.Count;
-        scene.Host.Pointer.Click(entries[1].GetComponentInChildren<Button>()!);
+        scene.Host.Tap(entries[1].GetComponentInChildren<Button>()!);
         scene.Host.Step();
         Assert.Equal(log, scene.Host.Log.Lines.Count);
 
-        scene.Host.Pointer.Click(entries[0].GetComponentInChildren<Button>()!);
+        scene.Host.Tap(entries[0].GetComponentInChildren<Button>()!);
         scene.Host.Step();
         Assert.Equal("Drink", choices.userActiveChoice.Value?.actionText);
     }

@@ -186,7 +186,7 @@ public sealed class BattleRoundTests
 
         battle.Shoot(5);
         Assert.Equal(("x1", false), (battle.Text("ShotsCount"), battle.Button("ShootButton").Interactable));
-        battle.Host.Tap("ShootButton");
+        battle.Host.TapAt(battle.Host.CentreOf("ShootButton"));
         battle.Host.Step();
         Assert.Single(battle.Random.Asked);
 
