@@ -79,6 +79,11 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         HandleEvents(events.Drain());
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
+        if (context.QuitRequested)
+        {
+            Exit();
+        }
+
         if (options.ScreenshotPath != null && framesRun >= options.Frames)
         {
             WriteScreenshot(options.ScreenshotPath);

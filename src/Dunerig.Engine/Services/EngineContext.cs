@@ -72,6 +72,11 @@ public sealed class EngineContext
 
     public Vector2 ScreenSize { get; set; } = VirtualScreen;
 
+    /// <summary>Whether the game asked to end the run; the window closes after the frame that asked.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Makes this the current context until the returned scope is disposed.</summary>
     public IDisposable Use()
     {

@@ -30,6 +30,20 @@ public sealed class FocusNavigator
         }
     }
 
+    /// <summary>The focused button when it lies within the tree, as a menu over the scene asks.</summary>
+    public Button? FocusedIn(SceneObject root)
+    {
+        for (var sceneObject = Focused?.SceneObject; sceneObject != null; sceneObject = sceneObject.Parent)
+        {
+            if (sceneObject == root)
+            {
+                return focused;
+            }
+        }
+
+        return null;
+    }
+
     public void Tab(SceneObject root, bool backwards)
     {
         var buttons = Focusable(root);
@@ -38,7 +52,7 @@ public sealed class FocusNavigator
             return;
         }
 
-        var index = Focused is { } current ? buttons.IndexOf(current) : -1;
+        var index = FocusedIn(root) is { } current ? buttons.IndexOf(current) : -1;
         var next = index < 0
             ? (backwards ? buttons.Count - 1 : 0)
             : (index + (backwards ? -1 : 1) + buttons.Count) % buttons.Count;
@@ -48,7 +62,7 @@ public sealed class FocusNavigator
     public void Arrow(SceneObject root, Key arrow)
     {
         var buttons = Focusable(root);
-        if (Focused is not { } current)
+        if (FocusedIn(root) is not { } current)
         {
             Tab(root, backwards: arrow is Key.Up or Key.Left);
             return;

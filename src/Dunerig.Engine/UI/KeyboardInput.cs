@@ -13,7 +13,7 @@ public sealed class KeyboardInput(FrameLoop loop)
 {
     public FocusNavigator Focus { get; } = new();
 
-    public void Press(Key key, bool shift = false) => loop.QueueInput(scene => Handle(scene.Root, key, shift));
+    public void Press(Key key, bool shift = false) => loop.QueueInput(scene => Handle(Modal.KeyScope(scene.Root), key, shift));
 
     private void Handle(SceneObject root, Key key, bool shift)
     {
@@ -28,7 +28,7 @@ public sealed class KeyboardInput(FrameLoop loop)
             case Key.Up or Key.Down or Key.Left or Key.Right:
                 Focus.Arrow(root, key);
                 break;
-            case Key.Enter or Key.Space when Focus.Focused is { } focused:
+            case Key.Enter or Key.Space when Focus.FocusedIn(root) is { } focused:
                 focused.Click();
                 break;
             case Key.Enter:

@@ -58,6 +58,7 @@ public static class BattleSceneContent
             arsenal,
             enemy,
             buttons));
+        Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
     }
 
     private static BattleEnemyWidgets BuildEnemyCard(SceneObject root)

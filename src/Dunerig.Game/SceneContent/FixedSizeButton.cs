@@ -19,7 +19,9 @@ public static class FixedSizeButton
         faceObject.Rect.PreferredHeight = height - edge;
         var layout = faceObject.GetComponent<VerticalLayout>()!;
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
-        layout.Padding = layout.Padding with { Left = sidePadding, Right = sidePadding };
+        // The label is centred in the face; only a face taller than the kit's padding keeps that padding.
+        var vertical = MathF.Min(layout.Padding.Top, (height - edge - (size * 1.4f)) / 2);
+        layout.Padding = new Padding(sidePadding, MathF.Max(0, vertical), sidePadding, MathF.Max(0, vertical));
         faceObject.GetComponentInChildren<TextLabel>()!.Bold = true;
         return button;
     }

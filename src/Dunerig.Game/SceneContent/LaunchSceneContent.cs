@@ -50,6 +50,7 @@ public static class LaunchSceneContent
 
         root.CreateChild("LaunchSceneManager").AddComponent(
             new LaunchSceneManager(settings, startOrContinue, moreGames, achievements, moreGamesAddress));
+        Menus.MenuContent.AddQuitPrompt(root);
     }
 
     private static Button SideButton(SceneObject root, string name, string text, float x)

@@ -14,6 +14,10 @@ namespace Dunerig.Game.SceneContent;
 public static class StatusPanelContent
 {
     public const float Height = 330f;
+
+    /// <summary>Where the panel's last row leaves room, right of the condition badges, for the scene's menu button (panel at its default place).</summary>
+    public const float MenuButtonTop = 24f + 240f;
+    public const float MenuButtonRight = 24f + 36f;
     private const float Inset = 36f;
     private const float Gap = 28f;
     private const float BadgeSize = 56f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.Choices;
@@ -19,6 +20,8 @@ public static class StorySceneContent
 
     // The renderer shows a button's key in a badge at its left; the text starts after it.
     private const float ShortcutRoom = 120f;
+    private const float MoreBelowWidth = 330f;
+    private const float MoreBelowHeight = 80f;
 
     public static void Build(SceneObject root, GameDefinition game)
     {
@@ -45,6 +48,10 @@ public static class StorySceneContent
 
         root.CreateChild("AshwendManager").AddComponent(
             new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack));
+        var sign = FixedSizeButton.Make(root, "MoreBelow", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
+        sign.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MoreBelowWidth / 2, -MoreBelowHeight - 28, MoreBelowWidth, MoreBelowHeight);
+        sign.SceneObject.Parent!.AddComponent(new MoreBelowSign(scroll, choicesHolder.SceneObject, sign));
+        Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
     }
 
     /// <summary>

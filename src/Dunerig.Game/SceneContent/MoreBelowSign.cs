@@ -1,0 +1,35 @@
+using Dunerig.Engine.Frames;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using R3;
+
+namespace Dunerig.Game.SceneContent;
+
+/// <summary>
+/// A quiet sign at the foot of the story view (its own object) while a choice lies below the view's
+/// fold, gone once the choices are seen; a tap on it moves the view down, so it never hides the
+/// choice under it.
+/// </summary>
+public sealed class MoreBelowSign(ScrollView story, SceneObject choices, Button sign) : Component
+{
+    // How far a tap moves the view: most of a screen, keeping a line of what was seen.
+    private const float ShareOfViewPerTap = 0.8f;
+
+    protected override void Awake()
+    {
+        SceneObject.SetActive(false);
+        Observable.EveryUpdate(FramePoints.Update)
+            .Subscribe(_ => SceneObject.SetActive(ChoiceBelowTheFold()))
+            .AddTo(this);
+        sign.OnClickAsObservable()
+            .Subscribe(_ => story.ScrollBy(story.SceneObject.Rect.WorldRect.Height * ShareOfViewPerTap))
+            .AddTo(this);
+    }
+
+    private bool ChoiceBelowTheFold()
+    {
+        var view = story.SceneObject.Rect.WorldRect;
+        return choices.Children.LastOrDefault(entry => entry.ActiveSelf && !entry.IsDestroyed) is { } last
+            && last.Rect.WorldRect.Bottom > view.Bottom + 1;
+    }
+}
