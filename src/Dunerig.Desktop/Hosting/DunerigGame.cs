@@ -151,6 +151,12 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         }
 
         input!.Handle(forEngine, screen!.Letterbox);
+        if (options.Settings.SlowFrames > TimeSpan.Zero && forEngine.Count(e => e.Kind is WindowEventKind.PointerDown or WindowEventKind.KeyDown) is > 0 and var presses)
+        {
+            // Slowed frames are for showing that nothing is lost between them; this says which frame took what.
+            context.Log.Write(nameof(DunerigGame), nameof(HandleEvents), $"Frame [{context.Loop.FrameCount}] takes [{presses}] presses");
+        }
+
         if (input.IsOverButton != overButton)
         {
             overButton = input.IsOverButton;

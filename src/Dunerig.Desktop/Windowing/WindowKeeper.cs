@@ -33,7 +33,7 @@ public sealed class WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDevi
         graphics.PreferredBackBufferHeight = windowed.Height;
         graphics.ApplyChanges();
         game.Window.Position = windowed.Location;
-        log.Log($"WindowKeeper.Place Window [{windowed.Width}x{windowed.Height}] at [{windowed.X},{windowed.Y}] in the work area [{workArea.Width}x{workArea.Height}] at [{workArea.X},{workArea.Y}]");
+        log.Write(nameof(WindowKeeper), nameof(Place), $"Window [{windowed.Width}x{windowed.Height}] at [{windowed.X},{windowed.Y}] in the work area [{workArea.Width}x{workArea.Height}] at [{workArea.X},{workArea.Y}]");
         if (kept is { Fullscreen: true })
         {
             ToggleFullscreen();
@@ -55,7 +55,7 @@ public sealed class WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDevi
         graphics.ApplyChanges();
         game.Window.Position = target.Location;
 
-        log.Log($"WindowKeeper.ToggleFullscreen Fullscreen [{fullscreen}]");
+        log.Write(nameof(WindowKeeper), nameof(ToggleFullscreen), $"Fullscreen [{fullscreen}]");
         Changed();
     }
 
@@ -102,7 +102,7 @@ public sealed class WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDevi
         {
             // Said once: a settings file the player broke by hand stays as it is until they mend it.
             fileRefused = true;
-            log.Log($"WindowKeeper.Save The window's place is not kept, the settings file could not be written [{problem}]");
+            log.Write(nameof(WindowKeeper), nameof(Save), $"The window's place is not kept, the settings file could not be written [{problem}]");
         }
     }
 

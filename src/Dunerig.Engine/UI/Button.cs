@@ -20,6 +20,9 @@ public sealed class Button : Component
     /// <summary>The button that the Escape key takes: the way back out of a scene or a menu.</summary>
     public bool IsCancelButton { get; set; }
 
+    /// <summary>Whether Tab and the arrows stop here; a menu's shaded backdrop, which only closes the menu, does not.</summary>
+    public bool TakesFocus { get; set; } = true;
+
     /// <summary>The number key, 1 to 9, that takes this button in the window; none for most buttons.</summary>
     public int? Shortcut { get; set; }
 

@@ -122,7 +122,7 @@ public sealed class FocusNavigator
     }
 
     private static List<Button> Focusable(SceneObject root) =>
-        UiTree.InDrawOrder(root).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.CanClick).ToList();
+        UiTree.InDrawOrder(root).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.CanClick && b.TakesFocus).ToList();
 
     private static Vector2 Centre(Button button) => button.SceneObject.Rect.WorldRect.Center;
 

@@ -49,6 +49,8 @@ public static class StorySceneContent
         root.CreateChild("AshwendManager").AddComponent(
             new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack));
         var sign = FixedSizeButton.Make(root, "MoreBelow", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
+        // The keys reach the choices themselves, and focusing one scrolls it into sight.
+        sign.TakesFocus = false;
         sign.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MoreBelowWidth / 2, -MoreBelowHeight - 28, MoreBelowWidth, MoreBelowHeight);
         sign.SceneObject.Parent!.AddComponent(new MoreBelowSign(scroll, choicesHolder.SceneObject, sign));
         Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);

@@ -21,7 +21,8 @@ public sealed partial class BattleWindowTests
 
     private const string AtTheGorgeCrash = "Active passage [gorge-crash]";
 
-    private static readonly TimeSpan RoundTimeout = TimeSpan.FromSeconds(20);
+    // Long enough for a round on a machine kept busy; a round that works ends long before.
+    private static readonly TimeSpan RoundTimeout = TimeSpan.FromSeconds(60);
 
     [WindowFact]
     public void APlayerFightsTheGorgeScavengersRoundByRoundAndTheStoryGoesOnWhereTheBattleEnded()
@@ -29,36 +30,29 @@ public sealed partial class BattleWindowTests
         using var data = new TemporaryDirectory();
         SeedPlayerAtTheGorgeCrash(data.Path);
         using var session = WindowSession.Start(data.Path, "--content", ShippedStory, "--seed", "7");
-        session.WaitForOutput("First frame on screen");
-
-        // A title scene, where the game has one, continues the stored game with its main button.
-        if (!AppearsWithin(session, AtTheGorgeCrash, TimeSpan.FromSeconds(3)))
-        {
-            session.PressKey("Return");
-            session.WaitForOutput(AtTheGorgeCrash);
-        }
+        session.WaitForFirstFrame();
+        TitleScreen.ContinueStoredGame(session, data);
+        session.WaitForOutput(AtTheGorgeCrash);
 
         // The story shows its choices a few frames after the passage; then the player takes the first.
-        Thread.Sleep(1000);
+        StoryScreen.CaptureWhenStill(session, Screenshot("gorge-crash.png"));
         session.PressKey("1");
         session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers] with [Melee] - [8]");
         Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
-        Thread.Sleep(2500);
 
-        session.Tap(ShootX, ShootY);
+        TapWhenReady(session, ShootX, ShootY, IsOpenDeepBlue);
         var enemyDamage = DamageIn(WaitForLines(session, "PlayerShootsEnemyWithRangedWeapon", 1)[0]);
         var playerDamage = 0;
         var rounds = 0;
         while (enemyDamage < EnemyLifeTotal && playerDamage < PlayerHealth)
         {
             Assert.True(rounds < 40, "the battle did not end in 40 rounds");
-            session.Tap(NextRoundX, NextRoundY);
+            TapWhenReady(session, NextRoundX, NextRoundY, IsOpenRust);
             rounds++;
             WaitForLines(session, "BattleManager.MoveToNextBattleRound", rounds);
             if (rounds == 1)
             {
-                // Half-way through the first round's animation: the hit marker is on its way.
-                Thread.Sleep(900);
+                // Somewhere in the first round's animation: the hit marker is on its way.
                 session.Capture(Screenshot("battle-mid-fight.png"));
             }
 
@@ -76,16 +70,34 @@ public sealed partial class BattleWindowTests
 
         var won = enemyDamage >= EnemyLifeTotal;
         Assert.Equal(!won, session.Output.Any(line => line.Contains("Player died!", StringComparison.Ordinal)));
-        session.Tap(NextRoundX, NextRoundY);
+        TapWhenReady(session, NextRoundX, NextRoundY, IsOpenRust);
 
         var expected = won ? "dune-sea" : "combat-lost";
         Assert.Equal(expected, WaitForSave(session, expected));
         Assert.Equal(PlayerHealth - playerDamage, SaveFile.ReadInt(data.Path, "Inventory_PlayerHealth"));
         Assert.Equal(1, SaveFile.ReadInt(data.Path, "Inventory_Shots"));
-        Thread.Sleep(1000);
-        var story = session.Capture(Screenshot("story-after-battle.png"));
+        var story = StoryScreen.CaptureWhenStill(session, Screenshot("story-after-battle.png"));
         Assert.True(story.DistinctColours(0, 0, story.Width, story.Height) > 8, "the story did not come back");
     }
+
+    /// <summary>
+    /// Waits until the button at the point shows its open face (a battle button stays locked while a
+    /// round plays out), then taps it once: a tap on a locked button would be refused, not lost.
+    /// </summary>
+    private static void TapWhenReady(WindowSession session, float x, float y, Func<(byte R, byte G, byte B), bool> openFace)
+    {
+        // A strip in the face's padding above its label, where only the face's colour shows.
+        var from = session.ToWindow(x - 140, y - 49);
+        var to = session.ToWindow(x + 140, y - 41);
+        var file = Screenshot("battle-wait.png");
+        session.WaitUntil($"the button at {x},{y} to open", () =>
+            session.Capture(file).Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), openFace) > 0.8);
+        session.Tap(x, y);
+    }
+
+    private static bool IsOpenRust((byte R, byte G, byte B) p) => p.R > 140 && p.G < 100 && p.B < 60;
+
+    private static bool IsOpenDeepBlue((byte R, byte G, byte B) p) => p.B > 55 && p.B > p.R + 25 && p.B < 120;
 
     /// <summary>The shipped story, found from the test's output directory up to the repository.</summary>
     private static string ShippedStory
@@ -155,22 +167,6 @@ public sealed partial class BattleWindowTests
 
             Thread.Sleep(50);
         }
-    }
-
-    private static bool AppearsWithin(WindowSession session, string fragment, TimeSpan wait)
-    {
-        var deadline = DateTime.UtcNow + wait;
-        while (!session.Output.Any(line => line.Contains(fragment, StringComparison.Ordinal)))
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return true;
     }
 
     /// <summary>Waits until the save holds the passage (it is committed at the end of a frame) and returns what it holds.</summary>

@@ -23,18 +23,18 @@ public sealed class NewPlayerWindowTests
 
             session.Tap(MainButtonX, MainButtonY);
             WaitFor(session, data, "creation", IsCharacterCreation);
-            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 2);
-            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 3);
-            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 4);
-            TapUntilStored(session, MinusX, RowY(0), "AttributePhysical", 3);
-            TapUntilStored(session, PlusX, RowY(5), "AttributeHealth", 2);
-            TapUntilStored(session, PlusX, RowY(5), "AttributeHealth", 3);
+            TapAndWaitForStored(session, PlusX, RowY(0), "AttributePhysical", 2);
+            TapAndWaitForStored(session, PlusX, RowY(0), "AttributePhysical", 3);
+            TapAndWaitForStored(session, PlusX, RowY(0), "AttributePhysical", 4);
+            TapAndWaitForStored(session, MinusX, RowY(0), "AttributePhysical", 3);
+            TapAndWaitForStored(session, PlusX, RowY(5), "AttributeHealth", 2);
+            TapAndWaitForStored(session, PlusX, RowY(5), "AttributeHealth", 3);
             session.Tap(StartX, StartY);
 
             firstPassage = Passage(session.WaitForOutput(ActivePassageLine));
             firstText = StoryText(session, data, "story");
-            // Every frame that writes commits, so closing the window loses nothing once a frame has passed.
-            Thread.Sleep(500);
+            // Every frame that writes commits, so closing the window loses nothing once the passage is in the save.
+            session.WaitUntil("the passage in the save", () => SaveFile.ReadText(data.Path, "CurrentPassage") == firstPassage);
         }
 
         Assert.Equal(1, SaveFile.ReadInt(data.Path, "Flag_UserHasStartedAGame"));
@@ -57,29 +57,11 @@ public sealed class NewPlayerWindowTests
         }
     }
 
-    /// <summary>
-    /// Taps a row's button and waits for the save to hold the new value. The window reads the mouse
-    /// once a frame, and a software-rendered frame under Xvfb can outlast a whole click, so a click
-    /// that left no trace after two seconds is given once more.
-    /// </summary>
-    private static void TapUntilStored(WindowSession session, float x, float y, string key, int expected)
+    /// <summary>Taps a row's button once and waits for the save to hold the new value: no click is lost, however slow the frame.</summary>
+    private static void TapAndWaitForStored(WindowSession session, float x, float y, string key, int expected)
     {
-        for (var attempt = 0; attempt < 2; attempt++)
-        {
-            session.Tap(x, y);
-            var deadline = DateTime.UtcNow.AddSeconds(2);
-            while (DateTime.UtcNow < deadline)
-            {
-                if (SaveFile.ReadInt(session.DataDirectory, key) == expected)
-                {
-                    return;
-                }
-
-                Thread.Sleep(100);
-            }
-        }
-
-        Assert.Fail($"{key} did not become {expected}; it is {SaveFile.ReadInt(session.DataDirectory, key)}");
+        session.Tap(x, y);
+        session.WaitUntil($"{key} to become {expected} in the save", () => SaveFile.ReadInt(session.DataDirectory, key) == expected);
     }
 
     private static string Passage(string line) => line[(line.IndexOf(ActivePassageLine, StringComparison.Ordinal) + ActivePassageLine.Length)..].Split(']')[0];

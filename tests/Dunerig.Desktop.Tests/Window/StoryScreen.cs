@@ -13,13 +13,14 @@ public static class StoryScreen
     /// <summary>Where the scrolling story begins, below the status panel.</summary>
     public const float StoryTop = 380;
 
-    // The columns that cross the picture's left frame and the choice buttons' left ends.
+    // The columns that cross the picture's left frame and the choice buttons between their key badge and their text.
     private const float FrameColumn = 52;
-    private const float ChoiceColumn = 90;
+    private const float ChoiceColumn = 156;
 
     public static bool IsChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xF7, 0xEC, 0xD2), 10);
 
-    public static bool IsDimmedChoiceFace((byte R, byte G, byte B) p) => Near(p, (0x8D, 0x76, 0x5E), 16);
+    /// <summary>A locked choice's face, washed towards the sand it sits on.</summary>
+    public static bool IsDimmedChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xDC, 0xCC, 0xAA), 6);
 
     /// <summary>The spans (top, bottom) of the buttons of one kind, top to bottom.</summary>
     public static IReadOnlyList<(float Top, float Bottom)> Choices(PixelImage shot, bool enabled = true) =>
@@ -60,20 +61,19 @@ public static class StoryScreen
     /// Captures the window until a passage with choices stands still on it: the display stages and the
     /// layouts that follow them take several frames, and frames are slow under Xvfb.
     /// </summary>
-    public static PixelImage CaptureWhenStill(WindowSession session, string file)
+    public static PixelImage CaptureWhenStill(WindowSession session, string file, int stillCaptures = 4)
     {
         var shot = session.Capture(file);
         var layout = Layout(shot);
         var still = 0;
-        for (var attempt = 0; attempt < 100 && still < 4; attempt++)
+        session.WaitUntil("a passage with its choices standing still", () =>
         {
-            Thread.Sleep(200);
             shot = session.Capture(file);
             var next = Layout(shot);
-            still = next == layout && Choices(shot).Count > 0 ? still + 1 : 0;
+            still = next == layout && Choices(shot).Count + Choices(shot, enabled: false).Count > 0 ? still + 1 : 0;
             layout = next;
-        }
-
+            return still >= stillCaptures;
+        });
         return shot;
     }
 

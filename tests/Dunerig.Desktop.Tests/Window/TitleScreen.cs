@@ -51,25 +51,13 @@ public static class TitleScreen
         session.PressKey("Return");
     }
 
-    /// <summary>Captures the window until the check holds for what it shows; fails after ten seconds.</summary>
+    /// <summary>Captures the window until the check holds for what it shows, for as long as a busy machine may need.</summary>
     public static PixelImage WaitFor(WindowSession session, TemporaryDirectory data, string name, Func<PixelImage, bool> check)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        for (var attempt = 0; ; attempt++)
-        {
-            var shot = session.Capture(data.File($"{name}-{attempt}.png"));
-            if (check(shot))
-            {
-                return shot;
-            }
-
-            if (DateTime.UtcNow > deadline)
-            {
-                Assert.Fail($"The {name} screen did not appear; the game said:\n{string.Join('\n', session.Output)}");
-            }
-
-            Thread.Sleep(200);
-        }
+        PixelImage? shot = null;
+        var attempt = 0;
+        session.WaitUntil($"the {name} screen", () => check(shot = session.Capture(data.File($"{name}-{attempt++ % 2}.png"))));
+        return shot!;
     }
 
     public static bool IsTitle(PixelImage shot) =>

@@ -99,12 +99,28 @@ public sealed class WindowSession : IDisposable
         throw new TimeoutException($"No output line with \"{fragment}\"; output:\n{string.Join('\n', Output)}");
     }
 
-    /// <summary>Waits until the game has drawn its first frame and a few more have reached the screen.</summary>
+    /// <summary>Waits until the game has drawn its first frame and the window shows it.</summary>
     public void WaitForFirstFrame()
     {
         WaitForOutput("First frame on screen");
-        // The line is written as the frame is drawn; presenting it and the next ones follows within a few frames.
-        Thread.Sleep(250);
+        // The line is written as the frame is drawn; the window shows it once it is presented.
+        var shot = System.IO.Path.Combine(DataDirectory, "first-frame.png");
+        WaitUntil("the first frame in the window", () => Capture(shot) is var image && image.DistinctColours(0, 0, image.Width, image.Height) > 8);
+    }
+
+    /// <summary>Checks again and again until the condition holds, for as long as a busy machine may need; fails after that.</summary>
+    public void WaitUntil(string what, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + StartTimeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline || process.HasExited)
+            {
+                throw new TimeoutException($"Waited in vain for {what}; the game said:\n{string.Join('\n', Output)}");
+            }
+
+            Thread.Sleep(50);
+        }
     }
 
     /// <summary>The window's place on the Xvfb screen and its size.</summary>
@@ -126,31 +142,41 @@ public sealed class WindowSession : IDisposable
         return (point.X, point.Y);
     }
 
-    /// <summary>Clicks the left button at a point of the 1080x1920 virtual screen.</summary>
-    public void Tap(float virtualX, float virtualY)
+    /// <summary>
+    /// Clicks the left button at points of the 1080x1920 virtual screen, one after the other in a
+    /// single burst: each press and release is as short as the tool makes it, well inside a frame.
+    /// The pointer is then parked in the window's top left corner, where no button lies, so that no
+    /// hover tint changes what the next screenshot shows.
+    /// </summary>
+    public void Tap(params (float X, float Y)[] virtualPoints)
     {
-        var (x, y) = ToWindow(virtualX, virtualY);
-        Xdotool("mousemove", "--window", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(100);
-        Xdotool("mouseup", "1");
+        var arguments = new List<string>();
+        foreach (var (virtualX, virtualY) in virtualPoints)
+        {
+            var (x, y) = ToWindow(virtualX, virtualY);
+            arguments.AddRange(["mousemove", "--window", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "mouseup", "1"]);
+        }
+
+        arguments.AddRange(["mousemove", "--window", WindowId, "1", "1"]);
+
+        Xdotool([.. arguments]);
     }
 
-    /// <summary>Resizes the window as a player dragging its edge would, and waits for the game to redraw.</summary>
+    public void Tap(float virtualX, float virtualY) => Tap((virtualX, virtualY));
+
+    /// <summary>Resizes the window as a player dragging its edge would, at the screen's corner so all of it stays on the screen; the caller waits for what it expects to see.</summary>
     public void Resize(int width, int height)
     {
+        Xdotool("windowmove", "--sync", WindowId, "0", "0");
         Xdotool("windowsize", "--sync", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(500);
+        WaitUntil($"a window of {width}x{height}", () => Geometry() is var (_, _, w, h) && w == width && h == height);
     }
 
-    /// <summary>Presses a key (an X keysym such as "1" or "Return") into the focused window, held long enough for a frame to see it.</summary>
+    /// <summary>Presses and releases a key (an X keysym such as "1", "Return" or "F11") into the window at once, shorter than any frame.</summary>
     public void PressKey(string key)
     {
         Xdotool("windowfocus", "--sync", WindowId);
-        Xdotool("keydown", key);
-        Thread.Sleep(100);
-        Xdotool("keyup", key);
+        Xdotool("key", "--clearmodifiers", key);
     }
 
     /// <summary>Captures the window (or, with <paramref name="wholeScreen"/>, the Xvfb screen) into a PNG file.</summary>

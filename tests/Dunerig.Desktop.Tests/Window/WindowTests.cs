@@ -25,20 +25,24 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void TheScreenIsLetterboxedInAWiderWindow()
+    public void ALandscapeWindowShowsTheSceneDarkenedAtItsSidesInsteadOfBars()
     {
         using var data = new TemporaryDirectory();
         using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
         session.WaitForFirstFrame();
 
-        session.Resize(800, 960);
-        var shot = session.Capture(data.File("wide.png"));
-
-        Assert.Equal((800, 960), (shot.Width, shot.Height));
-        Assert.True(shot.Share(0, 0, 120, 960, IsBar) > 0.99, "no bar on the left");
-        Assert.True(shot.Share(680, 0, 120, 960, IsBar) > 0.99, "no bar on the right");
+        session.Resize(1000, 600);
         var (x, y) = session.ToWindow(TitleScreen.MainButtonX, TitleScreen.MainButtonY - 60);
-        Assert.True(IsRust(shot.At(x, y)), $"no title button at {x},{y}: {shot.At(x, y)}");
+        var shot = TitleScreen.WaitFor(session, data, "wide", image => image.Width == 1000 && IsRust(image.At(x, y)));
+
+        var screen = new Desktop.Rendering.Letterbox(1000, 600).Destination;
+        foreach (var (left, name) in new[] { (0, "left"), (screen.Right, "right") })
+        {
+            var width = left == 0 ? screen.X : 1000 - screen.Right;
+            Assert.True(shot.Share(left, 0, width, 600, IsBar) < 0.05, $"the {name} side is a black bar");
+            Assert.True(shot.DistinctColours(left, 0, width, 600) > 8, $"the {name} side shows nothing of the scene");
+            Assert.True(shot.Share(left, 0, width, 600, p => p.R + p.G + p.B < 3 * 140) > 0.95, $"the {name} side is not darkened");
+        }
     }
 
     [WindowTheory]
@@ -103,16 +107,11 @@ public sealed class WindowTests
     private static string WaitForChange(WindowSession session, TemporaryDirectory data, string before)
     {
         var title = before;
-        for (var attempt = 0; attempt < 40 && title == before; attempt++)
-        {
-            Thread.Sleep(100);
-            title = TitleOf(session.Capture(data.File("after.png")));
-        }
-
+        session.WaitUntil("the next passage", () => (title = TitleOf(session.Capture(data.File("after.png")))) != before);
         return title;
     }
 
     private static bool IsRust((byte R, byte G, byte B) p) => p.R > 130 && p.G < 110 && p.B < 80;
 
-    private static bool IsBar((byte R, byte G, byte B) p) => p.R < 30 && p.G < 30 && p.B < 40;
+    private static bool IsBar((byte R, byte G, byte B) p) => p.R < 8 && p.G < 8 && p.B < 8;
 }

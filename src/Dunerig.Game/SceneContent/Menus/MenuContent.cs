@@ -64,6 +64,7 @@ public static class MenuContent
         var backdrop = shade.SceneObject.AddComponent<Button>();
         backdrop.HoverColor = Color.White;
         backdrop.PressedColor = Color.White;
+        backdrop.TakesFocus = false;
 
         // The heading's line and each kit button's text, padding and edge, with the gaps between them.
         var height = (2 * Side) + 76 + (buttons * (126 + ButtonGap));

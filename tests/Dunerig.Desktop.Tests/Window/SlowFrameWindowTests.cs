@@ -1,0 +1,88 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Content;
+using Dunerig.Game.SceneContent;
+using Dunerig.Testing;
+
+namespace Dunerig.Desktop.Tests.Window;
+
+/// <summary>
+/// The window with every frame held to a quarter of a second by its diagnostic setting: clicks and
+/// key presses far shorter than a frame still count, one each, in the order they came.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class SlowFrameWindowTests
+{
+    private const string SlowFrames = """{ "Diagnostics": { "SlowFrameMilliseconds": 250 } }""";
+    private const int Steps = 10;
+
+    [WindowFact]
+    public void ZeroLengthClicksAndKeysTakeTheirChoiceEveryTimeAndTwoClicksInOneFrameBothCount()
+    {
+        using var data = new TemporaryDirectory();
+        TitleScreen.SeedStartedGame(data.Path);
+        File.WriteAllText(data.File(Desktop.Hosting.DesktopSettings.FileName), SlowFrames);
+        using var session = WindowSession.Start(data.Path, "--content", Fixtures.ForkStory);
+        session.WaitForFirstFrame();
+        TitleScreen.WaitFor(session, data, "title", TitleScreen.IsTitle);
+
+        TwoClicksInOneFrame(session, TitleCentre("SettingsButton"), TitleCentre("AchievementsButton"));
+
+        session.PressKey("Return");
+        session.WaitUntil("the fork in the save", () => SaveFile.ReadText(data.Path, "CurrentPassage") == "Fork");
+        for (var step = 0; step < 2 * Steps; step++)
+        {
+            var shot = StoryScreen.CaptureWhenStill(session, data.File("story.png"), stillCaptures: 10);
+            var expected = step % 2 == 0 ? "Left" : "Fork";
+            if (step < Steps)
+            {
+                var first = StoryScreen.Choices(shot)[0];
+                session.Tap(540, (first.Top + first.Bottom) / 2);
+            }
+            else
+            {
+                session.PressKey("1");
+            }
+
+            session.WaitUntil($"step {step + 1} to reach {expected}", () => SaveFile.ReadText(data.Path, "CurrentPassage") == expected);
+        }
+    }
+
+    /// <summary>
+    /// Clicks two title buttons in one burst and checks that both clicks count, in order, within one
+    /// frame. A burst that happened to fall across the edge of a frame proves nothing about one frame,
+    /// so it is given again, up to three times.
+    /// </summary>
+    private static void TwoClicksInOneFrame(WindowSession session, (float X, float Y) first, (float X, float Y) second)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var before = session.Output.Count;
+            session.Tap(first, second);
+            session.WaitUntil("both clicks in the log", () => Since(session, before, "button clicked").Count >= 2);
+            var clicks = Since(session, before, "button clicked");
+            Assert.Equal(["Settings", "Achievements"], clicks.Take(2).Select(line => line.Contains("Settings", StringComparison.Ordinal) ? "Settings" : "Achievements"));
+            if (Since(session, before, "presses").Any(line => line.EndsWith("takes [2] presses", StringComparison.Ordinal)))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"No burst of two clicks fell inside one frame; the game said:\n{string.Join('\n', session.Output)}");
+    }
+
+    private static List<string> Since(WindowSession session, int from, string fragment) =>
+        session.Output.Skip(from).Where(line => line.Contains(fragment, StringComparison.Ordinal)).ToList();
+
+    /// <summary>The middle of a title button, from a headless layout of the same scene.</summary>
+    private static (float X, float Y) TitleCentre(string name)
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(SceneNames.LaunchSceneName, 0, root => LaunchSceneContent.Build(root, new GameDefinition(), "https://games.example.org"));
+        using var host = new HeadlessHost(catalog: catalog);
+        host.Load(SceneNames.LaunchSceneName);
+        host.Step();
+        var centre = host.CentreOf(name);
+        return (centre.X, centre.Y);
+    }
+}
