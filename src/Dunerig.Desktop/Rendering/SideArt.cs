@@ -12,8 +12,9 @@ public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposa
 {
     private const int Steps = 5;
 
-    // Dark enough that the sides never compete with the screen in the middle.
-    private static readonly Color Shade = new(72, 66, 62);
+    // Dark enough that the sides never compete with the screen in the middle, light enough that a
+    // night-blue scene still shows its own blue there rather than black.
+    private static readonly Color Shade = new(112, 104, 98);
 
     private readonly RenderTarget2D[] halves = Halves(device);
 

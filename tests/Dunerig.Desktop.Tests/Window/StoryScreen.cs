@@ -22,6 +22,16 @@ public static class StoryScreen
     /// <summary>A locked choice's face, washed towards the sand it sits on.</summary>
     public static bool IsDimmedChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xDC, 0xCC, 0xAA), 6);
 
+    /// <summary>Whether the deep blue "More below" sign stands at the foot of the story, as it does while the choices lie below the fold.</summary>
+    public static bool ShowsMoreBelow(PixelImage shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        // A strip of the sign's face above its label.
+        var from = box.ToWindow(new Vector2(440, 1816));
+        var to = box.ToWindow(new Vector2(640, 1822));
+        return shot.Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), p => Near(p, (0x1B, 0x2C, 0x47), 12)) > 0.9;
+    }
+
     /// <summary>The spans (top, bottom) of the buttons of one kind, top to bottom.</summary>
     public static IReadOnlyList<(float Top, float Bottom)> Choices(PixelImage shot, bool enabled = true) =>
         Runs(shot, ChoiceColumn, enabled ? IsChoiceFace : IsDimmedChoiceFace, minimum: 60);
@@ -70,7 +80,7 @@ public static class StoryScreen
         {
             shot = session.Capture(file);
             var next = Layout(shot);
-            still = next == layout && Choices(shot).Count + Choices(shot, enabled: false).Count > 0 ? still + 1 : 0;
+            still = next == layout && (Choices(shot).Count + Choices(shot, enabled: false).Count > 0 || ShowsMoreBelow(shot)) ? still + 1 : 0;
             layout = next;
             return still >= stillCaptures;
         });
@@ -78,7 +88,7 @@ public static class StoryScreen
     }
 
     private static string Layout(PixelImage shot) =>
-        string.Join(';', Choices(shot).Concat(Choices(shot, enabled: false))) + "|" + Picture(shot) + "|" + TextPrint(shot, StoryTop, StoryTop + 120);
+        string.Join(';', Choices(shot).Concat(Choices(shot, enabled: false))) + "|" + Picture(shot) + "|" + ShowsMoreBelow(shot) + "|" + TextPrint(shot, StoryTop, StoryTop + 120);
 
     private static List<(float Top, float Bottom)> Runs(PixelImage shot, float virtualX, Func<(byte R, byte G, byte B), bool> test, float minimum)
     {

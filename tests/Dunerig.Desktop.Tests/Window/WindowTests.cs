@@ -28,7 +28,8 @@ public sealed class WindowTests
     public void ALandscapeWindowShowsTheSceneDarkenedAtItsSidesInsteadOfBars()
     {
         using var data = new TemporaryDirectory();
-        using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
+        // The shipped title, whose art gives the sides something to show.
+        using var session = WindowSession.Start(data.Path);
         session.WaitForFirstFrame();
 
         session.Resize(1000, 600);

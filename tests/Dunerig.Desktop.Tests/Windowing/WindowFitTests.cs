@@ -1,0 +1,39 @@
+using Dunerig.Desktop.Windowing;
+using Microsoft.Xna.Framework;
+
+namespace Dunerig.Desktop.Tests.Windowing;
+
+public sealed class WindowFitTests
+{
+    [Theory]
+    [InlineData(0, 0, 1366, 768, 389, 692)]
+    [InlineData(0, 32, 1920, 1048, 531, 944)]
+    [InlineData(1920, 0, 1080, 1920, 887, 1578)]
+    // A work area too short for the smallest readable window still gets that window.
+    [InlineData(0, 0, 800, 400, 270, 480)]
+    public void TheFirstWindowIsTheLargestNineBySixteenWithAMarginCentredInTheWorkArea(int x, int y, int width, int height, int expectedWidth, int expectedHeight)
+    {
+        var area = new Rectangle(x, y, width, height);
+
+        var window = WindowFit.First(area);
+
+        Assert.Equal((expectedWidth, expectedHeight), (window.Width, window.Height));
+        Assert.Equal(area.Center.X, window.Center.X, 1f);
+        Assert.Equal(area.Center.Y, window.Center.Y, 1f);
+        Assert.True(window.Width * 16 <= window.Height * 9 + 16, $"{window} is wider than 9:16");
+    }
+
+    [Fact]
+    public void AKeptWindowComesBackWhereItWasUnlessTheScreenNoLongerHoldsIt()
+    {
+        var area = new Rectangle(0, 0, 1366, 768);
+
+        var same = WindowFit.Kept(new WindowPlacement(500, 700, 100, 40, false), area);
+        var fromABiggerScreen = WindowFit.Kept(new WindowPlacement(1200, 2000, 2500, 40, false), area);
+        var withoutAPlace = WindowFit.Kept(new WindowPlacement(400, 600, null, null, false), area);
+
+        Assert.Equal(new Rectangle(100, 40, 500, 700), same);
+        Assert.Equal(new Rectangle(83, 0, 1200, 768), fromABiggerScreen);
+        Assert.Equal(new Rectangle(483, 84, 400, 600), withoutAPlace);
+    }
+}
