@@ -16,9 +16,10 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         FontPaths fontPaths;
+        var fontProblems = new List<string>();
         try
         {
-            fontPaths = FontLocator.Locate(options.Settings.FontOverrides);
+            fontPaths = FontLocator.Locate(options.Settings.FontOverrides, fontProblems);
         }
         catch (FontNotFoundException exception)
         {
@@ -28,7 +29,7 @@ public static class GameLauncher
 
         var (dataDirectory, problem) = MakeDataDirectory(options.Settings.DataDir);
         using var log = new FileEngineLog(dataDirectory, Console.Out);
-        foreach (var line in options.Settings.Problems)
+        foreach (var line in options.Settings.Problems.Concat(fontProblems))
         {
             log.Log(line);
         }
