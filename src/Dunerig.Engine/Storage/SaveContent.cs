@@ -8,7 +8,7 @@ namespace Dunerig.Engine.Storage;
 /// one integer or one text under a key, and its checksum, where it has one, matches. A save
 /// written before the checksum existed has none and is still good.
 /// </summary>
-internal static class SaveContent
+public static class SaveContent
 {
     public const string SettingsTable = "settings";
     public const string ChecksumTable = "save_checksum";
@@ -19,8 +19,11 @@ internal static class SaveContent
 
     private static readonly string[] SettingsColumns = ["key", "integer_value", "text_value"];
 
+    /// <summary>Reads a save for a tool, read-only, so the player's files stay as they are even while the game runs.</summary>
+    public static SaveReading Inspect(string path) => Read(path, readOnly: true);
+
     /// <summary>The save in the file; throws only when the file cannot be read at all (I/O, access), which is not damage.</summary>
-    public static SaveReading Read(string path)
+    internal static SaveReading Read(string path, bool readOnly = false)
     {
         if (new FileInfo(path).Length == 0)
         {
@@ -29,7 +32,7 @@ internal static class SaveContent
 
         try
         {
-            using var connection = SaveDatabase.Open(path);
+            using var connection = SaveDatabase.Open(path, readOnly);
             return Read(connection);
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteError)

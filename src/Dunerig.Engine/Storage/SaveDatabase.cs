@@ -6,9 +6,14 @@ namespace Dunerig.Engine.Storage;
 internal static class SaveDatabase
 {
     /// <summary>Unpooled, so closing really releases the file before it is moved or replaced.</summary>
-    public static SqliteConnection Open(string path)
+    public static SqliteConnection Open(string path, bool readOnly = false)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+        };
         var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         return connection;

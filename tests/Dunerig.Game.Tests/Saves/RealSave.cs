@@ -23,7 +23,9 @@ internal static class RealSave
 
     public static LoadedStory Story => Shipped.Value;
 
-    private static Lazy<LoadedStory> Shipped { get; } = new(() => LoadedStory.Load(Path.Combine(RepositoryRoot(), "content")));
+    public static string ShippedContent => Path.Combine(RepositoryRoot(), "content");
+
+    private static Lazy<LoadedStory> Shipped { get; } = new(() => LoadedStory.Load(ShippedContent));
 
     /// <summary>Copies the made data directory into <paramref name="directory"/>.</summary>
     public static void CopyTo(string directory)
