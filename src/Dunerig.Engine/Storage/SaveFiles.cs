@@ -64,6 +64,7 @@ internal sealed class SaveFiles(string dataDirectory, TimeProvider time, Action<
     /// </summary>
     public void RotateBackups(SqliteConnection store)
     {
+        reached("rotate-copying");
         using (var destination = SaveDatabase.Open(FreshBackupPath))
         {
             store.BackupDatabase(destination);
@@ -118,6 +119,7 @@ internal sealed class SaveFiles(string dataDirectory, TimeProvider time, Action<
 
     private void Restore(string backup)
     {
+        reached("restore-copying");
         using (var source = SaveDatabase.Open(backup))
         using (var destination = SaveDatabase.Open(RestoringPath))
         {
