@@ -5,8 +5,9 @@ namespace Dunerig.Engine.Storage;
 /// <summary>
 /// Reads a save the one way every start and every backup is judged: a file is a save only when it
 /// passes the integrity check, holds the settings table in the store's shape, every row reads as
-/// one integer or one text under a key, and its checksum, where it has one, matches. A save
-/// written before the checksum existed has none and is still good.
+/// one integer or one text under a key, nothing else is in it, and its checksum, where it has one,
+/// matches. A save written before the checksum existed has none and is still good; the store makes
+/// the checksum table and its row in one transaction, so a table without its row is damage.
 /// </summary>
 public static class SaveContent
 {
@@ -50,6 +51,11 @@ public static class SaveContent
         }
 
         var tables = Tables(connection);
+        if (tables.Keys.FirstOrDefault(name => name is not (SettingsTable or ChecksumTable)) is { } stranger)
+        {
+            return SaveReading.Damaged($"it holds {stranger}, which the store never makes");
+        }
+
         if (!tables.TryGetValue(SettingsTable, out var settingsType))
         {
             return SaveReading.Damaged("it has no settings table");
@@ -78,7 +84,7 @@ public static class SaveContent
         }
 
         if (tables.TryGetValue(ChecksumTable, out var checksumType)
-            && (checksumType != "table" || StoredChecksum(connection) is { } stored && stored != SaveChecksum.Of(values)))
+            && (checksumType != "table" || StoredChecksum(connection) != SaveChecksum.Of(values)))
         {
             return SaveReading.Damaged("its content does not match its checksum");
         }
@@ -106,9 +112,7 @@ public static class SaveContent
     private static Dictionary<string, string> Tables(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, type FROM sqlite_schema WHERE name IN ($settings, $checksum)";
-        command.Parameters.AddWithValue("$settings", SettingsTable);
-        command.Parameters.AddWithValue("$checksum", ChecksumTable);
+        command.CommandText = "SELECT name, type FROM sqlite_schema";
         using var reader = command.ExecuteReader();
         var tables = new Dictionary<string, string>(StringComparer.Ordinal);
         while (reader.Read())
@@ -136,7 +140,7 @@ public static class SaveContent
         return keyIsPrimary && columns.Order(StringComparer.Ordinal).SequenceEqual(SettingsColumns.Order(StringComparer.Ordinal));
     }
 
-    /// <summary>The stored checksum; null when the save has not been committed since the table was made.</summary>
+    /// <summary>The stored checksum; null when its row is missing.</summary>
     private static ulong? StoredChecksum(SqliteConnection connection) =>
         Scalar(connection, "SELECT value FROM save_checksum WHERE id = 1") is long value ? unchecked((ulong)value) : null;
 

@@ -56,14 +56,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             var files = new SaveFiles(dataDirectory, time, reached);
             var start = files.Open();
             StartupNotice = start.Notice;
-            connection = SaveDatabase.Open(files.SavePath);
-            Configure(connection);
             foreach (var (key, value) in start.Values)
             {
                 values[key] = value;
             }
 
             checksum = SaveChecksum.Of(values);
+            connection = SaveDatabase.Open(files.SavePath);
+            Configure(connection, checksum);
             upsert = Command(
                 "INSERT INTO settings (key, integer_value, text_value) VALUES ($key, $integer, $text) " +
                 "ON CONFLICT (key) DO UPDATE SET integer_value = excluded.integer_value, text_value = excluded.text_value",
@@ -194,7 +194,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     }
 
     // synchronous=FULL is per connection, so it is set on every open rather than stored in the file.
-    private static void Configure(SqliteConnection connection)
+    private static void Configure(SqliteConnection connection, ulong checksum)
     {
         SaveDatabase.Execute(connection, "PRAGMA journal_mode = WAL");
         SaveDatabase.Execute(connection, "PRAGMA synchronous = FULL");
@@ -203,9 +203,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             "CREATE TABLE IF NOT EXISTS settings (" +
             "key TEXT NOT NULL PRIMARY KEY, integer_value INTEGER, text_value TEXT, " +
             "CHECK ((integer_value IS NULL) <> (text_value IS NULL))) WITHOUT ROWID");
-        SaveDatabase.Execute(
-            connection,
-            "CREATE TABLE IF NOT EXISTS save_checksum (id INTEGER NOT NULL PRIMARY KEY CHECK (id = 1), value INTEGER NOT NULL)");
+
+        // A save from before the checksum gets its table and its row together, so that a table without its row is damage.
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "CREATE TABLE IF NOT EXISTS save_checksum (id INTEGER NOT NULL PRIMARY KEY CHECK (id = 1), value INTEGER NOT NULL)";
+        command.ExecuteNonQuery();
+        command.CommandText = "INSERT INTO save_checksum (id, value) VALUES (1, $value) ON CONFLICT (id) DO NOTHING";
+        command.Parameters.AddWithValue("$value", unchecked((long)checksum));
+        command.ExecuteNonQuery();
+        transaction.Commit();
     }
 
     // A backup that cannot be taken costs the backup, never the start: the save itself is untouched.
