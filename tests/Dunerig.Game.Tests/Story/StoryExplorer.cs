@@ -1,3 +1,4 @@
+using Dunerig.Game.SceneContent;
 using System.Diagnostics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
@@ -38,8 +39,8 @@ internal sealed class StoryExplorer : IDisposable
         InspectablePassagesDatabase? database = null;
         var catalog = new SceneCatalog();
         // Start-over asks for the entry scene; it is never loaded here, the request alone ends the branch.
-        catalog.Register(SceneNames.LaunchSceneName, 0, _ => { });
-        catalog.Register(SceneNames.StorySceneName, 2, root =>
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, _ => { });
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root =>
         {
             database = root.CreateChild("Passages").AddComponent(
                 new InspectablePassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));

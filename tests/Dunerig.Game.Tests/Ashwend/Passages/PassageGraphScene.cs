@@ -1,6 +1,7 @@
 using Dunerig.Engine.Scenes;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.SceneContent;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Ashwend.Passages;
@@ -20,7 +21,7 @@ internal sealed class PassageGraphScene : IDisposable
         this.store = store;
         InspectablePassagesDatabase? database = null;
         var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.StorySceneName, 2, root =>
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root =>
         {
             database = root.CreateChild("Passages").AddComponent(new InspectablePassagesDatabase(first, combatLost, malnourishment, noFuel));
         });

@@ -22,8 +22,8 @@ internal sealed class BattleScene : IDisposable
     {
         Story = story ?? new BattleStory();
         var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.StorySceneName, 2, root => root.CreateChild("StoryStandIn"));
-        catalog.Register(SceneNames.BattleSceneName, 3, root => BattleSceneContent.Build(root, Story.Game));
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => root.CreateChild("StoryStandIn"));
+        catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, root => BattleSceneContent.Build(root, Story.Game));
         Host = new HeadlessHost(store, Random, catalog);
 
         VeltanePlayerPreferences.SetCurrentPassage(Story.Ambush.name);
