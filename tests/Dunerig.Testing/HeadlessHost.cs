@@ -50,6 +50,9 @@ public sealed class HeadlessHost : IDisposable
 
     public long FrameCount => Context.Loop.FrameCount;
 
+    /// <summary>The work items that the update and end-of-frame providers hold, such as frame timers and delays.</summary>
+    public (int Update, int EndOfFrame) RegisteredFrameWork => (Context.UpdateFrames.RegisteredCount, Context.EndOfFrameFrames.RegisteredCount);
+
     /// <summary>Loads a registered scene at once, as the window does for its first scene.</summary>
     public Scene Load(string name) => Context.Scenes.Replace(Catalog.Get(name));
 

@@ -130,6 +130,8 @@ public sealed class BattleRoundTests
         var load = Assert.Single(battle.Loads);
         Assert.Equal((SceneNames.StorySceneName, true), (load.Name, load.InBackground));
         Assert.Equal(SceneNames.StorySceneName, battle.Host.Scene.Name);
+        battle.Host.Step();
+        Assert.Equal((0, 0), battle.Host.RegisteredFrameWork);
         store.Reopen(battle.Host.Context);
         Assert.Equal("Wasteland", VeltanePlayerPreferences.GetCurrentPassage());
         Assert.Equal(0, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth));
