@@ -38,7 +38,7 @@ internal sealed class PassageGraphScene : IDisposable
     public void Start() => Host.Step();
 
     /// <summary>Closes and reopens the store, where it is one that can be reopened.</summary>
-    public void Reopen() => store?.Reopen(Host.Context);
+    public void Reopen() => store?.Reopen();
 
     public void Dispose() => Host.Dispose();
 }

@@ -132,7 +132,7 @@ public sealed class BattleRoundTests
         Assert.Equal(SceneNames.StorySceneName, battle.Host.Scene.Name);
         battle.Host.Step();
         Assert.Equal((0, 0), battle.Host.RegisteredFrameWork);
-        store.Reopen(battle.Host.Context);
+        store.Reopen();
         Assert.Equal("Wasteland", VeltanePlayerPreferences.GetCurrentPassage());
         Assert.Equal(0, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth));
     }
