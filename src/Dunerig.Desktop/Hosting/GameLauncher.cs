@@ -31,7 +31,7 @@ public static class GameLauncher
         using var log = new FileEngineLog(dataDirectory, Console.Out);
         foreach (var line in options.Settings.Problems.Concat(fontProblems))
         {
-            log.Log(line);
+            log.Write($"{line}");
         }
 
         SqliteSettingsStore? store = null;
@@ -56,7 +56,7 @@ public static class GameLauncher
             if (problem != null)
             {
                 // Playing on without a save would lose the player's progress, so the game only says why.
-                log.Log($"GameLauncher.Run The save cannot be used [{problem.Message}]");
+                log.Write(nameof(GameLauncher), nameof(Run), $"The save cannot be used [{problem.Message}]");
                 Console.Error.WriteLine($"{StartProblemScene.Title}: {problem.Message}");
                 StartProblemScene.Register(catalog, problem);
             }
@@ -103,11 +103,11 @@ public static class GameLauncher
     private static void RegisterStory(SceneCatalog catalog, LaunchOptions options, string dataDirectory, IEngineLog log)
     {
         var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
-        log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+        log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
         var story = LoadedStory.Load(contentDirectory);
         if (story.Errors.Count > 0)
         {
-            log.Log($"GameLauncher.Run The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
             ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
         }
         else

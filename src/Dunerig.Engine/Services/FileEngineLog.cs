@@ -32,7 +32,7 @@ public sealed class FileEngineLog : IEngineLog, IDisposable
         }
     }
 
-    // Background scene loads and stream callbacks may log from other threads.
+    // Every line comes from the frame loop's thread; the lock only keeps a line whole on both writers should that change.
     public void Log(string line)
     {
         lock (gate)

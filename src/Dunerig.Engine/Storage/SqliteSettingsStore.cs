@@ -78,8 +78,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             }
             else
             {
-                log.Log($"SqliteSettingsStore.Open The save file [{files.SavePath}] cannot be read as a save [{start.Damage}]");
-                log.Log($"SqliteSettingsStore.Open {StartupNotice}");
+                // The constructor is where the store opens, so its lines speak of the opening.
+                log.Write(nameof(SqliteSettingsStore), "Open", $"The save file [{files.SavePath}] cannot be read as a save [{start.Damage}]");
+                log.Write(nameof(SqliteSettingsStore), "Open", $"{StartupNotice}");
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
@@ -171,7 +172,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         pending.MarkCommitted();
         if (commitError.Value != null)
         {
-            log.Log("SqliteSettingsStore.Commit Saving works again; every kept write is now in the save file");
+            log.Write(nameof(SqliteSettingsStore), nameof(Commit), $"Saving works again; every kept write is now in the save file");
             commitError.Value = null;
         }
     }
@@ -225,7 +226,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {
-            log.Log($"SqliteSettingsStore.Open The backups were not rotated [{exception.Message.ReplaceLineEndings(" ")}]; the save file is unchanged and the backups are tried again at the next start");
+            log.Write(nameof(SqliteSettingsStore), "Open", $"The backups were not rotated [{exception.Message.ReplaceLineEndings(" ")}]; the save file is unchanged and the backups are tried again at the next start");
         }
     }
 
@@ -290,7 +291,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         var message = $"Your progress could not be saved ({exception.Message}). The game keeps it and tries again.";
         if (message != commitError.Value)
         {
-            log.Log($"SqliteSettingsStore.Commit Could not save [{pending.Count}] pending writes [{exception.Message}]; they are kept and retried at the next frame");
+            log.Write(nameof(SqliteSettingsStore), nameof(Commit), $"Could not save [{pending.Count}] pending writes [{exception.Message}]; they are kept and retried at the next frame");
         }
 
         commitError.Value = message;
