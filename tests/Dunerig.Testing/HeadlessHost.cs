@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
@@ -17,7 +18,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly IDisposable scope;
     private readonly List<string> missedTaps = [];
 
-    public HeadlessHost(ISettingsStore? store = null, IRandomSource? random = null, SceneCatalog? catalog = null)
+    /// <param name="culture">The culture that shown numbers are written in; the invariant one unless a test gives another.</param>
+    public HeadlessHost(ISettingsStore? store = null, IRandomSource? random = null, SceneCatalog? catalog = null, CultureInfo? culture = null)
     {
         Log = new CapturedLog();
         Browser = new RecordingBrowserOpener();
@@ -29,7 +31,7 @@ public sealed class HeadlessHost : IDisposable
             Browser,
             new ApproximateTextMeasurer(),
             Catalog,
-            System.Globalization.CultureInfo.InvariantCulture);
+            culture ?? CultureInfo.InvariantCulture);
         Pointer = new PointerInput(Context.Loop);
         scope = Context.Use();
     }
@@ -49,6 +51,9 @@ public sealed class HeadlessHost : IDisposable
     public Scene Scene => Context.Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
 
     public long FrameCount => Context.Loop.FrameCount;
+
+    /// <summary>The work items that the update and end-of-frame providers hold, such as frame timers and delays.</summary>
+    public (int Update, int EndOfFrame) RegisteredFrameWork => (Context.UpdateFrames.RegisteredCount, Context.EndOfFrameFrames.RegisteredCount);
 
     /// <summary>Loads a registered scene at once, as the window does for its first scene.</summary>
     public Scene Load(string name) => Context.Scenes.Replace(Catalog.Get(name));

@@ -47,15 +47,15 @@ public sealed class SceneRenderer : IDisposable
         banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, long frame)
     {
         device.SetRenderTarget(screen);
         device.Clear(Palette.Sand);
         scissor = null;
         Begin();
-        DrawObject(scene.Root, EngineContext.Current.Loop.FrameCount);
+        DrawObject(scene.Root, frame);
         SetScissor(null);
-        if (notices.Current(EngineContext.Current.Loop.FrameCount) is { } notice)
+        if (notices.Current(frame) is { } notice)
         {
             banner.Draw(notice);
         }

@@ -31,9 +31,9 @@ public sealed class VirtualScreen : IDisposable
             RenderTargetUsage.PreserveContents);
         renderer = new SceneRenderer(device, batch, fonts, Target, notices, context.Log);
         sides = new SideArt(device, batch);
-        context.Loop.Render = scene =>
+        context.Loop.Render = (scene, frame) =>
         {
-            renderer.Draw(scene);
+            renderer.Draw(scene, frame);
             sidesStale = true;
         };
     }

@@ -9,12 +9,6 @@ namespace Dunerig.Desktop.Tests.Window;
 /// <summary>A battle of the shipped story played in the real window, from the passage before it back into the story.</summary>
 public sealed partial class BattleWindowTests
 {
-    // Where the battle scene places its buttons, in virtual-screen pixels.
-    private const float NextRoundX = 540;
-    private const float NextRoundY = 1656;
-    private const float ShootX = 200;
-    private const float ShootY = 1810;
-
     // The Gorge Scavengers of the shipped story.
     private const int EnemyLifeTotal = 12;
     private const int PlayerHealth = 30;
@@ -40,14 +34,14 @@ public sealed partial class BattleWindowTests
         session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers] with [Melee] - [8]");
         Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
 
-        TapWhenReady(session, ShootX, ShootY, IsOpenDeepBlue);
+        TapWhenReady(session, "ShootButton", IsOpenDeepBlue);
         var enemyDamage = DamageIn(WaitForLines(session, "PlayerShootsEnemyWithRangedWeapon", 1)[0]);
         var playerDamage = 0;
         var rounds = 0;
         while (enemyDamage < EnemyLifeTotal && playerDamage < PlayerHealth)
         {
             Assert.True(rounds < 40, "the battle did not end in 40 rounds");
-            TapWhenReady(session, NextRoundX, NextRoundY, IsOpenRust);
+            TapWhenReady(session, "NextRoundButton", IsOpenRust);
             rounds++;
             WaitForLines(session, "BattleManager.MoveToNextBattleRound", rounds);
             if (rounds == 1)
@@ -70,7 +64,7 @@ public sealed partial class BattleWindowTests
 
         var won = enemyDamage >= EnemyLifeTotal;
         Assert.Equal(!won, session.Output.Any(line => line.Contains("Player died!", StringComparison.Ordinal)));
-        TapWhenReady(session, NextRoundX, NextRoundY, IsOpenRust);
+        TapWhenReady(session, "NextRoundButton", IsOpenRust);
 
         var expected = won ? "dune-sea" : "combat-lost";
         Assert.Equal(expected, WaitForSave(session, expected));
@@ -84,15 +78,16 @@ public sealed partial class BattleWindowTests
     /// Waits until the button at the point shows its open face (a battle button stays locked while a
     /// round plays out), then taps it once: a tap on a locked button would be refused, not lost.
     /// </summary>
-    private static void TapWhenReady(WindowSession session, float x, float y, Func<(byte R, byte G, byte B), bool> openFace)
+    private static void TapWhenReady(WindowSession session, string button, Func<(byte R, byte G, byte B), bool> openFace)
     {
         // A strip in the face's padding above its label, where only the face's colour shows.
-        var from = session.ToWindow(x - 140, y - 49);
-        var to = session.ToWindow(x + 140, y - 41);
+        var face = SceneLayout.Battle.Button(button);
+        var from = session.ToWindow(face.X + 40, face.Y + 6);
+        var to = session.ToWindow(face.Right - 40, face.Y + 12);
         var file = Screenshot("battle-wait.png");
-        session.WaitUntil($"the button at {x},{y} to open", () =>
+        session.WaitUntil($"{button} to open", () =>
             session.Capture(file).Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), openFace) > 0.8);
-        session.Tap(x, y);
+        session.Tap(face.Center);
     }
 
     private static bool IsOpenRust((byte R, byte G, byte B) p) => p.R > 140 && p.G < 100 && p.B < 60;

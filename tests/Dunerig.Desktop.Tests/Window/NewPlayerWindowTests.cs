@@ -1,3 +1,5 @@
+using System.Numerics;
+using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Testing;
 using static Dunerig.Desktop.Tests.Window.TitleScreen;
 
@@ -21,15 +23,15 @@ public sealed class NewPlayerWindowTests
             session.WaitForFirstFrame();
             startWidth = MainButtonLabelWidth(WaitFor(session, data, "title", IsTitle));
 
-            session.Tap(MainButtonX, MainButtonY);
+            session.Tap(MainButton);
             WaitFor(session, data, "creation", IsCharacterCreation);
-            TapAndWaitForStored(session, PlusX, RowY(0), "AttributePhysical", 2);
-            TapAndWaitForStored(session, PlusX, RowY(0), "AttributePhysical", 3);
-            TapAndWaitForStored(session, PlusX, RowY(0), "AttributePhysical", 4);
-            TapAndWaitForStored(session, MinusX, RowY(0), "AttributePhysical", 3);
-            TapAndWaitForStored(session, PlusX, RowY(5), "AttributeHealth", 2);
-            TapAndWaitForStored(session, PlusX, RowY(5), "AttributeHealth", 3);
-            session.Tap(StartX, StartY);
+            TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Physical), "AttributePhysical", 2);
+            TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Physical), "AttributePhysical", 3);
+            TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Physical), "AttributePhysical", 4);
+            TapAndWaitForStored(session, Minus(PlayerAttributeKeys.Physical), "AttributePhysical", 3);
+            TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Health), "AttributeHealth", 2);
+            TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Health), "AttributeHealth", 3);
+            session.Tap(StartButton);
 
             firstPassage = Passage(session.WaitForOutput(ActivePassageLine));
             firstText = StoryText(session, data, "story");
@@ -50,7 +52,7 @@ public sealed class NewPlayerWindowTests
             var continueWidth = MainButtonLabelWidth(WaitFor(session, data, "title-again", IsTitle));
             Assert.True(continueWidth > startWidth * 1.3, $"the label did not become Continue: {startWidth} then {continueWidth} pixels wide");
 
-            session.Tap(MainButtonX, MainButtonY);
+            session.Tap(MainButton);
 
             Assert.Equal(firstPassage, Passage(session.WaitForOutput(ActivePassageLine)));
             Assert.Equal(firstText, StoryText(session, data, "story-again"));
@@ -58,9 +60,9 @@ public sealed class NewPlayerWindowTests
     }
 
     /// <summary>Taps a row's button once and waits for the save to hold the new value: no click is lost, however slow the frame.</summary>
-    private static void TapAndWaitForStored(WindowSession session, float x, float y, string key, int expected)
+    private static void TapAndWaitForStored(WindowSession session, Vector2 point, string key, int expected)
     {
-        session.Tap(x, y);
+        session.Tap(point);
         session.WaitUntil($"{key} to become {expected} in the save", () => SaveFile.ReadInt(session.DataDirectory, key) == expected);
     }
 

@@ -1,7 +1,4 @@
-using Dunerig.Engine.Scenes;
-using Dunerig.Game.Ashwend.General;
-using Dunerig.Game.Content;
-using Dunerig.Game.SceneContent;
+using System.Numerics;
 using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
@@ -26,7 +23,7 @@ public sealed class SlowFrameWindowTests
         session.WaitForFirstFrame();
         TitleScreen.WaitFor(session, data, "title", TitleScreen.IsTitle);
 
-        TwoClicksInOneFrame(session, TitleCentre("SettingsButton"), TitleCentre("AchievementsButton"));
+        TwoClicksInOneFrame(session, SceneLayout.Title.ButtonCentre("SettingsButton"), SceneLayout.Title.ButtonCentre("AchievementsButton"));
 
         session.PressKey("Return");
         session.WaitUntil("the fork in the save", () => SaveFile.ReadText(data.Path, "CurrentPassage") == "Fork");
@@ -53,7 +50,7 @@ public sealed class SlowFrameWindowTests
     /// frame. A burst that happened to fall across the edge of a frame proves nothing about one frame,
     /// so it is given again, up to three times.
     /// </summary>
-    private static void TwoClicksInOneFrame(WindowSession session, (float X, float Y) first, (float X, float Y) second)
+    private static void TwoClicksInOneFrame(WindowSession session, Vector2 first, Vector2 second)
     {
         for (var attempt = 0; attempt < 3; attempt++)
         {
@@ -73,16 +70,4 @@ public sealed class SlowFrameWindowTests
 
     private static List<string> Since(WindowSession session, int from, string fragment) =>
         session.Output.Skip(from).Where(line => line.Contains(fragment, StringComparison.Ordinal)).ToList();
-
-    /// <summary>The middle of a title button, from a headless layout of the same scene.</summary>
-    private static (float X, float Y) TitleCentre(string name)
-    {
-        var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.LaunchSceneName, 0, root => LaunchSceneContent.Build(root, new GameDefinition(), "https://games.example.org"));
-        using var host = new HeadlessHost(catalog: catalog);
-        host.Load(SceneNames.LaunchSceneName);
-        host.Step();
-        var centre = host.CentreOf(name);
-        return (centre.X, centre.Y);
-    }
 }

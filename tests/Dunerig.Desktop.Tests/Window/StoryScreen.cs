@@ -11,11 +11,13 @@ namespace Dunerig.Desktop.Tests.Window;
 public static class StoryScreen
 {
     /// <summary>Where the scrolling story begins, below the status panel.</summary>
-    public const float StoryTop = 380;
+    public static float StoryTop => SceneLayout.Story.Object("Story").Y;
 
-    // The columns that cross the picture's left frame and the choice buttons between their key badge and their text.
-    private const float FrameColumn = 52;
-    private const float ChoiceColumn = 156;
+    // The columns that cross the picture's left frame, a little inside it, and the choice buttons
+    // between their key badge and their text; the picture and the choices share the story's left edge.
+    private static float FrameColumn => SceneLayout.Story.Object("Choices").X + 4;
+
+    private static float ChoiceColumn => SceneLayout.Story.Object("Choices").X + 108;
 
     public static bool IsChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xF7, 0xEC, 0xD2), 10);
 

@@ -33,7 +33,7 @@ public sealed class WindowTests
         session.WaitForFirstFrame();
 
         session.Resize(1000, 600);
-        var (x, y) = session.ToWindow(TitleScreen.MainButtonX, TitleScreen.MainButtonY - 60);
+        var (x, y) = session.ToWindow(TitleScreen.MainButton.X, TitleScreen.MainButton.Y - 60);
         var shot = TitleScreen.WaitFor(session, data, "wide", image => image.Width == 1000 && IsRust(image.At(x, y)));
 
         var screen = new Desktop.Rendering.Letterbox(1000, 600).Destination;

@@ -9,7 +9,7 @@ namespace Dunerig.Game.Tests.Ashwend.Choices;
 public sealed class DunerigChoicesTests
 {
     [Fact]
-    public void An_unavailable_choice_is_dimmed_and_cannot_be_tapped_while_the_others_can()
+    public void AnUnavailableChoiceIsDimmedAndCannotBeTappedWhileTheOthersCan()
     {
         var crossroads = Story.Passage("Crossroads");
         crossroads.Choice(Story.Passage("North"));
@@ -37,7 +37,7 @@ public sealed class DunerigChoicesTests
     }
 
     [Fact]
-    public void Two_entries_to_one_passage_share_a_name_and_each_reports_its_own_choice()
+    public void TwoEntriesToOnePassageShareANameAndEachReportsItsOwnChoice()
     {
         var well = Story.Passage("Well");
         well.Choice(well, "Drink");
