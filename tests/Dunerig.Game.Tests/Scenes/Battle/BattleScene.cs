@@ -12,7 +12,7 @@ namespace Dunerig.Game.Tests.Scenes.Battle;
 /// <summary>
 /// The battle scene in a headless host with a scripted random source, entered from a player who
 /// stands at the ambush with a machete, a buggy, a shotgun and three shots. The story scene is
-/// an empty stand-in, so a test sees when the battle hands the story back.
+/// an empty stand-in, so a test sees when the battle hands the story back, and so is the title.
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
@@ -23,6 +23,7 @@ internal sealed class BattleScene : IDisposable
     {
         Story = story ?? new BattleStory();
         var catalog = new SceneCatalog();
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, root => root.CreateChild("TitleStandIn"));
         catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => root.CreateChild("StoryStandIn"));
         catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, root => BattleSceneContent.Build(root, Story.Game));
         Host = new HeadlessHost(store, Random, catalog, culture);
