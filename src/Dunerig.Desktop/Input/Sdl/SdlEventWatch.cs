@@ -4,7 +4,7 @@ namespace Dunerig.Desktop.Input.Sdl;
 /// Sees every event as the window library pumps it, so a press and release between two frames
 /// both arrive, in order, where polling the mouse once a frame would see neither.
 /// </summary>
-public sealed class SdlEventWatch : IWindowEventSource, IDisposable
+public sealed class SdlEventWatch : IDisposable
 {
     private readonly SdlLibrary.EventFilter filter;
     private readonly Queue<WindowEvent> pending = new();
@@ -39,22 +39,15 @@ public sealed class SdlEventWatch : IWindowEventSource, IDisposable
         }
     }
 
+    // SDL calls the watch on the thread that pumps the window's events, which may not be ours alone.
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
-        // SDL calls the watch on whichever thread pushes the event; an exception must not cross into it.
-        try
+        if (SdlEventReader.Read(sdlEvent) is { } windowEvent)
         {
-            if (SdlEventReader.Read(sdlEvent) is { } windowEvent)
+            lock (gate)
             {
-                lock (gate)
-                {
-                    pending.Enqueue(windowEvent);
-                }
+                pending.Enqueue(windowEvent);
             }
-        }
-        catch (Exception exception) when (exception is AccessViolationException or ArgumentException)
-        {
-            Console.Error.WriteLine($"SdlEventWatch.OnEvent An event could not be read [{exception.Message}]");
         }
 
         // A watch's answer is ignored by SDL; every event still reaches the window library.
