@@ -46,6 +46,7 @@ public static class GameCommandLine
             seed,
             ContentCommandLine.New(),
             ContentCommandLine.Check(),
+            ExploreCommandLine.Create(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
             DesktopSettings.Load(new Dictionary<string, string?>

@@ -1,5 +1,6 @@
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Game.Authoring.Exploration;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
@@ -47,7 +48,7 @@ public sealed class ShippedBattleTests
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog, story, MoreGamesAddress.Default);
         using var host = new HeadlessHost(random: new RangeEndRandomSource(highest: !win), catalog: catalog);
-        NewCharacter.Create(story, host.Store);
+        NewCharacter.Create(story, new Dictionary<PlayerAttributeKeys, int>()).CopyTo(host.Store);
         VeltanePlayerPreferences.SetCurrentPassage(battle.name);
         var startingHealth = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth);
         host.Load(SceneNames.BattleSceneName);

@@ -38,5 +38,6 @@ public sealed class PreConditionOutrun : BasePreCondition
             $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Outrun names no {nameof(outrunFailStoryPassage)}");
     }
 
-    private int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
+    // Internal so the story explorer can weigh the roll's two outcomes by the same chance.
+    internal int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
 }

@@ -1,0 +1,25 @@
+using Dunerig.Engine.Services;
+
+namespace Dunerig.Game.Authoring.Exploration;
+
+/// <summary>
+/// Answers each roll of a choice with a sure success (1) or a sure failure (100), one bit of the
+/// outcome per roll, so every combination of a choice's rolls can be played.
+/// </summary>
+internal sealed class OutcomeRandomSource(int outcome, int rolls) : IRandomSource
+{
+    private const int SucceedingDraw = 1;
+    private const int FailingDraw = 100;
+
+    public int Asked { get; private set; }
+
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (Asked == rolls)
+        {
+            throw new InvalidOperationException($"A choice rolled more often than its {rolls} check(s) and outrun(s); the explorer cannot weigh that roll.");
+        }
+
+        return (outcome & (1 << Asked++)) == 0 ? SucceedingDraw : FailingDraw;
+    }
+}
