@@ -47,6 +47,7 @@ public static class GameCommandLine
             ContentCommandLine.New(),
             ContentCommandLine.Check(),
             ExploreCommandLine.Create(),
+            MapCommandLine.Create(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
             DesktopSettings.Load(new Dictionary<string, string?>

@@ -1,0 +1,69 @@
+using GraphShape;
+using GraphShape.Algorithms.Layout;
+using QuikGraph;
+using SkiaSharp;
+
+namespace Dunerig.Game.Authoring.Map;
+
+/// <summary>Where each box and arrow of the map goes: the layered layout of GraphShape, top to bottom.</summary>
+public sealed class MapLayout
+{
+    public const float BoxWidth = 280;
+    public const float BoxHeight = 84;
+    private const float Margin = 40;
+
+    private MapLayout(Dictionary<MapNode, SKRect> boxes, Dictionary<MapEdge, SKPoint[]> routes, SKRect bounds)
+    {
+        Boxes = boxes;
+        Routes = routes;
+        Bounds = bounds;
+    }
+
+    public IReadOnlyDictionary<MapNode, SKRect> Boxes { get; }
+
+    /// <summary>The bends of an arrow between its two ends, where the layout gives any.</summary>
+    public IReadOnlyDictionary<MapEdge, SKPoint[]> Routes { get; }
+
+    public SKRect Bounds { get; }
+
+    public static MapLayout Compute(StoryMap map)
+    {
+        var graph = new BidirectionalGraph<MapNode, MapEdge>(allowParallelEdges: true);
+        graph.AddVertexRange(map.Nodes);
+        graph.AddEdgeRange(map.Edges);
+        var sizes = map.Nodes.ToDictionary(node => node, _ => new Size(BoxWidth, BoxHeight));
+        var parameters = new SugiyamaLayoutParameters
+        {
+            Direction = LayoutDirection.TopToBottom,
+            LayerGap = 90,
+            SliceGap = 50,
+            EdgeRouting = SugiyamaEdgeRouting.Traditional,
+            OptimizeWidth = false,
+        };
+        var layout = new SugiyamaLayoutAlgorithm<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>>(graph, sizes, parameters);
+        layout.Compute();
+
+        // Positions are box centres; the picture starts at the top left of the outermost box.
+        var boxes = map.Nodes.ToDictionary(
+            node => node,
+            node => layout.VerticesPositions.TryGetValue(node, out var centre)
+                ? SKRect.Create((float)centre.X - (BoxWidth / 2), (float)centre.Y - (BoxHeight / 2), BoxWidth, BoxHeight)
+                : SKRect.Create(0, 0, BoxWidth, BoxHeight));
+        var routes = map.Edges.ToDictionary(
+            edge => edge,
+            edge => layout.EdgeRoutes.TryGetValue(edge, out var bends) && bends is not null
+                ? [.. bends.Select(point => new SKPoint((float)point.X, (float)point.Y))]
+                : Array.Empty<SKPoint>());
+        var bounds = boxes.Count == 0 ? SKRect.Empty : boxes.Values.Aggregate(SKRect.Union);
+        foreach (var bends in routes.Values)
+        {
+            foreach (var bend in bends)
+            {
+                bounds = SKRect.Union(bounds, SKRect.Create(bend.X, bend.Y, 1, 1));
+            }
+        }
+
+        bounds.Inflate(Margin, Margin);
+        return new MapLayout(boxes, routes, bounds);
+    }
+}
