@@ -78,7 +78,7 @@ public static class ExploreCommandLine
             {
                 report = ExploreProgressBar.Run(progress => StoryExplorer.Explore(story, options, progress));
             }
-            catch (ArgumentException refused)
+            catch (StoryNotPlayableException refused)
             {
                 error.WriteLine(refused.Message);
                 return 2;

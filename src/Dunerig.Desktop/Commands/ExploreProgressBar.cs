@@ -12,7 +12,8 @@ public static class ExploreProgressBar
     {
         var progress = new ExploreProgress();
         var search = Task.Run(() => explore(progress));
-        if (search.Wait(Patience) || Console.IsErrorRedirected)
+        // WaitAny leaves a failed search to throw its own exception below, not an aggregate.
+        if (Task.WaitAny([search], Patience) == 0 || Console.IsErrorRedirected)
         {
             return search.GetAwaiter().GetResult();
         }
@@ -23,7 +24,7 @@ public static class ExploreProgressBar
             .Start(context =>
             {
                 var bar = context.AddTask("Playing the story");
-                while (!search.Wait(TimeSpan.FromMilliseconds(100)))
+                while (Task.WaitAny([search], TimeSpan.FromMilliseconds(100)) < 0)
                 {
                     var (seen, played) = (progress.StatesSeen, progress.StatesExpanded);
                     bar.MaxValue = Math.Max(seen, 1);

@@ -65,7 +65,17 @@ public static class MapCommandLine
             var flagged = new HashSet<string>(StringComparer.Ordinal);
             if (result.GetValue(explore))
             {
-                var report = ExploreProgressBar.Run(progress => StoryExplorer.Explore(story, ExploreOptions.Default with { MaxStates = result.GetValue(maxStates) }, progress));
+                ExplorationReport report;
+                try
+                {
+                    report = ExploreProgressBar.Run(progress => StoryExplorer.Explore(story, ExploreOptions.Default with { MaxStates = result.GetValue(maxStates) }, progress));
+                }
+                catch (StoryNotPlayableException refused)
+                {
+                    error.WriteLine(refused.Message);
+                    return 2;
+                }
+
                 flagged.UnionWith(report.SoftLocks.Select(softLock => softLock.Passage));
                 if (report.WasCut)
                 {

@@ -29,7 +29,7 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
         Assert.Empty(report.Unreached);
         Assert.Empty(report.SoftLocks);
         Assert.Empty(report.Traps);
-        Assert.Equal(1, report.Endings.Sum(ending => ending.Chance) + report.SoftLockShare + report.TrapShare + report.CutOffShare, 6);
+        Assert.Equal(1, report.Endings.Sum(ending => ending.Chance) + report.SoftLockShare + report.TrapShare + report.CutOffShare + report.UnsettledShare, 6);
         Assert.All(report.Endings, ending => Assert.NotNull(ending.Path));
     }
 
@@ -128,7 +128,7 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
         Assert.Contains(report.Unreached, passage => passage.Passage == "shrine");
         Assert.False(report.HasProblems);
         Assert.True(report.CutOffShare > 0);
-        Assert.Equal(1, report.Endings.Sum(ending => ending.Chance) + report.SoftLockShare + report.TrapShare + report.CutOffShare, 9);
+        Assert.Equal(1, report.Endings.Sum(ending => ending.Chance) + report.SoftLockShare + report.TrapShare + report.CutOffShare + report.UnsettledShare, 9);
     }
 
     private ExplorationReport Explore(string contentDirectory)

@@ -19,8 +19,9 @@ internal sealed class EndingOdds
         queue.Enqueue(0);
         queued[0] = true;
         var left = 1.0;
-        // Chance that circles for ever among states that can all still get out is followed only so long.
-        var budget = 1000L * (graph.Count + graph.Edges.Count);
+        // Play that circles for a long time before it ends is followed only so far: a hundred steps
+        // along every arrow; what is still on its way then is reported as such.
+        var budget = 100L * (graph.Count + graph.Edges.Count);
         while (left > Settled && budget-- > 0 && queue.TryDequeue(out var state))
         {
             queued[state] = false;
@@ -81,6 +82,6 @@ internal sealed class EndingOdds
 
     public double CutOff { get; }
 
-    /// <summary>What was still on its way when the flow stopped; it goes with the cut-off share.</summary>
+    /// <summary>What was still on its way when the flow stopped following it.</summary>
     public double Unsettled { get; }
 }

@@ -28,6 +28,7 @@ public static class ExplorationJson
                 report.SoftLockShare,
                 report.TrapShare,
                 report.CutOffShare,
+                report.UnsettledShare,
                 report.HasProblems,
             },
             Options));

@@ -35,6 +35,9 @@ public sealed record ExplorationReport
 
     public required double CutOffShare { get; init; }
 
+    /// <summary>The chance of play still on its way, round and round, when the odds stopped following it after a hundred steps along every arrow.</summary>
+    public required double UnsettledShare { get; init; }
+
     public bool WasCut => CutBy is not null;
 
     public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExpanded / Elapsed.TotalSeconds : 0;

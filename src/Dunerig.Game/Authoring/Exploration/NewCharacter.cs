@@ -19,11 +19,11 @@ public static class NewCharacter
     public static readonly IReadOnlyList<PlayerAttributeKeys> Attributes =
         [.. Enum.GetValues<PlayerAttributeKeys>().Where(key => key != PlayerAttributeKeys.UndefinedPlayerAttribute)];
 
-    /// <summary>The store of a character just made; throws <see cref="ArgumentException"/> when the attributes asked for do not fit the pool.</summary>
+    /// <summary>The store of a character just made; throws <see cref="StoryNotPlayableException"/> when the attributes asked for do not fit the pool.</summary>
     public static MemorySettingsStore Create(LoadedStory story, IReadOnlyDictionary<PlayerAttributeKeys, int> attributes)
     {
         var pool = story.Game?.playerStartingPoints?.StartingPointsToDistribute
-            ?? throw new InvalidOperationException("The story names no starting points.");
+            ?? throw new StoryNotPlayableException("game.yaml names no playerStartingPoints; a new character is made from them.");
         var targets = Targets(pool, attributes);
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog, story, MoreGamesAddress.Default);
@@ -54,7 +54,7 @@ public static class NewCharacter
             {
                 if (VeltanePlayerPreferences.GetPlayerAttribute(attribute) != target)
                 {
-                    throw new ArgumentException($"The character screen did not take {attribute} {target}.");
+                    throw new StoryNotPlayableException($"The character screen did not take {attribute} {target}.");
                 }
             }
         }
@@ -68,7 +68,7 @@ public static class NewCharacter
         {
             if (value < VeltanePlayerPreferences.MinAttributePoints || value > VeltanePlayerPreferences.MaxAttributePoints)
             {
-                throw new ArgumentException(
+                throw new StoryNotPlayableException(
                     $"{attribute} {value} is outside {VeltanePlayerPreferences.MinAttributePoints}..{VeltanePlayerPreferences.MaxAttributePoints}.");
             }
         }
@@ -77,7 +77,7 @@ public static class NewCharacter
         var left = pool - attributes.Values.Sum();
         if (left < others.Count * VeltanePlayerPreferences.MinAttributePoints)
         {
-            throw new ArgumentException(
+            throw new StoryNotPlayableException(
                 $"The attributes asked for take {attributes.Values.Sum()} points and leave too few of the pool of {pool} for the other {others.Count}.");
         }
 

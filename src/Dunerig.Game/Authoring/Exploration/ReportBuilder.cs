@@ -45,7 +45,8 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
                 .OrderByDescending(ending => ending.Chance)],
             SoftLockShare = odds.SoftLock,
             TrapShare = odds.Trap,
-            CutOffShare = odds.CutOff + odds.Unsettled,
+            CutOffShare = odds.CutOff,
+            UnsettledShare = odds.Unsettled,
         };
     }
 

@@ -1,16 +1,24 @@
 using GraphShape;
+using GraphShape.Algorithms.EdgeRouting;
 using GraphShape.Algorithms.Layout;
 using QuikGraph;
 using SkiaSharp;
 
 namespace Dunerig.Game.Authoring.Map;
 
-/// <summary>Where each box and arrow of the map goes: the layered layout of GraphShape, top to bottom.</summary>
+/// <summary>
+/// Where each box and arrow of the map goes, top to bottom: GraphShape's layered (Sugiyama) layout,
+/// or for a story too large for it to finish in reasonable time, its layered tree over a breadth-first
+/// spanning tree, with the other arrows drawn straight.
+/// </summary>
 public sealed class MapLayout
 {
     public const float BoxWidth = 280;
     public const float BoxHeight = 84;
     private const float Margin = 40;
+
+    // Sugiyama's crossing reduction takes minutes on thousands of passages; a few hundred take well under a second.
+    private const int LargestForSugiyama = 600;
 
     private MapLayout(Dictionary<MapNode, SKRect> boxes, Dictionary<MapEdge, SKPoint[]> routes, SKRect bounds)
     {
@@ -32,15 +40,7 @@ public sealed class MapLayout
         graph.AddVertexRange(map.Nodes);
         graph.AddEdgeRange(map.Edges);
         var sizes = map.Nodes.ToDictionary(node => node, _ => new Size(BoxWidth, BoxHeight));
-        var parameters = new SugiyamaLayoutParameters
-        {
-            Direction = LayoutDirection.TopToBottom,
-            LayerGap = 90,
-            SliceGap = 50,
-            EdgeRouting = SugiyamaEdgeRouting.Traditional,
-            OptimizeWidth = false,
-        };
-        var layout = new SugiyamaLayoutAlgorithm<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>>(graph, sizes, parameters);
+        var layout = map.Nodes.Count <= LargestForSugiyama ? Sugiyama(graph, sizes) : Tree(graph, sizes);
         layout.Compute();
 
         // Positions are box centres; the picture starts at the top left of the outermost box.
@@ -51,7 +51,8 @@ public sealed class MapLayout
                 : SKRect.Create(0, 0, BoxWidth, BoxHeight));
         var routes = map.Edges.ToDictionary(
             edge => edge,
-            edge => layout.EdgeRoutes.TryGetValue(edge, out var bends) && bends is not null
+            edge => layout is IEdgeRoutingAlgorithm<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>> routing
+                && routing.EdgeRoutes.TryGetValue(edge, out var bends) && bends is not null
                 ? [.. bends.Select(point => new SKPoint((float)point.X, (float)point.Y))]
                 : Array.Empty<SKPoint>());
         var bounds = boxes.Count == 0 ? SKRect.Empty : boxes.Values.Aggregate(SKRect.Union);
@@ -66,4 +67,29 @@ public sealed class MapLayout
         bounds.Inflate(Margin, Margin);
         return new MapLayout(boxes, routes, bounds);
     }
+
+    private static LayoutAlgorithmBase<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>> Sugiyama(BidirectionalGraph<MapNode, MapEdge> graph, Dictionary<MapNode, Size> sizes) =>
+        new SugiyamaLayoutAlgorithm<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>>(
+            graph,
+            sizes,
+            new SugiyamaLayoutParameters
+            {
+                Direction = LayoutDirection.TopToBottom,
+                LayerGap = 90,
+                SliceGap = 50,
+                EdgeRouting = SugiyamaEdgeRouting.Traditional,
+                OptimizeWidth = false,
+            });
+
+    private static LayoutAlgorithmBase<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>> Tree(BidirectionalGraph<MapNode, MapEdge> graph, Dictionary<MapNode, Size> sizes) =>
+        new SimpleTreeLayoutAlgorithm<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>>(
+            graph,
+            sizes,
+            new SimpleTreeLayoutParameters
+            {
+                Direction = LayoutDirection.TopToBottom,
+                LayerGap = 90,
+                VertexGap = 50,
+                SpanningTreeGeneration = SpanningTreeGeneration.BFS,
+            });
 }

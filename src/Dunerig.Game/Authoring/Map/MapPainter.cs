@@ -8,6 +8,10 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
     private const float Padding = 10;
     private const float ArrowHead = 11;
 
+    // Skia draws a dash as a path of its own: beyond this length an arrow is drawn whole, or a large
+    // story's SVG would hold millions of dashes.
+    private const float LongestDashed = 3000;
+
     private static readonly SKColor Ink = new(0x2B, 0x22, 0x1C);
     private static readonly SKColor Flag = new(0xD6, 0x28, 0x28);
     private static readonly SKColor Paper = new(0xFB, 0xF6, 0xEC);
@@ -62,11 +66,12 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
             _ => new SKColor(0x4A, 0x40, 0x38),
         };
         using var line = new SKPaint { Color = colour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f };
-        using var dash = edge.Lockable ? SKPathEffect.CreateDash([9, 6], 0) : null;
-        line.PathEffect = dash;
         var from = layout.Boxes[edge.Source];
         var to = layout.Boxes[edge.Target];
         var points = ReferenceEquals(edge.Source, edge.Target) ? SelfLoop(from) : Route(edge, from, to);
+        var length = points.Zip(points.Skip(1), (a, b) => (b - a).Length).Sum();
+        using var dash = edge.Lockable && length <= LongestDashed ? SKPathEffect.CreateDash([9, 6], 0) : null;
+        line.PathEffect = dash;
         using var builder = new SKPathBuilder();
         builder.MoveTo(points[0]);
         foreach (var point in points.Skip(1))
