@@ -16,6 +16,7 @@ public sealed class MapLayout
     public const float BoxWidth = 280;
     public const float BoxHeight = 84;
     private const float Margin = 40;
+    private const float MinimumGap = 24;
 
     // Sugiyama's crossing reduction takes minutes on thousands of passages; a few hundred take well under a second.
     private const int LargestForSugiyama = 600;
@@ -49,6 +50,7 @@ public sealed class MapLayout
             node => layout.VerticesPositions.TryGetValue(node, out var centre)
                 ? SKRect.Create((float)centre.X - (BoxWidth / 2), (float)centre.Y - (BoxHeight / 2), BoxWidth, BoxHeight)
                 : SKRect.Create(0, 0, BoxWidth, BoxHeight));
+        SpreadLayers(boxes);
         var routes = map.Edges.ToDictionary(
             edge => edge,
             edge => layout is IEdgeRoutingAlgorithm<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>> routing
@@ -66,6 +68,21 @@ public sealed class MapLayout
 
         bounds.Inflate(Margin, Margin);
         return new MapLayout(boxes, routes, bounds);
+    }
+
+    /// <summary>The layered layout can leave boxes of one layer a few pixels into each other; this moves them apart along the layer.</summary>
+    private static void SpreadLayers(Dictionary<MapNode, SKRect> boxes)
+    {
+        foreach (var layer in boxes.GroupBy(entry => MathF.Round(entry.Value.Top)))
+        {
+            var right = float.NegativeInfinity;
+            foreach (var (node, box) in layer.OrderBy(entry => entry.Value.Left).ToList())
+            {
+                var moved = box.Left < right + MinimumGap ? box with { Left = right + MinimumGap, Right = right + MinimumGap + box.Width } : box;
+                boxes[node] = moved;
+                right = moved.Right;
+            }
+        }
     }
 
     private static LayoutAlgorithmBase<MapNode, MapEdge, BidirectionalGraph<MapNode, MapEdge>> Sugiyama(BidirectionalGraph<MapNode, MapEdge> graph, Dictionary<MapNode, Size> sizes) =>

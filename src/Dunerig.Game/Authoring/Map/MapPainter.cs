@@ -82,8 +82,8 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
         using var path = builder.Detach();
         canvas.DrawPath(path, line);
         PaintHead(canvas, points[^2], points[^1], colour);
-        var middle = points.Length % 2 == 0 ? Between(points[(points.Length / 2) - 1], points[points.Length / 2]) : points[points.Length / 2];
-        PaintLabel(canvas, edge.Label, middle, labelFont, colour);
+        // Arrows back up the story gather at the passage they return to, so their labels sit near where they leave.
+        PaintLabel(canvas, edge.Label, Along(points, to.MidY >= from.MidY ? 0.5f : 0.2f, length), labelFont, colour);
     }
 
     /// <summary>From the bottom of one box to the top of the next, through the bends of the layout; upward arrows leave from the top.</summary>
@@ -131,7 +131,24 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
         canvas.DrawText(label, plate.Left + 4, at.Y + 4, SKTextAlign.Left, font, ink);
     }
 
-    private static SKPoint Between(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
+    /// <summary>The point so far along the arrow, as a share of its length.</summary>
+    private static SKPoint Along(SKPoint[] points, float share, float length)
+    {
+        var left = share * length;
+        for (var i = 1; i < points.Length; i++)
+        {
+            var segment = (points[i] - points[i - 1]).Length;
+            if (segment >= left && segment > 0)
+            {
+                var t = left / segment;
+                return new SKPoint(points[i - 1].X + ((points[i].X - points[i - 1].X) * t), points[i - 1].Y + ((points[i].Y - points[i - 1].Y) * t));
+            }
+
+            left -= segment;
+        }
+
+        return points[^1];
+    }
 
     private static (SKColor Fill, SKColor Text) Colours(PassageKind kind) => kind switch
     {
