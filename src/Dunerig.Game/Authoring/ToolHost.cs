@@ -13,9 +13,9 @@ internal sealed class ToolHost
 {
     private const float TimeStep = 1f / 60f;
 
-    public ToolHost(SceneCatalog catalog)
+    public ToolHost(SceneCatalog catalog, IRandomSource random)
     {
-        Context = new EngineContext(Store, new QuietEngineLog(), new SeededRandomSource(0), new NoBrowserOpener(), new ApproximateTextMeasurer(), catalog, CultureInfo.InvariantCulture);
+        Context = new EngineContext(Store, new QuietEngineLog(), random, new NoBrowserOpener(), new ApproximateTextMeasurer(), catalog, CultureInfo.InvariantCulture);
     }
 
     public MemorySettingsStore Store { get; } = new();

@@ -27,7 +27,8 @@ public static class NewCharacter
         var targets = Targets(pool, attributes);
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog, story, MoreGamesAddress.Default);
-        var host = new ToolHost(catalog);
+        // The character screen rolls nothing; the seed only keeps the source from reading the clock.
+        var host = new ToolHost(catalog, new Engine.Services.SeededRandomSource(0));
         using (host.Context.Use())
         {
             var pointer = new PointerInput(host.Context.Loop);

@@ -5,6 +5,7 @@ using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.StoryConditions.Pre;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Battle;
 
 namespace Dunerig.Game.Authoring.Exploration;
@@ -22,6 +23,7 @@ internal sealed class StoryPlayer
     private readonly ToolHost host;
     private readonly ExplorationPassages graph;
     private readonly ArmamentsDatabase armaments;
+    private readonly OutcomeRandomSource rolls = new();
 
     public StoryPlayer(StoryIndex index, StateCodec codec)
     {
@@ -32,13 +34,13 @@ internal sealed class StoryPlayer
         ExplorationPassages? database = null;
         var catalog = new SceneCatalog();
         // Start-over asks for the entry scene; it is never loaded here, the request alone ends the branch.
-        catalog.Register(SceneNames.LaunchSceneName, 0, _ => { });
-        catalog.Register(SceneNames.StorySceneName, 2, root =>
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, _ => { });
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root =>
         {
-            database = root.CreateChild("Passages").AddComponent<ExplorationPassages>();
-            database.Init(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);
+            database = root.CreateChild("Passages").AddComponent(
+                new ExplorationPassages(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
         });
-        host = new ToolHost(catalog);
+        host = new ToolHost(catalog, rolls);
         using (host.Context.Use())
         {
             host.Context.Scenes.Replace(catalog.Get(SceneNames.StorySceneName));
@@ -105,7 +107,7 @@ internal sealed class StoryPlayer
                     chance *= (outcome & (1 << roll)) == 0 ? chances[roll] : 1 - chances[roll];
                 }
 
-                steps.Add(new Step(enabled[^1], outcome, chance, Take(choice, new OutcomeRandomSource(outcome, chances.Count))));
+                steps.Add(new Step(enabled[^1], outcome, chance, Take(choice, outcome, chances.Count)));
             }
         }
 
@@ -165,9 +167,9 @@ internal sealed class StoryPlayer
     }
 
     /// <summary>One tap on a choice, as the story scene carries it out; null when the choice started the game over.</summary>
-    private StoryState? Take(ActionTextAndRuntimePassage choice, OutcomeRandomSource rolls)
+    private StoryState? Take(ActionTextAndRuntimePassage choice, int outcome, int rollCount)
     {
-        host.Context.Random = rolls;
+        rolls.Restart(outcome, rollCount);
         var loadsBefore = host.Context.Scenes.Requests.Count;
         var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice);
         ChoiceExecutor.ExecutePassagePostConditions(choice.runtimeStoryChoice.Passage);

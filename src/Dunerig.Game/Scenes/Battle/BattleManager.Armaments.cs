@@ -11,44 +11,40 @@ public sealed partial class BattleManager
     private void LoadPlayerWeaponAndVehicle()
     {
         var vehicle = PlayerVehicle();
-        var vehicleText = Wired(vehicleDamage);
-        var vehiclePicture = Wired(vehicleImage);
         if (vehicle is not null)
         {
-            vehiclePicture.Picture = vehicle.vehicleImage;
-            vehicleText.Text = DamageRangeText(vehicle.minDamage, vehicle.maxDamage);
+            vehicleImage.Picture = vehicle.vehicleImage;
+            vehicleDamage.Text = DamageRangeText(vehicle.minDamage, vehicle.maxDamage);
         }
 
-        vehicleText.Enabled = vehicle is not null;
-        vehiclePicture.Enabled = vehicle is not null;
+        vehicleDamage.Enabled = vehicle is not null;
+        vehicleImage.Enabled = vehicle is not null;
 
         var rangedWeapon = PlayerRangedWeapon();
-        var rangedText = Wired(rangedWeaponDamageText);
-        var rangedPicture = Wired(rangedWeaponImage);
         if (rangedWeapon is not null)
         {
-            rangedPicture.Picture = rangedWeapon.weaponImage;
-            rangedText.Text = DamageRangeText(rangedWeapon.minDamage, rangedWeapon.maxDamage);
+            rangedWeaponImage.Picture = rangedWeapon.weaponImage;
+            rangedWeaponDamageText.Text = DamageRangeText(rangedWeapon.minDamage, rangedWeapon.maxDamage);
         }
 
-        rangedText.Enabled = rangedWeapon is not null;
-        rangedPicture.Enabled = rangedWeapon is not null;
+        rangedWeaponDamageText.Enabled = rangedWeapon is not null;
+        rangedWeaponImage.Enabled = rangedWeapon is not null;
     }
 
     private void RefreshShotsDisplay()
     {
         var shots = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Shots);
         var rangedWeapon = PlayerRangedWeapon();
-        Wired(shotsCount).Text = string.Format(CultureInfo.InvariantCulture, "x{0}", shots);
-        Wired(shootButton).Interactable = shots > 0 && rangedWeapon is not null;
+        shotsCount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", shots);
+        shootButton.Interactable = shots > 0 && rangedWeapon is not null;
     }
 
     private (AuthoredAsset? Definition, int MinDamage, int MaxDamage) PlayerWeaponForThisFight() =>
-        BattleRules.WeaponAgainst(ActiveEnemy, Wired(dunerigArmamentsDatabase));
+        BattleRules.WeaponAgainst(ActiveEnemy, dunerigArmamentsDatabase);
 
-    private VehicleScriptable? PlayerVehicle() => BattleRules.Vehicle(Wired(dunerigArmamentsDatabase));
+    private VehicleScriptable? PlayerVehicle() => BattleRules.Vehicle(dunerigArmamentsDatabase);
 
-    private RangedWeaponScriptable? PlayerRangedWeapon() => BattleRules.RangedWeapon(Wired(dunerigArmamentsDatabase));
+    private RangedWeaponScriptable? PlayerRangedWeapon() => BattleRules.RangedWeapon(dunerigArmamentsDatabase);
 
     private static string DamageRangeText(int minDamage, int maxDamage) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1}", minDamage, maxDamage);
