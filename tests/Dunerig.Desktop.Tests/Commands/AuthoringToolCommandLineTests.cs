@@ -8,7 +8,7 @@ namespace Dunerig.Desktop.Tests.Commands;
 
 public sealed class AuthoringToolCommandLineTests
 {
-    private static readonly string Shipped = Path.Combine(RepositoryRoot(), "content");
+    private static readonly string Shipped = ShippedContent.Directory;
 
     [Fact]
     public void ExploreOfTheShippedStoryPrintsJsonWithEveryEndingAndExitsZero()
@@ -71,18 +71,5 @@ public sealed class AuthoringToolCommandLineTests
         var error = new StringWriter();
         var exitCode = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
         return (exitCode, output.ToString(), error.ToString());
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the shipped story is found from the repository root.");
     }
 }

@@ -1,5 +1,6 @@
 using Dunerig.Game.Authoring.Exploration;
 using Dunerig.Game.Content;
+using Dunerig.Testing;
 using Xunit.Abstractions;
 
 namespace Dunerig.Game.Tests.StoryExploration;
@@ -16,7 +17,7 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
     {
         var check = new StringWriter();
 
-        var exitCode = ContentCommands.Check(Path.Combine(RepositoryRoot(), "content"), check);
+        var exitCode = ContentCommands.Check(ShippedContent.Directory, check);
 
         Assert.True(exitCode == 0, check.ToString());
     }
@@ -24,7 +25,7 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
     [Fact]
     public void EveryPassageOfTheShippedStoryIsReachedWithoutSoftLocksOrTrapsAndTheEndingChancesAddUpToOne()
     {
-        var report = Explore(Path.Combine(RepositoryRoot(), "content"));
+        var report = Explore(ShippedContent.Directory);
 
         Assert.Empty(report.Unreached);
         Assert.Empty(report.SoftLocks);
@@ -140,18 +141,5 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
         ExplorationText.Write(report, text);
         output.WriteLine(text.ToString());
         return report;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the shipped story is found from the repository root.");
     }
 }

@@ -1,6 +1,7 @@
 using Dunerig.Game.Authoring.Map;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Content;
+using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.StoryExploration;
 
@@ -38,7 +39,7 @@ public sealed class StoryMapTests
     [Fact]
     public void NoTwoBoxesOfTheShippedStoryOverlap()
     {
-        var story = LoadedStory.Load(Path.Combine(RepositoryRoot(), "content"));
+        var story = LoadedStory.Load(ShippedContent.Directory);
         var map = StoryMap.Build(story, null, 0, new HashSet<string>());
 
         var boxes = MapLayout.Compute(map).Boxes.Values.ToList();
@@ -51,18 +52,5 @@ public sealed class StoryMapTests
                 Assert.False(boxes[a].IntersectsWith(boxes[b]), $"{boxes[a]} and {boxes[b]} overlap");
             }
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the shipped story is found from the repository root.");
     }
 }
