@@ -49,10 +49,10 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AnEndingBehindAThirtyPercentCheckIsReachedWithChanceThreeTenths()
+    public void AnEndingBehindAThirtyPercentCheckIsReachedWithChanceThreeTenthsHoweverLongThePlayerRestsFirst()
     {
         using var story = new FixtureStory(
-            ("start", "storyChoices:\n  - name: Climb\n    storyChoice: passages/summit\n" + string.Format(ThirtyPercentCheck, "fall")),
+            ("start", "storyChoices:\n  - name: Rest\n    storyChoice: passages/start\n  - name: Climb\n    storyChoice: passages/summit\n" + string.Format(ThirtyPercentCheck, "fall")),
             ("summit", "storyChoices:\n  - name: Again\n    storyChoice: passages/start\n" + StartOver),
             ("fall", "storyChoices:\n  - name: Again\n    storyChoice: passages/start\n" + StartOver));
 

@@ -3,85 +3,102 @@ namespace Dunerig.Game.Authoring.Exploration;
 /// <summary>
 /// Where a player who picks uniformly among the enabled choices ends up: the chance of each ending
 /// being the first met, of a soft-lock, of a trap, and of walking past where the search was cut.
-/// Chance flows from the start along the steps until what is left is below rounding.
+/// Endings, soft-locks, traps and unplayed states end a walk; the expected visits y of every other
+/// state solve y = start + Qᵀy (Q the steps between them), and each end gets the visits that step into it.
 /// </summary>
 internal sealed class EndingOdds
 {
-    private const double Settled = 1e-12;
-    private const double TooSmallToFollow = 1e-16;
-
     public EndingOdds(StateGraph graph, Func<int, bool> isEnding, IReadOnlyList<bool> trapped)
     {
-        var pending = new double[graph.Count];
-        var queued = new bool[graph.Count];
-        var queue = new Queue<int>();
-        pending[0] = 1;
-        queue.Enqueue(0);
-        queued[0] = true;
-        var left = 1.0;
-        // Play that circles for a long time before it ends is followed only so far: a hundred steps
-        // along every arrow; what is still on its way then is reported as such.
-        var budget = 100L * (graph.Count + graph.Edges.Count);
-        while (left > Settled && budget-- > 0 && queue.TryDequeue(out var state))
+        bool Ends(int state) => isEnding(state) || !graph.WasPlayed(state) || graph.SoftLocked[state] || trapped[state];
+        void End(int state, double chance)
         {
-            queued[state] = false;
-            var mass = pending[state];
-            pending[state] = 0;
             if (isEnding(state))
             {
-                AtEnding[graph.States[state].Passage] = AtEnding.GetValueOrDefault(graph.States[state].Passage) + mass;
-                left -= mass;
-                continue;
+                var passage = graph.States[state].Passage;
+                AtEnding[passage] = AtEnding.GetValueOrDefault(passage) + chance;
             }
-
-            if (!graph.WasPlayed(state) || graph.SoftLocked[state] || trapped[state])
+            else if (!graph.WasPlayed(state))
             {
-                left -= mass;
-                if (!graph.WasPlayed(state))
-                {
-                    CutOff += mass;
-                }
-                else if (graph.SoftLocked[state])
-                {
-                    SoftLock += mass;
-                }
-                else
-                {
-                    Trap += mass;
-                }
-
-                continue;
+                CutOff += chance;
             }
+            else if (graph.SoftLocked[state])
+            {
+                SoftLock += chance;
+            }
+            else
+            {
+                Trap += chance;
+            }
+        }
 
+        if (Ends(0))
+        {
+            End(0, 1);
+            return;
+        }
+
+        // Walking states are numbered densely for the solver.
+        var walking = new List<int>();
+        var place = new int[graph.Count];
+        for (var state = 0; state < graph.Count; state++)
+        {
+            place[state] = Ends(state) ? -1 : walking.Count;
+            if (place[state] >= 0)
+            {
+                walking.Add(state);
+            }
+        }
+
+        var steps = new List<(int From, int To, double Chance)>();
+        foreach (var state in walking)
+        {
             foreach (var (target, chance, _, _) in graph.StepsOf(state))
             {
-                // A start-over is only ever offered at an ending, which has stopped the flow already.
-                if (target < 0)
+                // A start-over is only ever offered at an ending, which ends the walk before it.
+                if (target >= 0 && place[target] >= 0)
                 {
-                    continue;
-                }
-
-                pending[target] += mass * chance;
-                if (!queued[target] && pending[target] > TooSmallToFollow)
-                {
-                    queued[target] = true;
-                    queue.Enqueue(target);
+                    steps.Add((place[state], place[target], chance));
                 }
             }
         }
 
-        Unsettled = Math.Max(0, left);
+        var start = new double[walking.Count];
+        start[place[0]] = 1;
+        var visits = LinearSolve.BiConjugateGradientStabilised(
+            walking.Count,
+            (y, result) =>
+            {
+                Array.Copy(y, result, y.Length);
+                foreach (var (from, to, chance) in steps)
+                {
+                    result[to] -= chance * y[from];
+                }
+            },
+            start);
+        for (var i = 0; i < walking.Count; i++)
+        {
+            foreach (var (target, chance, _, _) in graph.StepsOf(walking[i]))
+            {
+                if (target >= 0 && place[target] < 0)
+                {
+                    End(target, Math.Max(0, visits[i]) * chance);
+                }
+            }
+        }
+
+        Unsettled = Math.Max(0, 1 - AtEnding.Values.Sum() - SoftLock - Trap - CutOff);
     }
 
     /// <summary>The chance of each ending by passage number.</summary>
     public Dictionary<int, double> AtEnding { get; } = [];
 
-    public double SoftLock { get; }
+    public double SoftLock { get; private set; }
 
-    public double Trap { get; }
+    public double Trap { get; private set; }
 
-    public double CutOff { get; }
+    public double CutOff { get; private set; }
 
-    /// <summary>What was still on its way when the flow stopped following it.</summary>
+    /// <summary>What the solver's rounding left unaccounted for.</summary>
     public double Unsettled { get; }
 }

@@ -35,7 +35,7 @@ public sealed record ExplorationReport
 
     public required double CutOffShare { get; init; }
 
-    /// <summary>The chance of play still on its way, round and round, when the odds stopped following it after a hundred steps along every arrow.</summary>
+    /// <summary>What the solver of the odds left unaccounted for: rounding, or a walk it could not settle.</summary>
     public required double UnsettledShare { get; init; }
 
     public bool WasCut => CutBy is not null;

@@ -47,7 +47,7 @@ public static class ExplorationText
         output.WriteLine(string.Format(c, "  {0,7:P2}  cut off", report.CutOffShare));
         if (report.UnsettledShare > 0.00005)
         {
-            output.WriteLine(string.Format(c, "  {0,7:P2}  still on the road after a hundred steps along every arrow", report.UnsettledShare));
+            output.WriteLine(string.Format(c, "  {0,7:P2}  left unsettled by the solver", report.UnsettledShare));
         }
         output.WriteLine(report.HasProblems ? "Problems found." : "No problems found.");
     }
