@@ -98,7 +98,7 @@ public static class MapCommandLine
                 return 2;
             }
 
-            MapWriter.Write(map, MapLayout.Compute(map), font, file);
+            MapWriter.Write(map, MapLayout.Compute(map), result.GetValue(contentDir)!, font, file);
             result.InvocationConfiguration.Output.WriteLine($"{file}: {map.Nodes.Count} passages, {map.Edges.Count} arrows, {flagged.Count} marked in red.");
             return 0;
         });

@@ -33,7 +33,8 @@ public sealed class AuthoringToolCommandLineTests
         Assert.Equal(0, svgExit);
         Assert.StartsWith(directory.File("story.svg") + ": 70 passages", svgOutput);
         var svg = File.ReadAllText(directory.File("story.svg"));
-        Assert.Contains("passages/crossroads.yaml", svg);
+        var link = Path.GetRelativePath(directory.Path, Path.Combine(Shipped, "passages", "crossroads.yaml"));
+        Assert.Contains($"xlink:href=\"{link}\"", svg);
         Assert.Equal(70, svg.Split("<a ").Length - 1);
         Assert.Equal(0, pngExit);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(directory.File("part.png"))[..4]);

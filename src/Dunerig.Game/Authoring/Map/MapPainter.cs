@@ -16,7 +16,8 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
     private static readonly SKColor Flag = new(0xD6, 0x28, 0x28);
     private static readonly SKColor Paper = new(0xFB, 0xF6, 0xEC);
 
-    public void Paint(SKCanvas canvas, bool withLinks)
+    /// <summary>Paints the map; with <paramref name="link"/>, each box links to the address it gives for its passage.</summary>
+    public void Paint(SKCanvas canvas, Func<MapNode, string>? link)
     {
         canvas.Clear(Paper);
         canvas.Translate(-layout.Bounds.Left, -layout.Bounds.Top);
@@ -30,11 +31,11 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
 
         foreach (var node in map.Nodes)
         {
-            PaintBox(canvas, node, layout.Boxes[node], nameFont, textFont, withLinks);
+            PaintBox(canvas, node, layout.Boxes[node], nameFont, textFont, link);
         }
     }
 
-    private void PaintBox(SKCanvas canvas, MapNode node, SKRect box, SKFont nameFont, SKFont textFont, bool withLinks)
+    private void PaintBox(SKCanvas canvas, MapNode node, SKRect box, SKFont nameFont, SKFont textFont, Func<MapNode, string>? link)
     {
         var (fill, text) = Colours(node.Kind);
         using var fillPaint = new SKPaint { Color = node.Flagged ? new SKColor(0xF8, 0xC4, 0xC0) : fill, IsAntialias = true };
@@ -51,9 +52,9 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
             canvas.DrawText(lines[line], box.Left + Padding, box.Top + Padding + 38 + (line * 17), SKTextAlign.Left, textFont, textPaint);
         }
 
-        if (withLinks)
+        if (link is not null)
         {
-            canvas.DrawUrlAnnotation(box, node.File);
+            canvas.DrawUrlAnnotation(box, link(node));
         }
     }
 

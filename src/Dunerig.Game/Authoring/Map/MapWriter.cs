@@ -11,7 +11,8 @@ public static class MapWriter
 
     public static readonly IReadOnlyList<string> Extensions = [".svg", ".png"];
 
-    public static void Write(StoryMap map, MapLayout layout, string fontFile, string outputFile)
+    /// <summary>Writes the picture; an SVG's boxes link to their files by a path from the picture's folder.</summary>
+    public static void Write(StoryMap map, MapLayout layout, string contentDir, string fontFile, string outputFile)
     {
         using var typeface = SKTypeface.FromFile(fontFile)
             ?? throw new IOException($"{fontFile}: not a font file that can be read.");
@@ -22,7 +23,9 @@ public static class MapWriter
             using var file = new SKFileWStream(outputFile);
             using (var canvas = SKSvgCanvas.Create(SKRect.Create(size), file))
             {
-                painter.Paint(canvas, withLinks: true);
+                var folder = Path.GetDirectoryName(Path.GetFullPath(outputFile))!;
+                var content = Path.GetFullPath(contentDir);
+                painter.Paint(canvas, node => Path.GetRelativePath(folder, Path.Combine(content, node.File)).Replace('\\', '/'));
             }
 
             return;
@@ -33,7 +36,7 @@ public static class MapWriter
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Scale(scale);
-            painter.Paint(canvas, withLinks: false);
+            painter.Paint(canvas, link: null);
         }
 
         using var png = File.Create(outputFile);
