@@ -54,7 +54,8 @@ public static class MapCommandLine
             string font;
             try
             {
-                font = FontLocator.Locate(new FontPaths(null, null, null, null)).Sans!;
+                // No font is named in settings here, so the search leaves no lines about them.
+                font = FontLocator.Locate(new FontPaths(null, null, null, null), []).Sans!;
             }
             catch (FontNotFoundException missing)
             {
