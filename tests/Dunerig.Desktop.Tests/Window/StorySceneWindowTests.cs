@@ -17,7 +17,8 @@ public sealed class StorySceneWindowTests
         session.WaitForFirstFrame();
         TitleScreen.ContinueStoredGame(session, data);
         session.WaitForOutput("AshwendManager.HookUpPassageLoading Active passage [Outpost]");
-        var outpost = StoryScreen.CaptureWhenStill(session, data.File("outpost.png"));
+        // The passage is shown in stages a frame apart; on a busy machine a frame outlasts many screenshots.
+        var outpost = TitleScreen.WaitFor(session, data, "outpost", shot => StoryScreen.Choices(shot).Count == 1 && StoryScreen.Choices(shot, enabled: false).Count == 2);
 
         var picture = Assert.IsType<(float Top, float Bottom)>(StoryScreen.Picture(outpost));
         Assert.True(StoryScreen.InkShare(outpost, StoryScreen.StoryTop, picture.Top) > 0.02, "no passage text above the picture");
@@ -28,7 +29,7 @@ public sealed class StorySceneWindowTests
 
         session.Tap(540, (walk.Top + walk.Bottom) / 2);
         session.WaitForOutput("AshwendManager.HookUpPassageLoading Active passage [Crossroads]");
-        var crossroads = StoryScreen.CaptureWhenStill(session, data.File("crossroads.png"));
+        var crossroads = TitleScreen.WaitFor(session, data, "crossroads", shot => StoryScreen.Choices(shot).Count == 2 && StoryScreen.Picture(shot) != null);
 
         Assert.NotNull(StoryScreen.Picture(crossroads));
         Assert.Equal(2, StoryScreen.Choices(crossroads).Count);

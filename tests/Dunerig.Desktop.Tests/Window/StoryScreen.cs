@@ -24,6 +24,20 @@ public static class StoryScreen
     /// <summary>A locked choice's face, washed towards the sand it sits on.</summary>
     public static bool IsDimmedChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xDC, 0xCC, 0xAA), 6);
 
+    /// <summary>
+    /// Whether the screen is the story (or the battle): its menu button stands in the status panel.
+    /// The scene before it can look much like it to the other checks, and on a busy machine it stays
+    /// on screen for many screenshots after the story has started.
+    /// </summary>
+    public static bool IsStory(PixelImage shot)
+    {
+        var box = new Letterbox(shot.Width, shot.Height);
+        var face = SceneLayout.Story.Button("MenuButton");
+        var from = box.ToWindow(new Vector2(face.X + 30, face.Y + 4));
+        var to = box.ToWindow(new Vector2(face.Right - 30, face.Y + 10));
+        return shot.Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), p => Near(p, (0x2F, 0x48, 0x6B), 14)) > 0.9;
+    }
+
     /// <summary>Whether the deep blue "More below" sign stands at the foot of the story, as it does while the choices lie below the fold.</summary>
     public static bool ShowsMoreBelow(PixelImage shot)
     {
@@ -82,7 +96,7 @@ public static class StoryScreen
         {
             shot = session.Capture(file);
             var next = Layout(shot);
-            still = next == layout && (Choices(shot).Count + Choices(shot, enabled: false).Count > 0 || ShowsMoreBelow(shot)) ? still + 1 : 0;
+            still = next == layout && IsStory(shot) && (Choices(shot).Count + Choices(shot, enabled: false).Count > 0 || ShowsMoreBelow(shot)) ? still + 1 : 0;
             layout = next;
             return still >= stillCaptures;
         });
