@@ -45,9 +45,13 @@ public sealed class WindowSession : IDisposable
     }
 
     /// <summary>Starts the game on the data directory and waits until its window is mapped.</summary>
-    public static WindowSession Start(string dataDirectory, params string[] arguments)
+    public static WindowSession Start(string dataDirectory, params string[] arguments) =>
+        StartOnScreen((ScreenWidth, ScreenHeight), dataDirectory, arguments);
+
+    /// <summary>Starts the game under a screen of the size, as <see cref="Start"/> does.</summary>
+    public static WindowSession StartOnScreen((int Width, int Height) screen, string dataDirectory, params string[] arguments)
     {
-        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
+        var session = new WindowSession(Launch(dataDirectory, arguments, screen: screen), dataDirectory);
         try
         {
             session.Attach();
@@ -202,8 +206,9 @@ public sealed class WindowSession : IDisposable
         process.Dispose();
     }
 
-    private static Process Launch(string dataDirectory, string[] arguments, bool reportExit = false)
+    private static Process Launch(string dataDirectory, string[] arguments, bool reportExit = false, (int Width, int Height)? screen = null)
     {
+        var (screenWidth, screenHeight) = screen ?? (ScreenWidth, ScreenHeight);
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
@@ -212,7 +217,7 @@ public sealed class WindowSession : IDisposable
         };
         // A random first display number keeps parallel runs elsewhere on the machine off each other's servers.
         var firstDisplay = Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture);
-        foreach (var argument in new[] { "-a", "-n", firstDisplay, "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24", "sh", "-c" })
+        foreach (var argument in new[] { "-a", "-n", firstDisplay, "-s", $"-screen 0 {screenWidth}x{screenHeight}x24", "sh", "-c" })
         {
             start.ArgumentList.Add(argument);
         }
