@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Dunerig.Desktop.Hosting;
 using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Commands;
@@ -34,9 +35,17 @@ public static class ContentCommandLine
 
     public static Command Check()
     {
-        var contentDir = new Argument<string>("content dir") { Description = "The story's content directory.", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "content" };
-        var command = new Command("check", "Load a story and print every error in it; exit 1 when there is one.") { contentDir };
-        command.SetAction(result => ContentCommands.Check(result.GetValue(contentDir)!, result.InvocationConfiguration.Output));
+        var contentDir = new Argument<string?>("content dir")
+        {
+            Description = "The story's content directory (default: ./content when it holds a game.yaml, else the copy beside the executable).",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var warningsAsErrors = new Option<bool>("--warnings-as-errors") { Description = "Exit 1 on warnings too." };
+        var command = new Command("check", "Load a story and print every error and warning in it; exit 1 when there is an error.") { contentDir, warningsAsErrors };
+        command.SetAction(result => ContentCommands.Check(
+            ContentFolder.Resolve(result.GetValue(contentDir)).Path,
+            result.InvocationConfiguration.Output,
+            result.GetValue(warningsAsErrors)));
         return command;
     }
 }

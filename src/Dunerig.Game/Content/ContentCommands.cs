@@ -1,3 +1,4 @@
+using Dunerig.Game.Authoring;
 using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
@@ -53,23 +54,20 @@ public static class ContentCommands
         }
     }
 
-    /// <summary>Loads the story and prints every error, loading and authoring alike; 1 when there is one, else 0.</summary>
-    public static int Check(string contentDir, TextWriter output)
+    /// <summary>
+    /// Loads the story and prints every problem, errors and warnings, with a count of each;
+    /// 1 when there is an error (or, with <paramref name="warningsAsErrors"/>, a warning), else 0.
+    /// </summary>
+    public static int Check(string contentDir, TextWriter output, bool warningsAsErrors = false)
     {
-        var story = LoadedStory.Load(contentDir);
-        var errors = story.Errors.Concat(StoryAuthoringChecks.Run(story)).Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
-        foreach (var error in errors)
+        var problems = StoryProblems.Find(contentDir);
+        var text = ProblemText.FromHere(contentDir);
+        foreach (var problem in problems.All)
         {
-            output.WriteLine(error);
+            output.WriteLine(text.Line(problem));
         }
 
-        if (errors.Count > 0)
-        {
-            output.WriteLine($"{errors.Count} error(s) in {contentDir}.");
-            return 1;
-        }
-
-        output.WriteLine($"{contentDir}: {story.Content.Assets.Count} assets, no errors.");
-        return 0;
+        output.WriteLine($"{text.Directory}: {problems.Story.Content.Assets.Count} assets, {ProblemText.Count(problems.Errors.Count, "error")}, {ProblemText.Count(problems.Warnings.Count, "warning")}.");
+        return problems.Errors.Count > 0 || (warningsAsErrors && problems.Warnings.Count > 0) ? 1 : 0;
     }
 }

@@ -32,6 +32,17 @@ public class DunerigPassagesDatabase : Component
         outOfFuel = noFuel;
     }
 
+    /// <summary>
+    /// Builds the graph anew from edited special passages while the scene runs; the active passage
+    /// stays until the caller continues the story on the new graph.
+    /// </summary>
+    public void ReplacePassageDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    {
+        Init(first, combatLost, malnourishment, noFuel);
+        allLoadedRuntimePassages.Clear();
+        LoadPassageDatabase();
+    }
+
     public void LoadPassageDatabase()
     {
         LoadPassagesRecursive(firstDatabasePassage);
