@@ -96,6 +96,12 @@ public sealed class LiveStory
                 nameof(TakeLoaded),
                 ContentDirectory,
                 next.Errors.Count));
+            var text = ProblemText.FromHere(ContentDirectory);
+            foreach (var error in next.Errors)
+            {
+                EngineLog.Log(string.Format("{0}.{1} [{2}]", nameof(LiveStory), nameof(TakeLoaded), text.Line(error)));
+            }
+
             return ReloadOutcome.Broken;
         }
 

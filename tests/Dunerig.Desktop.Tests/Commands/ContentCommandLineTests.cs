@@ -23,7 +23,7 @@ public sealed class ContentCommandLineTests
         Assert.Equal(0, made);
         Assert.True(File.Exists(passage));
         Assert.Equal(1, checkedStory);
-        Assert.StartsWith("game.yaml:1:1: missing file", checkOutput);
+        Assert.StartsWith(Path.Combine(content, "game.yaml") + ":1:1: error: missing file", checkOutput);
         Assert.Equal(1, incomplete);
     }
 
