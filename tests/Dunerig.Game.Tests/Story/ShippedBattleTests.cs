@@ -82,7 +82,7 @@ public sealed class ShippedBattleTests
     private static string? LastLogLine(HeadlessHost host) =>
         host.Find("LogContent").Children.LastOrDefault()?.GetComponent<TextLabel>()?.Text;
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
         {
