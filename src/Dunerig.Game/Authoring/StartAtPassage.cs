@@ -31,7 +31,7 @@ public static class StartAtPassage
 
         var written = content.Assets.Values.OfType<PassageScriptable>().FirstOrDefault(candidate => candidate.name == passage || content.PathOf(candidate) == passage);
         problem = written is null
-            ? $"The story has no passage named '{passage}'{NearestNames.DidYouMean(passage, graph.Select(candidate => candidate.name), most: 3)}."
+            ? $"The story has no passage named '{passage}'" + (NearestNames.DidYouMean(passage, graph.Select(candidate => candidate.name), most: 3) is { Length: > 0 } near ? near : ".")
             : $"Passage '{passage}' is in {content.PathOf(written)}{ContentLoader.AssetExtension}, but no choice of the story leads to it, so the game cannot show it; link it from another passage first.";
         return null;
     }
