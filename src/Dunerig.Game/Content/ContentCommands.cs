@@ -34,7 +34,9 @@ public static class ContentCommands
                 Directory.CreateDirectory(directory);
             }
 
-            File.WriteAllText(file, NewAssetWriter.Write((AuthoredAsset)Activator.CreateInstance(type)!));
+            var asset = (AuthoredAsset)Activator.CreateInstance(type)!;
+            NewAssetStart.Fill(asset, Path.GetFileNameWithoutExtension(file));
+            File.WriteAllText(file, NewAssetWriter.Write(asset));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -117,21 +117,27 @@ public sealed class StoryContentTests
             type: StoryPassageScriptable
 
             # Story elements
-            name: ""
+            name: "market"
             storyChoices: []
+            # A choice, for example:
+            # storyChoices:
+            #   - name: "Walk on"
+            #     storyChoice: passages/next
 
             # Passage properties
             postConditionsFlags: []
             postConditionsGetItem: []
             postConditionsGetInventoryItem: []
             text: |
+              Write what the player reads here.
             passageImage:
+            # passageImage: images/passages/this-passage.png (the art tool draws one from the name when left empty)
 
             """,
             File.ReadAllText(file));
         var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(string.Empty, Assert.IsType<StoryPassageScriptable>(loaded.Assets["passages/market"]).text);
+        Assert.Equal(("market", "Write what the player reads here.\n"), (Assert.IsType<StoryPassageScriptable>(loaded.Assets["passages/market"]).name, ((StoryPassageScriptable)loaded.Assets["passages/market"]).text));
     }
 
     [Fact]
@@ -154,6 +160,25 @@ public sealed class StoryContentTests
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),
             (start.StartingPointsToDistribute, start.provisions, start.shots, start.fuel, start.yan, start.edge, start.meleeWeaponToStart, start.rangedWeaponToStart, start.vehicleToStart));
+    }
+
+    public static TheoryData<string> MenuPaths() => [.. StoryAssetTypes.Registry.MenuEntries.Select(entry => entry.Key)];
+
+    [Theory]
+    [MemberData(nameof(MenuPaths))]
+    public void ANewAssetOfEveryKindPassesTheCheckAsItIsWritten(string menuPath)
+    {
+        using var content = new TempContent();
+        var good = Path.Combine(Fixtures, "GoodStory");
+        foreach (var file in Directory.EnumerateFiles(good, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, content.Prepare(Path.GetRelativePath(good, file)));
+        }
+
+        Assert.Equal(0, ContentCommands.New(menuPath, Path.Combine(content.Root, "drafts", "roadside-shrine.yaml"), new StringWriter()));
+        var problems = StoryProblems.Find(content.Root);
+
+        Assert.True(problems.Errors.Count == 0, string.Join('\n', problems.Errors));
     }
 
     [Theory]
