@@ -39,7 +39,7 @@ public static class GameLauncher
         using var log = new FileEngineLog(dataDirectory, Console.Out);
         foreach (var problem in options.Settings.Problems)
         {
-            log.Log(problem);
+            log.Write($"{problem}");
         }
 
         SqliteSettingsStore store;
@@ -57,7 +57,7 @@ public static class GameLauncher
         using (var fonts = new FontBook(fontPaths))
         {
             var watch = options.Watch ?? !folder.IsShippedCopy;
-            log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
+            log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
             var live = new LiveStory(problems);
             var catalog = new SceneCatalog();
             GameScenes.Register(
@@ -79,7 +79,7 @@ public static class GameLauncher
             if (startAt is not null)
             {
                 StartAtPassage.Prepare(startAt.Game, startAt.Passage, startAt.Attributes);
-                log.Log($"GameLauncher.Run Starting a new game at passage [{startAt.Passage.name}] with attributes [{string.Join(", ", startAt.Attributes)}]");
+                log.Write(nameof(GameLauncher), nameof(Run), $"Starting a new game at passage [{startAt.Passage.name}] with attributes [{string.Join(", ", startAt.Attributes)}]");
             }
 
             var firstScene = startAt is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
@@ -96,11 +96,11 @@ public static class GameLauncher
     {
         if (problems.Errors.Count > 0)
         {
-            log.Log($"GameLauncher.Run The story in [{problems.ContentDirectory}] has [{problems.Errors.Count}] errors and does not start");
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Errors.Count}] errors and does not start");
         }
         else if (problems.Warnings.Count > 0)
         {
-            log.Log($"GameLauncher.Run The story in [{problems.ContentDirectory}] has [{problems.Warnings.Count}] warnings; 'dunerig check' lists them");
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Warnings.Count}] warnings; 'dunerig check' lists them");
         }
     }
 }

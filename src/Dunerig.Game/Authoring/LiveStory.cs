@@ -90,28 +90,21 @@ public sealed class LiveStory
         Latest = next;
         if (next.Errors.Count > 0)
         {
-            EngineLog.Log(string.Format(
-                "{0}.{1} The edited story in [{2}] has [{3}] errors; the last good story goes on until they are fixed",
+            EngineLog.Write(
                 nameof(LiveStory),
                 nameof(TakeLoaded),
-                ContentDirectory,
-                next.Errors.Count));
+                $"The edited story in [{ContentDirectory}] has [{next.Errors.Count}] errors; the last good story goes on until they are fixed");
             var text = ProblemText.FromHere(ContentDirectory);
             foreach (var error in next.Errors)
             {
-                EngineLog.Log(string.Format("{0}.{1} [{2}]", nameof(LiveStory), nameof(TakeLoaded), text.Line(error)));
+                EngineLog.Write(nameof(LiveStory), nameof(TakeLoaded), $"[{text.Line(error)}]");
             }
 
             return ReloadOutcome.Broken;
         }
 
         Game = next.Story.Game!;
-        EngineLog.Log(string.Format(
-            "{0}.{1} Loaded the edited story in [{2}] with [{3}] warnings",
-            nameof(LiveStory),
-            nameof(TakeLoaded),
-            ContentDirectory,
-            next.Warnings.Count));
+        EngineLog.Write(nameof(LiveStory), nameof(TakeLoaded), $"Loaded the edited story in [{ContentDirectory}] with [{next.Warnings.Count}] warnings");
         scene?.Root.GetComponentInChildren<AshwendManager>()?.ShowEditedStory(Game);
         return ReloadOutcome.Good;
     }

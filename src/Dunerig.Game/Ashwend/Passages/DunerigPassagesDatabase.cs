@@ -13,6 +13,8 @@ namespace Dunerig.Game.Ashwend.Passages;
 /// </summary>
 public class DunerigPassagesDatabase : Component
 {
+    // The story may leave any of them out; the scene then goes on without it. They change only
+    // when the author edits the story while it runs.
     [Header("Special database passages")]
     protected PassageScriptable? firstDatabasePassage;
     protected PassageScriptable? combatLostPassage;
@@ -23,8 +25,7 @@ public class DunerigPassagesDatabase : Component
 
     protected readonly Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
 
-    /// <summary>Sets the special passages; the scene builder calls it before the scene starts.</summary>
-    public void Init(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
         firstDatabasePassage = first;
         combatLostPassage = combatLost;
@@ -33,14 +34,16 @@ public class DunerigPassagesDatabase : Component
     }
 
     /// <summary>
-    /// Builds the graph anew from edited special passages while the scene runs; the active passage
-    /// stays until the caller continues the story on the new graph.
+    /// Takes the special passages of a story edited while the scene runs and empties the graph, for
+    /// <see cref="LoadPassageDatabase"/> to build anew; the active passage stays until the story is continued.
     /// </summary>
-    public void ReplacePassageDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    public void ReplaceSpecialPassages(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
-        Init(first, combatLost, malnourishment, noFuel);
+        firstDatabasePassage = first;
+        combatLostPassage = combatLost;
+        deathByMalnourishment = malnourishment;
+        outOfFuel = noFuel;
         allLoadedRuntimePassages.Clear();
-        LoadPassageDatabase();
     }
 
     public void LoadPassageDatabase()
@@ -50,11 +53,7 @@ public class DunerigPassagesDatabase : Component
         LoadPassagesRecursive(deathByMalnourishment);
         LoadPassagesRecursive(outOfFuel);
         LinkUpRuntimePassageChoices();
-        EngineLog.Log(string.Format(
-            "{0}.{1} Loaded a total of [{2}] passages",
-            nameof(DunerigPassagesDatabase),
-            nameof(LoadPassageDatabase),
-            allLoadedRuntimePassages.Count));
+        EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 
     /// <summary>Makes the stored passage active, or the first one when none is stored or the story no longer has it.</summary>
@@ -73,11 +72,10 @@ public class DunerigPassagesDatabase : Component
             return;
         }
 
-        EngineLog.Log(string.Format(
-            "{0}.{1} Stored passage [{2}] is not in the story, going on at the first passage",
+        EngineLog.Write(
             nameof(DunerigPassagesDatabase),
             nameof(ContinueWithPassageOrStartWithFirst),
-            currentPassage));
+            $"Stored passage [{currentPassage}] is not in the story, going on at the first passage");
         activePassage.Value = FirstRuntimePassage(nameof(ContinueWithPassageOrStartWithFirst));
     }
 
@@ -90,11 +88,10 @@ public class DunerigPassagesDatabase : Component
             return runtimePassage;
         }
 
-        EngineLog.Log(string.Format(
-            "{0}.{1} Passage [{2}] is not in the story, going on at the first passage",
+        EngineLog.Write(
             nameof(DunerigPassagesDatabase),
             nameof(GetRuntimePassageFromDatabasePassage),
-            databaseScriptableToGoTo?.name ?? "none"));
+            $"Passage [{databaseScriptableToGoTo?.name ?? "none"}] is not in the story, going on at the first passage");
         return FirstRuntimePassage(nameof(GetRuntimePassageFromDatabasePassage));
     }
 
@@ -169,12 +166,10 @@ public class DunerigPassagesDatabase : Component
             {
                 if (choice.storyChoice is null)
                 {
-                    EngineLog.Log(string.Format(
-                        "{0}.{1} Choice [{2}] of passage [{3}] leads nowhere and is left out",
+                    EngineLog.Write(
                         nameof(DunerigPassagesDatabase),
                         nameof(LinkUpRuntimePassageChoices),
-                        choice.name,
-                        runtimePassage.Passage.name));
+                        $"Choice [{choice.name}] of passage [{runtimePassage.Passage.name}] leads nowhere and is left out");
                     continue;
                 }
 
