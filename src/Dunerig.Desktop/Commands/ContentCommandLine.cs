@@ -4,7 +4,7 @@ using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Commands;
 
-/// <summary>The authoring commands of the <c>dunerig</c> executable: <c>new</c> and <c>check</c>.</summary>
+/// <summary>The authoring commands of the <c>dunerig</c> executable: <c>new</c>, <c>keys</c> and <c>check</c>.</summary>
 public static class ContentCommandLine
 {
     public static Command New()
@@ -30,6 +30,14 @@ public static class ContentCommandLine
 
             return ContentCommands.New(kind, path, output);
         });
+        return command;
+    }
+
+    public static Command Keys()
+    {
+        var kind = new Argument<string?>("kind") { Description = "The kind of key, e.g. InventorySlotsItemKeys; without it, every kind.", Arity = ArgumentArity.ZeroOrOne };
+        var command = new Command("keys", "List the names a field of a kind of key takes, or the kinds.") { kind };
+        command.SetAction(result => ContentCommands.Keys(result.GetValue(kind), result.InvocationConfiguration.Output));
         return command;
     }
 

@@ -61,6 +61,7 @@ public static class GameCommandLine
             startAt,
             attributes,
             ContentCommandLine.New(),
+            ContentCommandLine.Keys(),
             ContentCommandLine.Check(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(

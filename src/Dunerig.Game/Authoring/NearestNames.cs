@@ -7,11 +7,24 @@ namespace Dunerig.Game.Authoring;
 public static class NearestNames
 {
     /// <summary>Up to <paramref name="most"/> candidates near enough to be a slip, nearest first, ties in the candidates' order.</summary>
-    public static IReadOnlyList<string> To(string written, IEnumerable<string> candidates, int most = 1)
-    {
-        // A slip changes a few letters; beyond a third of the name it is another word.
-        var limit = Math.Max(2, written.Length / 3);
-        return [.. candidates
+    public static IReadOnlyList<string> To(string written, IEnumerable<string> candidates, int most = 1) =>
+        Near(written, candidates, most, Limit(written));
+
+    /// <summary>"; did you mean 'x'?" or "; did you mean 'x' or 'y'?", empty when nothing is near.</summary>
+    public static string DidYouMean(string written, IEnumerable<string> candidates, int most = 1) => Phrase(To(written, candidates, most));
+
+    /// <summary>The same for a content path: the slip is looked for in its last part, as the folders are mostly right.</summary>
+    public static string DidYouMeanPath(string written, IEnumerable<string> candidates) =>
+        Phrase(Near(written, candidates, 1, Limit(written[(written.LastIndexOf('/') + 1)..])));
+
+    // A slip changes a few letters, never more than a third of the name: beyond that it is another word.
+    private static int Limit(string name) => Math.Clamp(name.Length / 3, 1, 3);
+
+    private static string Phrase(IReadOnlyList<string> near) =>
+        near.Count == 0 ? string.Empty : $"; did you mean {string.Join(" or ", near.Select(name => $"'{name}'"))}?";
+
+    private static IReadOnlyList<string> Near(string written, IEnumerable<string> candidates, int most, int limit) =>
+        [.. candidates
             .Distinct(StringComparer.Ordinal)
             .Select((name, order) => (Name: name, Order: order, Distance: Distance(written.ToLowerInvariant(), name.ToLowerInvariant())))
             .Where(candidate => candidate.Distance <= limit && candidate.Name != written)
@@ -19,14 +32,6 @@ public static class NearestNames
             .ThenBy(candidate => candidate.Order)
             .Take(most)
             .Select(candidate => candidate.Name)];
-    }
-
-    /// <summary>"; did you mean 'x'?" or "; did you mean 'x' or 'y'?", empty when nothing is near.</summary>
-    public static string DidYouMean(string written, IEnumerable<string> candidates, int most = 1)
-    {
-        var near = To(written, candidates, most);
-        return near.Count == 0 ? string.Empty : $"; did you mean {string.Join(" or ", near.Select(name => $"'{name}'"))}?";
-    }
 
     // Levenshtein distance with an adjacent swap counted as one edit, as a typing slip is.
     private static int Distance(string a, string b)

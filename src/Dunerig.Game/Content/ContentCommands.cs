@@ -3,7 +3,7 @@ using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
 
-/// <summary>The authoring commands: make a new asset from its menu path, list the menu paths, check a story.</summary>
+/// <summary>The authoring commands: make a new asset from its menu path, list the menu paths, list the keys, check a story.</summary>
 public static class ContentCommands
 {
     /// <summary>Writes a new asset of the kind under <paramref name="menuPath"/>; 0 when written, 1 when not.</summary>
@@ -54,6 +54,35 @@ public static class ContentCommands
         {
             output.WriteLine(menuPath);
         }
+    }
+
+    /// <summary>Lists the kinds of key, or the names of one kind; 1 for a kind there is not.</summary>
+    public static int Keys(string? kind, TextWriter output)
+    {
+        var kinds = KeyKinds.Of(StoryAssetTypes.Registry);
+        if (kind is null)
+        {
+            foreach (var each in kinds)
+            {
+                output.WriteLine($"{each.Name}: {AuthorWords.Of(each)}");
+            }
+
+            return 0;
+        }
+
+        if (kinds.FirstOrDefault(each => each.Name == kind) is not { } found)
+        {
+            var near = NearestNames.DidYouMean(kind, kinds.Select(each => each.Name));
+            output.WriteLine($"There is no kind of key named '{kind}'{(near.Length > 0 ? near : ".")} 'dunerig keys' lists the kinds.");
+            return 1;
+        }
+
+        foreach (var member in KeyKinds.Members(found))
+        {
+            output.WriteLine(member);
+        }
+
+        return 0;
     }
 
     /// <summary>
