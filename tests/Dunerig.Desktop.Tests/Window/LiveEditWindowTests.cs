@@ -44,6 +44,23 @@ public sealed class LiveEditWindowTests(ITestOutputHelper output)
         Assert.Equal(yan, SaveFile.ReadInt(session.DataDirectory, "Inventory_Yan"));
     }
 
+    [WindowFact]
+    public void AStoryThatStartsBrokenStartsOnceItIsFixed()
+    {
+        using var data = new TemporaryDirectory();
+        var content = data.File("story");
+        WriteStory(content);
+        File.WriteAllText(Path.Combine(content, StartPassage), "type: StoryPassageScriptable\nname: Start\ncolour: red\n");
+        using var session = WindowSession.Start(data.File("save"), "--content", content, "--watch");
+        session.WaitForOutput("errors and does not start");
+        // The error screen is night blue down to its foot, nothing like the title.
+        WaitFor(session, data, "errors", shot => shot.Share(0, TitleScreen.At(shot, 1700), shot.Width, TitleScreen.At(shot, 100), p => p.B > p.R) > 0.99);
+
+        File.WriteAllText(Path.Combine(content, StartPassage), Passage("The road begins."));
+
+        WaitFor(session, data, "title", TitleScreen.IsTitle);
+    }
+
     /// <summary>The host's notice banner: a rust strip across the top of the screen, over the status panel.</summary>
     private static bool HasBanner(PixelImage shot)
     {
