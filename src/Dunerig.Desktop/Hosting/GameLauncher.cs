@@ -84,7 +84,7 @@ public static class GameLauncher
 
             var firstScene = startAt is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
             context.Scenes.Replace(catalog.Get(problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene));
-            using var reloads = watch ? new StoryReloads(live, context, firstScene, TimeProvider.System) : null;
+            using var reloads = watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store, live), reloads);
             game.Run();
             store.Commit();

@@ -23,6 +23,20 @@ public sealed class StoryReloads : IDisposable
         watcher = new StoryFolderWatcher(live.ContentDirectory, time, live.Reload);
     }
 
+    /// <summary>Watching, or null with a log line when the system will not watch the folder (no such folder, no watches left).</summary>
+    public static StoryReloads? TryStart(LiveStory live, EngineContext context, string firstScene, TimeProvider time)
+    {
+        try
+        {
+            return new StoryReloads(live, context, firstScene, time);
+        }
+        catch (Exception exception) when (exception is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            context.Log.Write(nameof(StoryReloads), nameof(TryStart), $"Cannot watch [{live.ContentDirectory}], so edits show after a restart [{exception.Message}]");
+            return null;
+        }
+    }
+
     /// <summary>Called before every frame on the main thread.</summary>
     public void Poll()
     {
