@@ -49,11 +49,16 @@ public static class ContentCommandLine
             Arity = ArgumentArity.ZeroOrOne,
         };
         var warningsAsErrors = new Option<bool>("--warnings-as-errors") { Description = "Exit 1 on warnings too." };
-        var command = new Command("check", "Load a story and print every error and warning in it; exit 1 when there is an error.") { contentDir, warningsAsErrors };
+        var save = new Option<DirectoryInfo>("--save")
+        {
+            Description = "A data directory whose save.db to check against the story: what it names that the story no longer has.",
+        };
+        var command = new Command("check", "Load a story and print every error and warning in it; exit 1 when there is an error.") { contentDir, warningsAsErrors, save };
         command.SetAction(result => ContentCommands.Check(
             ContentFolder.Resolve(result.GetValue(contentDir)).Path,
             result.InvocationConfiguration.Output,
-            result.GetValue(warningsAsErrors)));
+            result.GetValue(warningsAsErrors),
+            result.GetValue(save)?.FullName));
         return command;
     }
 }

@@ -9,7 +9,7 @@ namespace Dunerig.Desktop.Hosting;
 /// for the first seconds a damaged save that was replaced at start, and the errors of a story edit
 /// that broke the story while the last good one goes on.
 /// </summary>
-public sealed class HostNotices(SqliteSettingsStore store, LiveStory? live = null)
+public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = null)
 {
     private const long StartupNoticeFrames = 600;
     private const int ShownErrors = 4;
@@ -19,9 +19,9 @@ public sealed class HostNotices(SqliteSettingsStore store, LiveStory? live = nul
 
     public string? Current(long frame)
     {
-        var save = store.CommitError.CurrentValue is { } error
+        var save = store?.CommitError.CurrentValue is { } error
             ? $"Saving failed, retrying: {error}"
-            : frame < StartupNoticeFrames ? store.StartupNotice : null;
+            : frame < StartupNoticeFrames ? store?.StartupNotice : null;
         var story = BrokenEdit();
         return save is null ? story : story is null ? save : save + "\n\n" + story;
     }

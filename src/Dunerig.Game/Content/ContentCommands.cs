@@ -3,7 +3,7 @@ using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
 
-/// <summary>The authoring commands: make a new asset from its menu path, list the menu paths, list the keys, check a story.</summary>
+/// <summary>The authoring commands: make a new asset from its menu path, list the menu paths, list the keys, check a story and a save against it.</summary>
 public static class ContentCommands
 {
     /// <summary>Writes a new asset of the kind under <paramref name="menuPath"/>; 0 when written, 1 when not.</summary>
@@ -86,10 +86,12 @@ public static class ContentCommands
     }
 
     /// <summary>
-    /// Loads the story and prints every problem, errors and warnings, with a count of each;
-    /// 1 when there is an error (or, with <paramref name="warningsAsErrors"/>, a warning), else 0.
+    /// Loads the story and prints every problem, errors and warnings, with a count of each, and for a
+    /// story without errors and a <paramref name="saveDirectory"/>, what the save there names that the
+    /// story lacks; 1 when there is an error (or, with <paramref name="warningsAsErrors"/>, a warning)
+    /// or such a finding, else 0.
     /// </summary>
-    public static int Check(string contentDir, TextWriter output, bool warningsAsErrors = false)
+    public static int Check(string contentDir, TextWriter output, bool warningsAsErrors = false, string? saveDirectory = null)
     {
         var problems = StoryProblems.Find(contentDir);
         var text = ProblemText.FromHere(contentDir);
@@ -99,6 +101,50 @@ public static class ContentCommands
         }
 
         output.WriteLine($"{text.Directory}: {problems.Story.Content.Assets.Count} assets, {ProblemText.Count(problems.Errors.Count, "error")}, {ProblemText.Count(problems.Warnings.Count, "warning")}.");
-        return problems.Errors.Count > 0 || (warningsAsErrors && problems.Warnings.Count > 0) ? 1 : 0;
+        var failed = problems.Errors.Count > 0 || (warningsAsErrors && problems.Warnings.Count > 0);
+        if (problems.Errors.Count > 0 || saveDirectory == null)
+        {
+            return failed ? 1 : 0;
+        }
+
+        return CheckSave(problems.Story.Game!, saveDirectory, output) == 1 || failed ? 1 : 0;
+    }
+
+    private static int CheckSave(GameDefinition game, string saveDirectory, TextWriter output)
+    {
+        var path = Path.Combine(saveDirectory, Engine.Storage.SqliteSettingsStore.SaveFileName);
+        if (!File.Exists(path))
+        {
+            output.WriteLine($"{path}: there is no save file.");
+            return 1;
+        }
+
+        Engine.Storage.SaveReading save;
+        try
+        {
+            save = Engine.Storage.SaveContent.Inspect(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            output.WriteLine($"{path}: cannot be read: {exception.Message}");
+            return 1;
+        }
+
+        if (save.Damage is { } damage)
+        {
+            output.WriteLine($"{path}: cannot be read as a save ({damage}); the game restores its newest good backup at start.");
+            return 1;
+        }
+
+        var findings = SaveAgainstStory.Check(game, save.Values);
+        foreach (var finding in findings)
+        {
+            output.WriteLine($"{path}: {finding}");
+        }
+
+        output.WriteLine(findings.Count == 0
+            ? $"{path}: everything it names is in the story."
+            : $"{findings.Count} thing(s) in {path} that the story no longer has.");
+        return findings.Count == 0 ? 0 : 1;
     }
 }
