@@ -63,6 +63,8 @@ public static class GameCommandLine
             ContentCommandLine.New(),
             ContentCommandLine.Keys(),
             ContentCommandLine.Check(),
+            ExploreCommandLine.Create(),
+            MapCommandLine.Create(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
             DesktopSettings.Load(new Dictionary<string, string?>

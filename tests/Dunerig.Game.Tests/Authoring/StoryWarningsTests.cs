@@ -1,6 +1,6 @@
 using Dunerig.Game.Authoring;
 using Dunerig.Game.Tests.Content;
-using Dunerig.Game.Tests.StoryExploration;
+using Dunerig.Game.Tests.Saves;
 
 namespace Dunerig.Game.Tests.Authoring;
 
@@ -48,7 +48,7 @@ public sealed class StoryWarningsTests
     [Fact]
     public void TheShippedStoryHasNoWarnings()
     {
-        var problems = StoryProblems.Find(Path.Combine(ShippedBattleTests.RepositoryRoot(), "content"));
+        var problems = StoryProblems.Find(RealSave.ShippedContent);
 
         Assert.Empty(problems.All);
     }
