@@ -26,14 +26,17 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly FontBook fonts;
     private readonly LaunchOptions options;
     private readonly HostNotices notices;
+    private readonly StoryReloads? reloads;
     private VirtualScreen? screen;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
     private bool overButton;
 
-    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices, string dataDirectory)
+    /// <param name="reloads">Takes over each reload of an edited story; null when the story is not watched.</param>
+    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices, string dataDirectory, StoryReloads? reloads = null)
     {
+        this.reloads = reloads;
         this.context = context;
         this.fonts = fonts;
         this.options = options;
@@ -77,6 +80,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         }
 
         HandleEvents(events.Drain());
+        reloads?.Poll();
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         if (context.QuitRequested)

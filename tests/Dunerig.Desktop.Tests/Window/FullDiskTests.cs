@@ -23,6 +23,7 @@ public sealed class FullDiskTests
 
         var passages = 1;
         var last = "Outpost";
+        var shown = WaitForChoices(session, root, string.Empty);
         using (disk.KeepFull())
         {
             // Outpost and Crossroads lead to each other by their first and second choice. SQLite reuses
@@ -32,6 +33,7 @@ public sealed class FullDiskTests
                 Assert.True(passages < 60, "the save never filled the disk");
                 session.PressKey(passages % 2 == 1 ? "1" : "2");
                 last = WaitForPassages(session, ++passages);
+                shown = WaitForChoices(session, root, shown);
             }
 
             TitleScreen.WaitFor(session, root, "banner", HasBanner);
@@ -79,6 +81,20 @@ public sealed class FullDiskTests
             Assert.True(DateTime.UtcNow < deadline, $"passage {count} never became active; the game said:\n{string.Join('\n', session.Output)}");
             Thread.Sleep(50);
         }
+    }
+
+    /// <summary>
+    /// Waits until a passage other than the one before stands on screen with its choices, which come a
+    /// few frames after the passage: a number key before them has no choice to take. Answers its text's print.
+    /// </summary>
+    private static string WaitForChoices(WindowSession session, TemporaryDirectory root, string before)
+    {
+        var print = before;
+        TitleScreen.WaitFor(session, root, "choices", shot =>
+            StoryScreen.IsStory(shot)
+            && StoryScreen.Choices(shot).Count > 0
+            && (print = StoryScreen.TextPrint(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + 120)) != before);
+        return print;
     }
 
     // The rust strip across the top of the virtual screen, in a window of any size.
