@@ -215,4 +215,18 @@ public sealed class CharacterCreationTests
         Assert.Equal(("3", "2", "1"), (scenes.Shown(PlayerAttributeKeys.Physical), scenes.Shown(PlayerAttributeKeys.Driving), scenes.Shown(PlayerAttributeKeys.Social)));
         Assert.Equal("51", scenes.PointsRemaining);
     }
+
+    [Fact]
+    public void EscapeLeavesForTheTitleAsBackDoes()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.CharacterCreationSceneName);
+        var keys = new Engine.UI.KeyboardInput(scenes.Host.Context.Loop);
+
+        keys.Press(Engine.UI.Key.Escape);
+        scenes.Host.Step(2);
+
+        Assert.Equal(SceneNames.LaunchSceneName, scenes.SceneName);
+        Assert.False(VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame));
+    }
 }
