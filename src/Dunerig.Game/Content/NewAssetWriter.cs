@@ -24,6 +24,15 @@ internal static class NewAssetWriter
             }
 
             yaml.Append(field.Name).Append(':').Append(Value(field, field.GetValue(asset))).Append('\n');
+            if (field.GetCustomAttribute<AuthoringExampleAttribute>() is { } example)
+            {
+                // Taking the marks off the entry (and the [] off the field) makes it real.
+                yaml.Append("# For example:\n");
+                foreach (var line in example.Lines)
+                {
+                    yaml.Append('#').Append(line).Append('\n');
+                }
+            }
         }
 
         return yaml.ToString();
