@@ -30,7 +30,7 @@ public static class GameLauncher
         using var log = new FileEngineLog(dataDirectory, Console.Out);
         foreach (var problem in options.Settings.Problems)
         {
-            log.Log(problem);
+            log.Write($"{problem}");
         }
 
         SqliteSettingsStore store;
@@ -48,12 +48,12 @@ public static class GameLauncher
         using (var fonts = new FontBook(fontPaths))
         {
             var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
-            log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+            log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
             var story = LoadedStory.Load(contentDirectory);
             var catalog = new SceneCatalog();
             if (story.Errors.Count > 0)
             {
-                log.Log($"GameLauncher.Run The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+                log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
                 ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
             }
             else

@@ -81,7 +81,7 @@ public sealed class EngineContext
     }
 
     /// <summary>The one place where an unexpected exception ends up: it is logged, and the frame goes on.</summary>
-    public void ReportUnexpected(Exception exception) => Log.Log($"Unexpected error: {exception}");
+    public void ReportUnexpected(Exception exception) => Log.Write($"Unexpected error: {exception}");
 
     private sealed class Scope(EngineContext? previous) : IDisposable
     {

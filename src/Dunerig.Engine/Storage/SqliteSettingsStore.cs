@@ -47,7 +47,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             }
             else
             {
-                log.Log($"SqliteSettingsStore.Open {StartupNotice}");
+                // The constructor is where the store opens, so its line speaks of the opening.
+                log.Write(nameof(SqliteSettingsStore), "Open", $"{StartupNotice}");
             }
         }
         catch
@@ -105,7 +106,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         pending.MarkCommitted();
         if (commitError.Value != null)
         {
-            log.Log("SqliteSettingsStore.Commit Saving works again; every kept write is now in the save file");
+            log.Write(nameof(SqliteSettingsStore), nameof(Commit), $"Saving works again; every kept write is now in the save file");
             commitError.Value = null;
         }
     }
@@ -195,7 +196,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         var message = $"Your progress could not be saved ({exception.Message}). The game keeps it and tries again.";
         if (message != commitError.Value)
         {
-            log.Log($"SqliteSettingsStore.Commit Could not save [{pending.Count}] pending writes [{exception.Message}]; they are kept and retried at the next frame");
+            log.Write(nameof(SqliteSettingsStore), nameof(Commit), $"Could not save [{pending.Count}] pending writes [{exception.Message}]; they are kept and retried at the next frame");
         }
 
         commitError.Value = message;

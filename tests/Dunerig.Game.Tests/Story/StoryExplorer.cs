@@ -41,8 +41,8 @@ internal sealed class StoryExplorer : IDisposable
         catalog.Register(SceneNames.LaunchSceneName, 0, _ => { });
         catalog.Register(SceneNames.StorySceneName, 2, root =>
         {
-            database = root.CreateChild("Passages").AddComponent<InspectablePassagesDatabase>();
-            database.Init(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);
+            database = root.CreateChild("Passages").AddComponent(
+                new InspectablePassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
         });
         host = new HeadlessHost(store, catalog: catalog);
         host.Load(SceneNames.StorySceneName);

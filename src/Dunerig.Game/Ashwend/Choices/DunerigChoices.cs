@@ -7,32 +7,21 @@ using R3;
 namespace Dunerig.Game.Ashwend.Choices;
 
 /// <summary>The list of the active passage's choices, and the choice the player tapped last.</summary>
-public sealed class DunerigChoices : Component
+public sealed class DunerigChoices(Prefab<DunerigSingleChoice> dunerigSingleChoiceTemplate, VerticalLayout choicesHolder) : Component
 {
-    private Prefab<DunerigSingleChoice>? dunerigSingleChoiceTemplate;
-    private VerticalLayout? choicesHolder;
-
     public readonly ReactiveProperty<ActionTextAndRuntimePassage?> userActiveChoice = new(null);
 
     // The entries' click subscriptions and the layout timer, so redisplays do not pile up ended subscriptions.
     private readonly CompositeDisposable entryClicks = new();
     private readonly SerialDisposable layoutTimer = new();
 
-    public void Init(Prefab<DunerigSingleChoice> dunerigSingleChoiceTemplate, VerticalLayout choicesHolder)
-    {
-        this.dunerigSingleChoiceTemplate = dunerigSingleChoiceTemplate;
-        this.choicesHolder = choicesHolder;
-    }
-
     public void DisplayChoices(IReadOnlyList<ActionTextAndRuntimePassage> storyChoices)
     {
-        var holder = Wired(choicesHolder);
-        var template = Wired(dunerigSingleChoiceTemplate);
-        holder.Enabled = false;
+        choicesHolder.Enabled = false;
         DestroyExistingChoices();
         foreach (var choice in storyChoices)
         {
-            var clone = template.Instantiate(holder.SceneObject);
+            var clone = dunerigSingleChoiceTemplate.Instantiate(choicesHolder.SceneObject);
             clone.SetChoice(ChoicePresenter.DecorateTextWithChecks(choice));
             clone.SetChoiceAvailability(ChoicePresenter.ValidateChecks(choice));
             clone.SceneObject.Name = "Choice_" + choice.runtimeStoryChoice.Passage.name;
@@ -42,7 +31,7 @@ public sealed class DunerigChoices : Component
             entryClicks.Add(clicks);
         }
 
-        layoutTimer.Disposable = Observable.TimerFrame(1, FramePoints.Update).Subscribe(_ => holder.Enabled = true);
+        layoutTimer.Disposable = Observable.TimerFrame(1, FramePoints.Update).Subscribe(_ => choicesHolder.Enabled = true);
     }
 
     protected override void Awake()
@@ -54,7 +43,7 @@ public sealed class DunerigChoices : Component
 
     private void DestroyExistingChoices()
     {
-        var children = Wired(choicesHolder).SceneObject.Children;
+        var children = choicesHolder.SceneObject.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             children[i].Destroy();

@@ -12,36 +12,32 @@ public sealed partial class BattleManager
     private void LoadPlayerWeaponAndVehicle()
     {
         var vehicle = PlayerVehicle();
-        var vehicleText = Wired(vehicleDamage);
-        var vehiclePicture = Wired(vehicleImage);
         if (vehicle is not null)
         {
-            vehiclePicture.Picture = vehicle.vehicleImage;
-            vehicleText.Text = DamageRangeText(vehicle.minDamage, vehicle.maxDamage);
+            vehicleImage.Picture = vehicle.vehicleImage;
+            vehicleDamage.Text = DamageRangeText(vehicle.minDamage, vehicle.maxDamage);
         }
 
-        vehicleText.Enabled = vehicle is not null;
-        vehiclePicture.Enabled = vehicle is not null;
+        vehicleDamage.Enabled = vehicle is not null;
+        vehicleImage.Enabled = vehicle is not null;
 
         var rangedWeapon = PlayerRangedWeapon();
-        var rangedText = Wired(rangedWeaponDamageText);
-        var rangedPicture = Wired(rangedWeaponImage);
         if (rangedWeapon is not null)
         {
-            rangedPicture.Picture = rangedWeapon.weaponImage;
-            rangedText.Text = DamageRangeText(rangedWeapon.minDamage, rangedWeapon.maxDamage);
+            rangedWeaponImage.Picture = rangedWeapon.weaponImage;
+            rangedWeaponDamageText.Text = DamageRangeText(rangedWeapon.minDamage, rangedWeapon.maxDamage);
         }
 
-        rangedText.Enabled = rangedWeapon is not null;
-        rangedPicture.Enabled = rangedWeapon is not null;
+        rangedWeaponDamageText.Enabled = rangedWeapon is not null;
+        rangedWeaponImage.Enabled = rangedWeapon is not null;
     }
 
     private void RefreshShotsDisplay()
     {
         var shots = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Shots);
         var rangedWeapon = PlayerRangedWeapon();
-        Wired(shotsCount).Text = string.Format(CultureInfo.InvariantCulture, "x{0}", shots);
-        Wired(shootButton).Interactable = shots > 0 && rangedWeapon is not null;
+        shotsCount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", shots);
+        shootButton.Interactable = shots > 0 && rangedWeapon is not null;
     }
 
     /// <summary>What the player hits with in this fight: the melee weapon against a melee enemy, the vehicle against any other.</summary>
@@ -61,19 +57,19 @@ public sealed partial class BattleManager
     private VehicleScriptable? PlayerVehicle()
     {
         var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle);
-        return Wired(dunerigArmamentsDatabase).vehicles.FirstOrDefault(entry => entry.vehicleKey == key)?.vehicleDefinition;
+        return dunerigArmamentsDatabase.vehicles.FirstOrDefault(entry => entry.vehicleKey == key)?.vehicleDefinition;
     }
 
     private RangedWeaponScriptable? PlayerRangedWeapon()
     {
         var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
-        return Wired(dunerigArmamentsDatabase).rangedWeapons.FirstOrDefault(entry => entry.rangedWeaponKey == key)?.rangedWeaponDefinition;
+        return dunerigArmamentsDatabase.rangedWeapons.FirstOrDefault(entry => entry.rangedWeaponKey == key)?.rangedWeaponDefinition;
     }
 
     private MeleeWeaponScriptable? PlayerMeleeWeapon()
     {
         var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
-        return Wired(dunerigArmamentsDatabase).meleeWeapons.FirstOrDefault(entry => entry.meleeWeaponKey == key)?.meleeWeaponDefinition;
+        return dunerigArmamentsDatabase.meleeWeapons.FirstOrDefault(entry => entry.meleeWeaponKey == key)?.meleeWeaponDefinition;
     }
 
     private static string DamageRangeText(int minDamage, int maxDamage) =>

@@ -24,7 +24,10 @@ public static class MoreGamesAddress
             return configured;
         }
 
-        log.Log($"{nameof(MoreGamesAddress)}.{nameof(FromSetting)} The setting {SettingKey} [{configured.ReplaceLineEndings(" ")}] is not an http or https address; the more-games button opens [{Default}]");
+        log.Write(
+            nameof(MoreGamesAddress),
+            nameof(FromSetting),
+            $"The setting {SettingKey} [{configured.ReplaceLineEndings(" ")}] is not an http or https address; the more-games button opens [{Default}]");
         return Default;
     }
 

@@ -22,8 +22,7 @@ internal sealed class PassageGraphScene : IDisposable
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.StorySceneName, 2, root =>
         {
-            database = root.CreateChild("Passages").AddComponent<InspectablePassagesDatabase>();
-            database.Init(first, combatLost, malnourishment, noFuel);
+            database = root.CreateChild("Passages").AddComponent(new InspectablePassagesDatabase(first, combatLost, malnourishment, noFuel));
         });
         Host = new HeadlessHost(store?.Current, catalog: catalog);
         Host.Load(SceneNames.StorySceneName);

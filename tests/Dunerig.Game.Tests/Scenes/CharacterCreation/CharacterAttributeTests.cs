@@ -18,8 +18,7 @@ public sealed class CharacterAttributeTests
             var plus = root.CreateChild("Plus").AddComponent<Button>();
             var minus = root.CreateChild("Minus").AddComponent<Button>();
             var value = root.CreateChild("Value").AddComponent<TextLabel>();
-            row = root.AddComponent<CharacterAttribute>();
-            row.Init(PlayerAttributeKeys.Social, plus, minus, value);
+            row = root.AddComponent(new CharacterAttribute(PlayerAttributeKeys.Social, plus, minus, value));
         });
         using var host = new HeadlessHost(catalog: catalog);
         host.Load("Row");

@@ -27,15 +27,14 @@ public sealed class PreConditionCheck : BasePreCondition, IChanceCondition
         var draw = ChanceRoll.Draw();
         var chance = GetCheckChance();
         rolls.Add(new ChanceOutcome(Invariant($"{attributeCheck} check"), chance, draw, ChanceRoll.Succeeds(draw, chance)));
-        var text = Invariant(
-            $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]");
         return ChanceRoll.Resolve(
-            text,
+            nameof(PreConditionCheck),
+            $"Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]",
             draw,
             chance,
             passageToGoTo,
             lostCheckStoryPassage,
-            $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}");
+            $"Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}");
     }
 
     private int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;

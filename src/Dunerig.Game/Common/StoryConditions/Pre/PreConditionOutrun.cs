@@ -30,15 +30,14 @@ public sealed class PreConditionOutrun : BasePreCondition, IChanceCondition
         var draw = ChanceRoll.Draw();
         var chance = GetCheckChance();
         rolls.Add(new ChanceOutcome("Outrun", chance, draw, ChanceRoll.Succeeds(draw, chance)));
-        var text = Invariant(
-            $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]");
         return ChanceRoll.Resolve(
-            text,
+            nameof(PreConditionOutrun),
+            $"Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]",
             draw,
             chance,
             passageToGoTo,
             outrunFailStoryPassage,
-            $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Outrun names no {nameof(outrunFailStoryPassage)}");
+            $"Outrun names no {nameof(outrunFailStoryPassage)}");
     }
 
     private int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
