@@ -35,7 +35,7 @@ internal sealed class BattleStory
         Camp = Passage("Camp");
         Road.storyChoices.Add(new ActionTextAndPassage { name = "Make camp", storyChoice = Camp });
 
-        Machete = new MeleeWeaponScriptable { AssetName = "machete", minDamage = 2, maxDamage = 5 };
+        Machete = new MeleeWeaponScriptable { AssetName = "machete", weaponImage = new Picture("images/machete.png", 64, 32), minDamage = 2, maxDamage = 5 };
         Buggy = new VehicleScriptable { AssetName = "buggy", vehicleImage = new Picture("images/buggy.png", 64, 32), minDamage = 3, maxDamage = 6, maxHealth = 20 };
         Shotgun = new RangedWeaponScriptable { AssetName = "shotgun", weaponImage = new Picture("images/shotgun.png", 64, 32), minDamage = 4, maxDamage = 7 };
         Armaments = new ArmamentsDatabase
