@@ -19,6 +19,7 @@ public static class StepLineContent
         var pill = UiKit.Panel(holder, Name, Palette.Night with { A = 235 }, 30);
         pill.SceneObject.Rect.AnchorMin = Vector2.Zero;
         pill.SceneObject.Rect.AnchorMax = new Vector2(1, 0);
+        pill.SceneObject.Rect.PivotY = 0;
         pill.SceneObject.Rect.FitHeightToContent = true;
         UiKit.Stack(pill.SceneObject, 0, new Padding(32, 18, 32, 18));
         var text = UiKit.Label(pill.SceneObject, "Text", string.Empty, Typography.Caption + 4, Palette.Cream, HorizontalAlignment.Center, bold: true);

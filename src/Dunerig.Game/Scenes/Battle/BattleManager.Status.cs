@@ -95,7 +95,7 @@ public sealed partial class BattleManager
         AnimateChance();
 
         battleLog.LogBattleEntry("You came across " + enemy.name, LogEntryType.General);
-        if (resumed)
+        if (resumed && currentEnemyLife.Value > 0)
         {
             battleLog.LogBattleEntry(
                 string.Format(CultureInfo.InvariantCulture, "The fight goes on: {0} has {1} of {2} life left", enemy.name, currentEnemyLife.Value, enemy.lifeTotal),

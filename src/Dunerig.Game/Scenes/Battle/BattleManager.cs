@@ -122,8 +122,19 @@ public sealed partial class BattleManager : Component
         HookupEnemyLifeBarAndStat();
         HookupBattleStatus();
         RefreshShotsDisplay();
-        currentBattleStatus.Value = BattleStatus.Ongoing;
+
+        // A battle resumed after its enemy fell is already won; it is not set going again.
+        if (currentBattleStatus.Value == BattleStatus.Undefined)
+        {
+            currentBattleStatus.Value = BattleStatus.Ongoing;
+        }
+
         EndIfResumedDead();
+        if (IsOver)
+        {
+            DisableAllUserInput();
+        }
+
         RefreshSpendButtons();
     }
 
