@@ -10,7 +10,8 @@ namespace Dunerig.Game.Tests.Scenes.Battle;
 
 /// <summary>
 /// A small story with one battle: the road leads to an ambush by a raider whose win passage is
-/// the oasis; a lost fight ends in the wasteland. The catalogue holds one of each armament.
+/// the oasis; a lost fight ends in the wasteland. The catalogue holds one of each armament; bandages
+/// heal in battle, car repair parts mend the vehicle and give shots, a compass does nothing there.
 /// </summary>
 internal sealed class BattleStory
 {
@@ -46,7 +47,12 @@ internal sealed class BattleStory
         };
         Items = new InventorySlotsItemsDatabase
         {
-            inventoryItems = [new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.Bandages, inventorySlotsItemImage = new Picture("images/bandages.png", 32, 32) }],
+            inventoryItems =
+            [
+                new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.Bandages, inventorySlotsItemImage = new Picture("images/bandages.png", 32, 32), battleHealth = 5 },
+                new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.CarRepairParts, battleVehicleHealth = 8, battleShots = 2 },
+                new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.Compass },
+            ],
         };
         Game = new GameDefinition
         {
