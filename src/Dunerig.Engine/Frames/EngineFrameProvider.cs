@@ -7,12 +7,10 @@ namespace Dunerig.Engine.Frames;
 /// runs on the tick of the frame after the one it was registered in, so that a timer of n
 /// frames started anywhere in frame F fires in frame F + n.
 /// </summary>
-public sealed class EngineFrameProvider(string name) : FrameProvider
+public sealed class EngineFrameProvider : FrameProvider
 {
     private readonly List<(IFrameRunnerWorkItem Item, long Frame)> items = [];
     private long frameCount;
-
-    public string Name { get; } = name;
 
     public int RegisteredCount => items.Count;
 

@@ -14,8 +14,8 @@ public sealed class FrameLoop(EngineContext context)
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Called at the render point of every frame; only the window sets it.</summary>
-    public Action<Scene>? Render { get; set; }
+    /// <summary>Called at the render point of every frame with the frame's number; only the window sets it.</summary>
+    public Action<Scene, long>? Render { get; set; }
 
     /// <summary>Queues work for the input point of the next frame (taps, key presses).</summary>
     public void QueueInput(Action<Scene> action) => input.Enqueue(action);
@@ -39,11 +39,11 @@ public sealed class FrameLoop(EngineContext context)
         }
 
         context.UpdateFrames.Run();
-        Guard(() => context.Tweens.Advance(deltaSeconds));
+        Guard(() => context.Tweens.Advance(deltaSeconds, context.ReportUnexpected));
         if (scene != null)
         {
-            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize));
-            Guard(() => Render?.Invoke(scene));
+            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize, context.TextMeasurer));
+            Guard(() => Render?.Invoke(scene, FrameCount));
         }
 
         context.EndOfFrameFrames.Run();

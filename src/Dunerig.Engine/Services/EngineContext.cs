@@ -48,29 +48,29 @@ public sealed class EngineContext
 
     public static EngineContext? CurrentOrNull => CurrentContext.Value;
 
-    public ISettingsStore Settings { get; set; }
+    public ISettingsStore Settings { get; }
 
     public IEngineLog Log { get; }
 
-    public IRandomSource Random { get; set; }
+    public IRandomSource Random { get; }
 
     public IBrowserOpener Browser { get; }
 
-    public ITextMeasurer TextMeasurer { get; set; }
+    public ITextMeasurer TextMeasurer { get; }
 
-    public CultureInfo Culture { get; set; }
+    public CultureInfo Culture { get; }
 
     public SceneLoader Scenes { get; }
 
     public FrameLoop Loop { get; }
 
-    public EngineFrameProvider UpdateFrames { get; } = new("Update");
+    public EngineFrameProvider UpdateFrames { get; } = new();
 
-    public EngineFrameProvider EndOfFrameFrames { get; } = new("EndOfFrame");
+    public EngineFrameProvider EndOfFrameFrames { get; } = new();
 
     public TweenRunner Tweens { get; } = new();
 
-    public Vector2 ScreenSize { get; set; } = VirtualScreen;
+    public Vector2 ScreenSize { get; } = VirtualScreen;
 
     /// <summary>Makes this the current context until the returned scope is disposed.</summary>
     public IDisposable Use()

@@ -21,7 +21,7 @@ public sealed class FileEngineLog : IEngineLog, IDisposable
         file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
 
-    // Background scene loads and stream callbacks may log from other threads.
+    // Every line comes from the frame loop's thread; the lock only keeps a line whole on both writers should that change.
     public void Log(string line)
     {
         lock (gate)

@@ -126,6 +126,8 @@ public sealed class WindowSession : IDisposable
         return (point.X, point.Y);
     }
 
+    public void Tap(System.Numerics.Vector2 virtualPoint) => Tap(virtualPoint.X, virtualPoint.Y);
+
     /// <summary>Clicks the left button at a point of the 1080x1920 virtual screen.</summary>
     public void Tap(float virtualX, float virtualY)
     {

@@ -84,7 +84,7 @@ public sealed class LogLineCultureTests
     {
         var story = new BattleStory();
         story.Enemy.fightingOrDrivingStat = 99;
-        using var battle = new BattleScene(story);
+        using var battle = new BattleScene(story, culture: CultureInfo.CurrentCulture);
         battle.Start();
         battle.Host.Step(BattleScene.AnimationFrames);
         battle.FightRound(50, 3);

@@ -1,3 +1,4 @@
+using Dunerig.Game.SceneContent;
 using System.Diagnostics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
@@ -27,6 +28,7 @@ internal sealed class StoryExplorer : IDisposable
     private readonly LoadedStory story;
     private readonly GameDefinition game;
     private readonly MemorySettingsStore store = new();
+    private readonly ScriptedRandomSource rolls = new();
     private readonly HeadlessHost host;
     private readonly InspectablePassagesDatabase graph;
     private readonly HashSet<string> reached = new(StringComparer.Ordinal);
@@ -38,13 +40,13 @@ internal sealed class StoryExplorer : IDisposable
         InspectablePassagesDatabase? database = null;
         var catalog = new SceneCatalog();
         // Start-over asks for the entry scene; it is never loaded here, the request alone ends the branch.
-        catalog.Register(SceneNames.LaunchSceneName, 0, _ => { });
-        catalog.Register(SceneNames.StorySceneName, 2, root =>
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, _ => { });
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root =>
         {
             database = root.CreateChild("Passages").AddComponent(
                 new InspectablePassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
         });
-        host = new HeadlessHost(store, catalog: catalog);
+        host = new HeadlessHost(store, rolls, catalog);
         host.Load(SceneNames.StorySceneName);
         graph = database ?? throw new InvalidOperationException("The story scene was not built.");
         host.Step();
@@ -122,13 +124,12 @@ internal sealed class StoryExplorer : IDisposable
                 continue;
             }
 
-            var probe = new ScriptedRandomSource([.. Enumerable.Repeat(SucceedingRoll, MaxRollsPerChoice)]);
-            AddUnlessStartedOver(next, Take(choice, probe));
-            var rolls = probe.Asked.Count;
-            for (var outcome = 1; outcome < 1 << rolls; outcome++)
+            AddUnlessStartedOver(next, Take(choice, [.. Enumerable.Repeat(SucceedingRoll, MaxRollsPerChoice)]));
+            var rollsMade = rolls.Asked.Count;
+            for (var outcome = 1; outcome < 1 << rollsMade; outcome++)
             {
                 Resume(state);
-                AddUnlessStartedOver(next, Take(choice, new ScriptedRandomSource(Rolls(outcome, rolls))));
+                AddUnlessStartedOver(next, Take(choice, Rolls(outcome, rollsMade)));
             }
         }
 
@@ -147,9 +148,9 @@ internal sealed class StoryExplorer : IDisposable
     }
 
     /// <summary>One tap on a choice, as the story scene carries it out; null when the choice started the game over.</summary>
-    private PlayerState? Take(ActionTextAndRuntimePassage choice, ScriptedRandomSource rolls)
+    private PlayerState? Take(ActionTextAndRuntimePassage choice, int[] script)
     {
-        host.Context.Random = rolls;
+        rolls.Restart(script);
         var loadsBefore = host.Context.Scenes.Requests.Count;
         var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice);
         ChoiceExecutor.ExecutePassagePostConditions(choice.runtimeStoryChoice.Passage);

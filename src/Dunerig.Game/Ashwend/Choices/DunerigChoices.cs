@@ -9,6 +9,8 @@ namespace Dunerig.Game.Ashwend.Choices;
 /// <summary>The list of the active passage's choices, and the choice the player tapped last.</summary>
 public sealed class DunerigChoices(Prefab<DunerigSingleChoice> dunerigSingleChoiceTemplate, VerticalLayout choicesHolder) : Component
 {
+    private const int LastShortcut = 9;
+
     public readonly ReactiveProperty<ActionTextAndRuntimePassage?> userActiveChoice = new(null);
 
     // The entries' click subscriptions and the layout timer, so redisplays do not pile up ended subscriptions.
@@ -19,11 +21,16 @@ public sealed class DunerigChoices(Prefab<DunerigSingleChoice> dunerigSingleChoi
     {
         choicesHolder.Enabled = false;
         DestroyExistingChoices();
+        var shortcut = 0;
         foreach (var choice in storyChoices)
         {
             var clone = dunerigSingleChoiceTemplate.Instantiate(choicesHolder.SceneObject);
             clone.SetChoice(ChoicePresenter.DecorateTextWithChecks(choice));
-            clone.SetChoiceAvailability(ChoicePresenter.ValidateChecks(choice));
+            var available = ChoicePresenter.ValidateChecks(choice);
+            clone.SetChoiceAvailability(available);
+
+            // The number keys count only the choices that can be taken, so key 1 always takes one.
+            clone.SetShortcut(available && shortcut < LastShortcut ? ++shortcut : null);
             clone.SceneObject.Name = "Choice_" + choice.runtimeStoryChoice.Passage.name;
             var clicks = clone.OnClickAsObservable()
                 .Subscribe(_ => userActiveChoice.Value = choice)

@@ -13,6 +13,8 @@ public sealed class DunerigSingleChoice(TextLabel choiceText, Button choiceButto
 
     internal void SetChoice(string actionText) => choiceText.Text = actionText;
 
+    internal void SetShortcut(int? number) => choiceButton.Shortcut = number;
+
     internal void SetChoiceAvailability(bool isChoiceAvailable)
     {
         choiceButton.Interactable = isChoiceAvailable;

@@ -51,7 +51,7 @@ public sealed class BattleAidsTests
         battle.Random.Enqueue(50, 3);
         battle.TapNextRound();
         Assert.False(battle.Button("UseEdgeButton").Interactable);
-        battle.Host.Tap("UseEdgeButton");
+        TapWhereItIs(battle, "UseEdgeButton");
         battle.Host.Step(BattleScene.AnimationFrames);
 
         Assert.Equal(3, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Edge));
@@ -107,7 +107,7 @@ public sealed class BattleAidsTests
 
         battle.Host.Tap("UseItemButton");
         battle.Host.Step();
-        battle.Host.Tap("BackpackSlot1");
+        TapWhereItIs(battle, "BackpackSlot1");
         battle.Host.Step();
 
         Assert.True(battle.Host.Find(BackpackOverlayContent.SheetName).ActiveSelf);
@@ -115,6 +115,9 @@ public sealed class BattleAidsTests
         Assert.Single(battle.LogLines);
 
         // Without an item that does something in battle there is nothing to pick.
+        battle.Host.TapAt(540, 1880);
+        battle.Host.Step();
+        Assert.False(battle.Host.Find(BackpackOverlayContent.SheetName).ActiveSelf);
         VeltanePlayerPreferences.SetInventorySlotItem(2, InventorySlotsItemKeys.EmptySlot, 0);
         battle.FightRound(2, 3);
         Assert.False(battle.Button("UseItemButton").Interactable);
@@ -160,7 +163,7 @@ public sealed class BattleAidsTests
             first.FightRound(10, 2);
             first.Host.Tap("UseEdgeButton");
             first.Host.Step();
-            store.Reopen(first.Host.Context);
+            store.Reopen();
         }
 
         using var battle = new BattleScene(store: store.Current);
@@ -198,6 +201,13 @@ public sealed class BattleAidsTests
         Assert.Equal(BattleManager.LostWayOutText, lost.Text("NextRoundButton"));
         lost.TapNextRound();
         Assert.Equal("Wasteland", VeltanePlayerPreferences.GetCurrentPassage());
+    }
+
+    /// <summary>A tap where a button is laid out, for a button that is expected not to take it.</summary>
+    private static void TapWhereItIs(BattleScene battle, string name)
+    {
+        var rect = battle.Host.Find(name).Rect.WorldRect;
+        battle.Host.TapAt(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
     }
 
     private static void Use(BattleScene battle, int slot)
