@@ -33,6 +33,7 @@ public static class BackpackOverlayContent
         dim.SceneObject.Rect.Stretch();
         var outside = dim.SceneObject.AddComponent<Button>();
         outside.PressedColor = Color.White;
+        outside.IsCancelButton = true;
 
         // The card takes the taps that land on it, so only a tap beside it closes the backpack.
         var card = UiKit.Panel(sheet, "BackpackCard", Palette.DeepBlue, UiKit.PanelCornerRadius);

@@ -122,6 +122,7 @@ public static class StatusPanelContent
         value.SceneObject.Parent!.Rect.Stretch(12, 10, 12, 4);
         var button = chip.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
+        button.LetterShortcut = 'B';
         return (value, button);
     }
 
