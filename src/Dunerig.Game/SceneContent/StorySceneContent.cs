@@ -25,7 +25,7 @@ public static class StorySceneContent
         var items = game.inventorySlotsItemsDatabase ?? new InventorySlotsItemsDatabase();
 
         var scroll = UiKit.ScrollView(root, "Story");
-        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 48, 0, 0);
+        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 24 + StepLineContent.Band, 0, 0);
         var stackObject = scroll.Content!;
         stackObject.Name = "StoryStack";
         var stack = UiKit.Stack(stackObject, 44, new Padding(StackSide, 24, StackSide, 96));
