@@ -15,8 +15,8 @@ namespace Dunerig.Game.SceneContent;
 public static class BackpackOverlayContent
 {
     public const string SheetName = "BackpackSheet";
-    public const string OutsideName = "BackpackOutside";
     public const string CloseHint = "Tap outside or press B to close";
+    private const string OutsideName = "BackpackOutside";
     private const float CardWidth = 960f;
     private const float CardHeight = 860f;
     private const float EntryWidth = 420f;

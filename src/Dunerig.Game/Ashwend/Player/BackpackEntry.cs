@@ -29,10 +29,10 @@ public sealed class BackpackEntry(Button button, Image picture, TextLabel name, 
     /// <summary>"+5 health, +2 shots": what one of the item gives when used in battle.</summary>
     public static string BattleUseText(InventoryItemsDefinition item) => string.Join(", ", new[]
         {
-            (item.battleHealth, "health"),
-            (item.battleVehicleHealth, "vehicle health"),
-            (item.battleShots, "shots"),
+            (Amount: item.battleHealth, What: "health"),
+            (Amount: item.battleVehicleHealth, What: "vehicle health"),
+            (Amount: item.battleShots, What: "shots"),
         }
-        .Where(use => use.Item1 != 0)
-        .Select(use => string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", use.Item1 > 0 ? "+" : string.Empty, use.Item1, use.Item2)));
+        .Where(use => use.Amount != 0)
+        .Select(use => string.Format(CultureInfo.InvariantCulture, "{0}{1} {2}", use.Amount > 0 ? "+" : string.Empty, use.Amount, use.What)));
 }

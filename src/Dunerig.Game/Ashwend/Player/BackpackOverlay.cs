@@ -25,25 +25,21 @@ public sealed class BackpackOverlay(
     private readonly Subject<int> picks = new();
     private bool picking;
 
-    public bool IsOpen => sheet.ActiveSelf;
-
     /// <summary>The slot number of each item picked, after the backpack has closed.</summary>
     public Observable<int> OnPickAsObservable() => picks;
-
-    public void Open() => Show(picking: false);
 
     public void OpenToPick() => Show(picking: true);
 
     /// <summary>Opens the backpack to look into, or closes it when it is open.</summary>
     public void Toggle()
     {
-        if (IsOpen)
+        if (sheet.ActiveSelf)
         {
             Close();
         }
         else
         {
-            Open();
+            Show(picking: false);
         }
     }
 

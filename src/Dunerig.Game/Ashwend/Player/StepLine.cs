@@ -18,8 +18,6 @@ public sealed class StepLine(Image pill, TextLabel text) : Component
     private float opacity;
     private Sequence? fading;
 
-    public float Opacity => opacity;
-
     /// <summary>Shows the line from the start of its time; an empty line hides it at once.</summary>
     public void Show(string line)
     {
