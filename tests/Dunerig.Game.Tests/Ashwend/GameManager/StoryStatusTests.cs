@@ -5,6 +5,7 @@ using Dunerig.Game.Common.StoryConditions.Post;
 using Dunerig.Game.Common.StoryConditions.Pre;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.SceneContent;
+using Dunerig.Game.Tests.Ashwend.Passages;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Ashwend.GameManager;
@@ -13,8 +14,10 @@ public sealed class StoryStatusTests
 {
     private static readonly int FadeFrames = (int)Math.Ceiling((StepLine.HoldSeconds + StepLine.FadeSeconds) / HeadlessHost.TimeStep) + 2;
 
-    [Fact]
-    public void AfterEveryChoiceThePanelShowsWhatTheStoreHolds()
+    [Theory]
+    [InlineData(StoreKind.Memory)]
+    [InlineData(StoreKind.Sqlite)]
+    public void AfterEveryChoiceThePanelShowsWhatTheStoreHolds(StoreKind kind)
     {
         var market = Story.Passage("Market");
         var road = Story.Passage("Road");
@@ -24,7 +27,8 @@ public sealed class StoryStatusTests
         market.Choice(road, "Buy bandages").itemBuyForStoryChoice.Add(new PreConditionBuyItem { priceYan = 10, count = 2, itemToBuy = InventorySlotsItemKeys.Bandages });
         road.Choice(camp, "Drive to camp").fuelUseForStoryChoice.Add(new FuelUse { fuelChanged = -3 });
         camp.Choice(cache, "Dig up the cache");
-        using var scene = new StorySceneFixture(market);
+        using var store = new StoreUnderTest(kind);
+        using var scene = new StorySceneFixture(market, store);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 25);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, 8);
         scene.ShowFirstPassage();
@@ -32,14 +36,17 @@ public sealed class StoryStatusTests
 
         scene.TakeChoice("Choice_Road");
         Assert.Equal(("15", "8 / 10", "1 / 8"), Panel(scene));
+        store.Reopen();
         Assert.Equal(Stored(), Panel(scene));
 
         scene.TakeChoice("Choice_Camp");
         Assert.Equal(("15", "5 / 10", "1 / 8"), Panel(scene));
+        store.Reopen();
         Assert.Equal(Stored(), Panel(scene));
 
         scene.TakeChoice("Choice_Cache");
         Assert.Equal(("15", "5 / 10", "2 / 8"), Panel(scene));
+        store.Reopen();
         Assert.Equal(Stored(), Panel(scene));
     }
 
