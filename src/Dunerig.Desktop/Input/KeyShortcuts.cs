@@ -51,11 +51,9 @@ public sealed class KeyShortcuts(EngineContext context)
     /// <summary>The first shown button, in tree order, that carries the number and can be clicked.</summary>
     public static Button? ButtonWithShortcut(Engine.Scenes.SceneObject root, int number) => FirstClickable(root, b => b.Shortcut == number);
 
-    /// <summary>The first shown button, in tree order, that the key's test picks and that can be clicked.</summary>
+    /// <summary>The first button, in tree order, that the key's test picks and that keys can reach (not under an opened panel).</summary>
     public static Button? FirstClickable(Engine.Scenes.SceneObject root, Func<Button, bool> takesKey) =>
-        UiTree.InDrawOrder(root)
-            .SelectMany(o => o.Components.OfType<Button>())
-            .FirstOrDefault(b => takesKey(b) && b.CanClick);
+        UiTree.KeyTargets(root).FirstOrDefault(takesKey);
 
     private void TakeShortcut(PointerInput pointer, int number) => Take(pointer, button => button.Shortcut == number);
 

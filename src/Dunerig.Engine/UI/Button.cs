@@ -23,7 +23,10 @@ public sealed class Button : Component
     /// <summary>The letter key, A to Z, that takes this button in the window, such as B for the backpack.</summary>
     public char? LetterShortcut { get; set; }
 
-    /// <summary>Whether the Escape key takes this button in the window while it can be clicked, as it does the backdrop of an opened panel.</summary>
+    /// <summary>
+    /// Whether the Escape key takes this button in the window while it can be clicked, as it does the
+    /// backdrop of an opened panel; keys then reach no button drawn before it.
+    /// </summary>
     public bool IsCancelButton { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;

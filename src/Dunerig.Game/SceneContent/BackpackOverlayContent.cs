@@ -34,6 +34,7 @@ public static class BackpackOverlayContent
         var outside = dim.SceneObject.AddComponent<Button>();
         outside.PressedColor = Color.White;
         outside.IsCancelButton = true;
+        outside.LetterShortcut = 'B';
 
         // The card takes the taps that land on it, so only a tap beside it closes the backpack.
         var card = UiKit.Panel(sheet, "BackpackCard", Palette.DeepBlue, UiKit.PanelCornerRadius);

@@ -34,6 +34,7 @@ public sealed class KeyShortcutsTests
     public void BOpensAndClosesTheBackpackAndEscapeClosesItWithoutTakingAnythingWhenItIsClosed()
     {
         var road = new StoryPassageScriptable { name = "Road", text = "Dust." };
+        road.storyChoices.Add(new ActionTextAndPassage { name = "Walk on", storyChoice = road });
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => StorySceneContent.Build(root, new GameDefinition { firstDatabasePassage = road }));
         using var host = new HeadlessHost(catalog: catalog);
@@ -46,10 +47,13 @@ public sealed class KeyShortcutsTests
         Press(host, button => button.LetterShortcut == 'B');
         Assert.False(sheet.ActiveSelf);
 
+        // While it is open, the number keys do not reach the choices under it.
         Press(host, button => button.LetterShortcut == 'B');
+        Assert.Null(KeyShortcuts.ButtonWithShortcut(host.Scene.Root, 1));
         Press(host, button => button.IsCancelButton);
         Assert.False(sheet.ActiveSelf);
         Assert.Null(KeyShortcuts.FirstClickable(host.Scene.Root, button => button.IsCancelButton));
+        Assert.NotNull(KeyShortcuts.ButtonWithShortcut(host.Scene.Root, 1));
     }
 
     private static void Press(HeadlessHost host, Func<Button, bool> takesKey)
