@@ -20,8 +20,7 @@ public static class StatusPanelContent
     private const float Gap = 28f;
     private const float BadgeSize = 40f;
     private const float ConditionsTop = 244f;
-    private const float ConditionsCaptionWidth = 210f;
-    private const float ConditionWidth = 148f;
+    private const float ConditionWidth = 146f;
     private const float ConditionHeight = 74f;
     private const float ConditionGap = 4f;
 
@@ -42,11 +41,9 @@ public static class StatusPanelContent
         var edge = Stat(panel, "Edge", "EDGE", 1);
         var (backpack, backpackButton) = Backpack(panel);
 
-        var conditionsCaption = UiKit.Label(panel, "ConditionsCaption", "CONDITIONS", Typography.Caption, Palette.Dust, bold: true);
-        conditionsCaption.VerticalAlignment = VerticalAlignment.Middle;
-        conditionsCaption.SceneObject.Rect.Place(Vector2.Zero, Gap / 2, ConditionsTop, ConditionsCaptionWidth, ConditionHeight);
+        // The chips name themselves, so the row needs no caption, and its right end stays free.
         var badges = panel.CreateChild("Conditions");
-        badges.Rect.Place(Vector2.Zero, Gap / 2 + ConditionsCaptionWidth, ConditionsTop, 5 * ConditionWidth + 4 * ConditionGap, ConditionHeight);
+        badges.Rect.Place(Vector2.Zero, Gap / 2, ConditionsTop, 5 * ConditionWidth + 4 * ConditionGap, ConditionHeight);
         var grid = badges.AddComponent<GridLayout>();
         grid.Columns = 5;
         grid.CellSize = new Vector2(ConditionWidth, ConditionHeight);
