@@ -16,9 +16,10 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         FontPaths fontPaths;
+        var fontProblems = new List<string>();
         try
         {
-            fontPaths = FontLocator.Locate(options.Settings.FontOverrides);
+            fontPaths = FontLocator.Locate(options.Settings.FontOverrides, fontProblems);
         }
         catch (FontNotFoundException exception)
         {
@@ -26,43 +27,46 @@ public static class GameLauncher
             return 1;
         }
 
-        var dataDirectory = DataDirectory.Resolve(options.Settings.DataDir);
+        var (dataDirectory, problem) = MakeDataDirectory(options.Settings.DataDir);
         using var log = new FileEngineLog(dataDirectory, Console.Out);
-        foreach (var problem in options.Settings.Problems)
+        foreach (var line in options.Settings.Problems.Concat(fontProblems))
         {
-            log.Write($"{problem}");
+            log.Write($"{line}");
         }
 
-        SqliteSettingsStore store;
+        SqliteSettingsStore? store = null;
         try
         {
-            store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
+            store = problem == null ? new SqliteSettingsStore(dataDirectory, log, TimeProvider.System) : null;
         }
         catch (DataDirectoryInUseException exception)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
+        catch (SaveUnavailableException exception)
+        {
+            problem = exception;
+        }
 
         using (store)
         using (var fonts = new FontBook(fontPaths))
         {
-            var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
-            log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
-            var story = LoadedStory.Load(contentDirectory);
             var catalog = new SceneCatalog();
-            if (story.Errors.Count > 0)
+            if (problem != null)
             {
-                log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
-                ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+                // Playing on without a save would lose the player's progress, so the game only says why.
+                log.Write(nameof(GameLauncher), nameof(Run), $"The save cannot be used [{problem.Message}]");
+                Console.Error.WriteLine($"{StartProblemScene.Title}: {problem.Message}");
+                StartProblemScene.Register(catalog, problem);
             }
             else
             {
-                GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+                RegisterStory(catalog, options, dataDirectory, log);
             }
 
             var context = new EngineContext(
-                store,
+                store ?? (ISettingsStore)new MemorySettingsStore(),
                 log,
                 new SeededRandomSource(options.Seed),
                 new SystemBrowserOpener(log),
@@ -73,8 +77,42 @@ public static class GameLauncher
             context.Scenes.Replace(GameScenes.FirstScene(catalog));
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();
-            store.Commit();
-            return game.ExitCode;
+            store?.Commit();
+            return problem != null ? 1 : game.ExitCode;
+        }
+    }
+
+    private static (string Path, SaveUnavailableException? Problem) MakeDataDirectory(string? setting)
+    {
+        var path = DataDirectory.PathOf(setting);
+        try
+        {
+            DataDirectory.Resolve(setting);
+            return (path, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return (path, new SaveUnavailableException(
+                path,
+                $"The data directory {path} cannot be made: {exception.Message.ReplaceLineEndings(" ")}",
+                "Check the directories above it, or start the game with --data-dir naming another directory.",
+                exception));
+        }
+    }
+
+    private static void RegisterStory(SceneCatalog catalog, LaunchOptions options, string dataDirectory, IEngineLog log)
+    {
+        var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
+        log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+        var story = LoadedStory.Load(contentDirectory);
+        if (story.Errors.Count > 0)
+        {
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+            ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+        }
+        else
+        {
+            GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
         }
     }
 }
