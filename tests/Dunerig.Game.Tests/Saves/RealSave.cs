@@ -2,10 +2,11 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Authoring.Exploration;
+using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
-using Dunerig.Game.Tests.StoryExploration;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Saves;
@@ -61,7 +62,7 @@ internal static class RealSave
         var directory = Directory.CreateTempSubdirectory("dunerig-real-save-").FullName;
         using (var store = new SqliteSettingsStore(directory, new CapturedLog(), TimeProvider.System))
         {
-            NewCharacter.Create(Story, store);
+            NewCharacter.Create(Story, new Dictionary<PlayerAttributeKeys, int>()).CopyTo(store);
         }
 
         for (var start = 0; start < BackupCount; start++)
