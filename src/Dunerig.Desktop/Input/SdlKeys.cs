@@ -20,6 +20,9 @@ public static class SdlKeys
         key is { Kind: WindowEventKind.KeyDown, Repeat: false }
         && (key.KeyCode == F11 || (ToKey(key.KeyCode) == Key.Enter && key.Modifiers.HasFlag(KeyModifiers.Alt)));
 
+    /// <summary>The capital letter of a letter key; letter keys give their small letter as their code.</summary>
+    public static char? ToLetter(int keyCode) => keyCode is >= 'a' and <= 'z' ? (char)(keyCode - 'a' + 'A') : null;
+
     public static Key ToKey(int keyCode) => keyCode switch
     {
         >= '1' and <= '9' => Key.Digit1 + (keyCode - '1'),

@@ -70,6 +70,16 @@ public sealed class WindowInput
 
     private void Key(WindowEvent windowEvent)
     {
+        if (SdlKeys.ToLetter(windowEvent.KeyCode) is { } letter)
+        {
+            if (!windowEvent.Repeat)
+            {
+                keyboard.PressLetter(letter);
+            }
+
+            return;
+        }
+
         // A held key repeats only where repeating means something: moving the focus on.
         var key = SdlKeys.ToKey(windowEvent.KeyCode);
         if (key != Engine.UI.Key.None && (!windowEvent.Repeat || key is Engine.UI.Key.Up or Engine.UI.Key.Down or Engine.UI.Key.Left or Engine.UI.Key.Right or Engine.UI.Key.Tab))

@@ -17,14 +17,26 @@ public sealed class Button : Component
     /// <summary>The button that the Enter key takes in the window.</summary>
     public bool IsMainButton { get; set; }
 
-    /// <summary>The button that the Escape key takes: the way back out of a scene or a menu.</summary>
-    public bool IsCancelButton { get; set; }
+    /// <summary>
+    /// The button that the Escape key takes when no panel is open: the scene's way back, such as its
+    /// menu button or the title's quit question.
+    /// </summary>
+    public bool IsBackButton { get; set; }
 
     /// <summary>Whether Tab and the arrows stop here; a menu's shaded backdrop, which only closes the menu, does not.</summary>
     public bool TakesFocus { get; set; } = true;
 
     /// <summary>The number key, 1 to 9, that takes this button in the window; none for most buttons.</summary>
     public int? Shortcut { get; set; }
+
+    /// <summary>The letter key, A to Z, that takes this button in the window, such as B for the backpack.</summary>
+    public char? LetterShortcut { get; set; }
+
+    /// <summary>
+    /// Whether the Escape key takes this button in the window while it can be clicked, as it does the
+    /// backdrop of an opened panel; keys then reach no button drawn before it.
+    /// </summary>
+    public bool IsCancelButton { get; set; }
 
     /// <summary>The frame in which a key asked this button, locked then, to take it; the renderer shows the refusal for a moment.</summary>
     public long? RefusedInFrame { get; internal set; }

@@ -4,9 +4,9 @@ using Dunerig.Engine.Scenes;
 namespace Dunerig.Engine.UI;
 
 /// <summary>
-/// The keyboard's focus over the clickable buttons of a scene: Tab walks them in tree order,
-/// the arrows go to the nearest one in their direction, and a focused button below the fold of
-/// its scroll view is scrolled into sight.
+/// The keyboard's focus over the buttons that keys reach: Tab walks them in tree order, the
+/// arrows go to the nearest one in their direction, and a focused button below the fold of its
+/// scroll view is scrolled into sight.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -30,41 +30,27 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>The focused button when it lies within the tree, as a menu over the scene asks.</summary>
-    public Button? FocusedIn(SceneObject root)
+    /// <summary>Moves on to the next of the buttons (the previous one backwards), from the first or last when the focus is on none of them.</summary>
+    public void Tab(IReadOnlyList<Button> buttons, bool backwards)
     {
-        for (var sceneObject = Focused?.SceneObject; sceneObject != null; sceneObject = sceneObject.Parent)
-        {
-            if (sceneObject == root)
-            {
-                return focused;
-            }
-        }
-
-        return null;
-    }
-
-    public void Tab(SceneObject root, bool backwards)
-    {
-        var buttons = Focusable(root);
         if (buttons.Count == 0)
         {
             return;
         }
 
-        var index = FocusedIn(root) is { } current ? buttons.IndexOf(current) : -1;
+        var index = Focused is { } current ? IndexOf(buttons, current) : -1;
         var next = index < 0
             ? (backwards ? buttons.Count - 1 : 0)
             : (index + (backwards ? -1 : 1) + buttons.Count) % buttons.Count;
         Set(buttons[next]);
     }
 
-    public void Arrow(SceneObject root, Key arrow)
+    /// <summary>Moves to the nearest of the buttons in the arrow's direction; from none, to the first (Up and Left: the last).</summary>
+    public void Arrow(IReadOnlyList<Button> buttons, Key arrow)
     {
-        var buttons = Focusable(root);
-        if (FocusedIn(root) is not { } current)
+        if (Focused is not { } current || IndexOf(buttons, current) < 0)
         {
-            Tab(root, backwards: arrow is Key.Up or Key.Left);
+            Tab(buttons, backwards: arrow is Key.Up or Key.Left);
             return;
         }
 
@@ -102,7 +88,18 @@ public sealed class FocusNavigator
         }
     }
 
-    public void Clear() => Set(null);
+    private static int IndexOf(IReadOnlyList<Button> buttons, Button button)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] == button)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private void Set(Button? button)
     {
@@ -120,9 +117,6 @@ public sealed class FocusNavigator
         button.IsFocused = true;
         ScrollIntoSight(button.SceneObject);
     }
-
-    private static List<Button> Focusable(SceneObject root) =>
-        UiTree.InDrawOrder(root).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.CanClick && b.TakesFocus).ToList();
 
     private static Vector2 Centre(Button button) => button.SceneObject.Rect.WorldRect.Center;
 

@@ -5,59 +5,60 @@ namespace Dunerig.Engine.UI;
 
 /// <summary>
 /// Turns key presses into the same clicks a pointer makes, queued for the input point of the next
-/// frame in the order they came: Tab and the arrows move the focus, Enter and Space press the
-/// focused button (Enter the main button when nothing is focused), Escape the scene's cancel button,
-/// and a number key the button that shows that number, which refuses visibly when it is locked.
+/// frame in the order they came. Keys reach only what an opened panel leaves them (see
+/// <see cref="UiTree.KeyScope"/>): Tab and the arrows move the focus, Enter and Space press the
+/// focused button (Enter the main button when nothing is focused), Escape the open panel's cancel
+/// button or else the scene's back button, a letter the button that carries it, and a number key
+/// the button that shows that number, which refuses visibly when it is locked.
 /// </summary>
 public sealed class KeyboardInput(FrameLoop loop)
 {
     public FocusNavigator Focus { get; } = new();
 
-    public void Press(Key key, bool shift = false) => loop.QueueInput(scene => Handle(Modal.KeyScope(scene.Root), key, shift));
+    public void Press(Key key, bool shift = false) => loop.QueueInput(scene => Handle(UiTree.KeyScope(scene.Root), key, shift));
 
-    private void Handle(SceneObject root, Key key, bool shift)
+    /// <summary>A letter key, A to Z.</summary>
+    public void PressLetter(char letter) => loop.QueueInput(scene =>
+        Clickable(UiTree.KeyScope(scene.Root)).FirstOrDefault(b => b.LetterShortcut == char.ToUpperInvariant(letter))?.Click());
+
+    /// <summary>The first shown button, in tree order, that carries the number where keys reach, whether it can be clicked or not.</summary>
+    public static Button? ButtonWithShortcut(SceneObject root, int number) =>
+        UiTree.KeyScope(root).FirstOrDefault(b => b.Shortcut == number);
+
+    private void Handle(IReadOnlyList<Button> scope, Key key, bool shift)
     {
         switch (key)
         {
             case >= Key.Digit1 and <= Key.Digit9:
-                TakeShortcut(root, key - Key.Digit1 + 1);
+                TakeShortcut(scope, key - Key.Digit1 + 1);
                 break;
             case Key.Tab:
-                Focus.Tab(root, shift);
+                Focus.Tab(Focusable(scope), shift);
                 break;
             case Key.Up or Key.Down or Key.Left or Key.Right:
-                Focus.Arrow(root, key);
+                Focus.Arrow(Focusable(scope), key);
                 break;
-            case Key.Enter or Key.Space when Focus.FocusedIn(root) is { } focused:
+            case Key.Enter or Key.Space when Focus.Focused is { } focused && scope.Contains(focused):
                 focused.Click();
                 break;
             case Key.Enter:
-                Topmost(root, b => b.IsMainButton)?.Click();
+                Clickable(scope).FirstOrDefault(b => b.IsMainButton)?.Click();
                 break;
             case Key.Escape:
-                Topmost(root, b => b.IsCancelButton)?.Click();
+                (Clickable(scope).FirstOrDefault(b => b.IsCancelButton) ?? Clickable(scope).LastOrDefault(b => b.IsBackButton))?.Click();
                 break;
         }
     }
 
-    /// <summary>The first shown button, in tree order, that carries the number, whether it can be clicked or not.</summary>
-    public static Button? ButtonWithShortcut(SceneObject root, int number) =>
-        UiTree.InDrawOrder(root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.Shortcut == number && !b.IsDestroyed);
-
-    private void TakeShortcut(SceneObject root, int number)
+    private void TakeShortcut(IReadOnlyList<Button> scope, int number)
     {
-        if (ButtonWithShortcut(root, number) is not { } button)
-        {
-            return;
-        }
-
-        if (!button.Click())
+        if (scope.FirstOrDefault(b => b.Shortcut == number) is { } button && !button.Click())
         {
             button.RefusedInFrame = loop.FrameCount;
         }
     }
 
-    /// <summary>The last drawn clickable button of the kind, so a menu over the scene answers before the scene.</summary>
-    private static Button? Topmost(SceneObject root, Func<Button, bool> kind) =>
-        UiTree.InDrawOrder(root).SelectMany(o => o.Components.OfType<Button>()).LastOrDefault(b => kind(b) && b.CanClick);
+    private static IEnumerable<Button> Clickable(IReadOnlyList<Button> scope) => scope.Where(b => b.CanClick);
+
+    private static List<Button> Focusable(IReadOnlyList<Button> scope) => scope.Where(b => b.CanClick && b.TakesFocus).ToList();
 }

@@ -21,4 +21,16 @@ public static class UiTree
             }
         }
     }
+
+    /// <summary>
+    /// The shown buttons that keys can reach, locked ones too, in drawing order. An opened panel's
+    /// cancel button covers everything drawn before it, so then only that button and what lies on
+    /// it are reached.
+    /// </summary>
+    public static IReadOnlyList<Button> KeyScope(SceneObject root)
+    {
+        var buttons = InDrawOrder(root).SelectMany(o => o.Components.OfType<Button>()).Where(b => !b.IsDestroyed).ToList();
+        var cover = buttons.FindLastIndex(b => b.IsCancelButton && b.CanClick);
+        return cover < 0 ? buttons : buttons[cover..];
+    }
 }

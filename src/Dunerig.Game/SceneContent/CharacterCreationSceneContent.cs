@@ -49,7 +49,7 @@ public static class CharacterCreationSceneContent
         var back = FixedSizeButton.Make(root, "BackButton", "Back", Palette.Dust, Palette.Ink, Typography.Heading, ActionHeight);
         back.SceneObject.Parent!.Rect.Place(Vector2.Zero, Side, ActionTop, BackWidth, ActionHeight);
         // Escape leaves character creation the way its back button does, for the title.
-        back.IsCancelButton = true;
+        back.IsBackButton = true;
         var start = FixedSizeButton.Make(root, "StartButton", "Start the journey", Palette.Rust, Palette.Cream, Typography.Heading, ActionHeight);
         start.IsMainButton = true;
         start.SceneObject.Parent!.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);

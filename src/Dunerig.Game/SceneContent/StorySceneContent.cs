@@ -12,7 +12,8 @@ namespace Dunerig.Game.SceneContent;
 
 /// <summary>
 /// The story scene: the status panel above a scrolling stack of passage text, framed picture and
-/// choice buttons, with the controller and every component field wired to its widgets.
+/// choice buttons, the line that says what the last step did, and the backpack that opens over it
+/// all, with the controller and every component field wired to its widgets.
 /// </summary>
 public static class StorySceneContent
 {
@@ -26,10 +27,11 @@ public static class StorySceneContent
     public static void Build(SceneObject root, GameDefinition game)
     {
         UiKit.Backdrop(root);
-        var player = StatusPanelContent.Build(root, game);
+        var (player, backpack) = StatusPanelContent.Build(root, game);
+        var items = game.inventorySlotsItemsDatabase ?? new InventorySlotsItemsDatabase();
 
         var scroll = UiKit.ScrollView(root, "Story");
-        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 48, 0, 0);
+        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 24 + StepLineContent.Band, 0, 0);
         var stackObject = scroll.Content!;
         stackObject.Name = "StoryStack";
         var stack = UiKit.Stack(stackObject, 44, new Padding(StackSide, 24, StackSide, 96));
@@ -45,15 +47,18 @@ public static class StorySceneContent
         var choices = choicesObject.AddComponent(new DunerigChoices(ChoiceTemplate, choicesHolder));
 
         scroll.SceneObject.AddComponent(new ScrollToTopOnPassage(scroll, passages));
-
-        root.CreateChild("AshwendManager").AddComponent(
-            new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack));
+        var stepLine = StepLineContent.Build(root, StatusPanelContent.Height + 24);
         var sign = FixedSizeButton.Make(root, "MoreBelow", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
         // The keys reach the choices themselves, and focusing one scrolls it into sight.
         sign.TakesFocus = false;
         sign.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MoreBelowWidth / 2, -MoreBelowHeight - 28, MoreBelowWidth, MoreBelowHeight);
         sign.SceneObject.Parent!.AddComponent(new MoreBelowSign(scroll, choicesHolder.SceneObject, sign));
+        // The menu lies under the opened backpack, so the backpack's backdrop covers its button too.
         Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
+        BackpackOverlayContent.Build(root, backpack, items);
+
+        root.CreateChild("AshwendManager").AddComponent(
+            new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), items, illustration, player, passages, choices, stack, stepLine));
     }
 
     /// <summary>

@@ -30,26 +30,56 @@ public sealed class KeyboardInputTests
     }
 
     [Fact]
-    public void EnterTakesTheTopmostClickableMainButtonAndEscapeTheCancelButton()
+    public void AnOpenedPanelTakesEnterEscapeAndTheNumbersAndTheScenesBackButtonHasEscapeOtherwise()
     {
         using var host = UiScene.Start(root =>
         {
-            AddButton(root, "Plain", 0, 0);
+            AddButton(root, "Plain", 0, 0).Shortcut = 1;
             AddButton(root, "Main", 0, 0).IsMainButton = true;
-            AddButton(root, "Back", 0, 0).IsCancelButton = true;
-            var menu = root.CreateChild("Menu");
-            var locked = AddButton(menu, "LockedMain", 0, 0);
+            AddButton(root, "Menu", 0, 0).IsBackButton = true;
+            var panel = root.CreateChild("Panel");
+            AddButton(panel, "Backdrop", 0, 0, 1080, 1920).IsCancelButton = true;
+            var locked = AddButton(panel, "LockedMain", 0, 0);
             locked.IsMainButton = true;
             locked.Interactable = false;
-            AddButton(menu, "Resume", 0, 0).IsCancelButton = true;
+            AddButton(panel, "Resume", 0, 0).IsMainButton = true;
+            AddButton(panel, "Letter", 0, 0).LetterShortcut = 'Q';
         });
         var keys = new KeyboardInput(host.Context.Loop);
 
-        Press(host, keys, Key.Enter, Key.Escape);
-        host.Find("Menu").SetActive(false);
-        Press(host, keys, Key.Escape, Key.Space);
+        Press(host, keys, Key.Enter, Key.Digit1);
+        keys.PressLetter('q');
+        Press(host, keys, Key.Escape);
+        host.Find("Panel").SetActive(false);
+        keys.PressLetter('q');
+        Press(host, keys, Key.Digit1, Key.Enter, Key.Space, Key.Escape);
 
-        Assert.Equal(["Main", "Resume", "Back"], clicks);
+        Assert.Equal(["Resume", "Letter", "Backdrop", "Plain", "Main", "Menu"], clicks);
+    }
+
+    [Fact]
+    public void ANumberKeyTakesTheFirstShownButtonWithItsNumberAndALockedOneRefuses()
+    {
+        Button? gate = null;
+        using var host = UiScene.Start(root =>
+        {
+            var list = root.CreateChild("List");
+            AddButton(list, "Market", 0, 0).Shortcut = 1;
+            gate = AddButton(list, "Gate", 0, 0);
+            gate.Shortcut = 2;
+            gate.Interactable = false;
+            var hidden = AddButton(list, "Hidden", 0, 0);
+            hidden.Shortcut = 3;
+            hidden.SceneObject.SetActive(false);
+            AddButton(list.CreateChild("Group"), "Dune", 0, 0).Shortcut = 3;
+            AddButton(list, "Road", 0, 0).Shortcut = 3;
+        });
+        var keys = new KeyboardInput(host.Context.Loop);
+
+        Press(host, keys, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4);
+
+        Assert.Equal(["Market", "Dune"], clicks);
+        Assert.Equal(host.FrameCount - 1, gate!.RefusedInFrame);
     }
 
     [Fact]

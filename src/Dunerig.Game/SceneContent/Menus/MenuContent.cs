@@ -7,8 +7,8 @@ namespace Dunerig.Game.SceneContent.Menus;
 
 /// <summary>
 /// The menus that lie over a scene: a small corner button that opens a card over a shaded backdrop.
-/// Built last, so that they are drawn over everything else; the card is a modal, so the keys reach
-/// only its buttons while it is shown.
+/// Built after the scene they lie over; while a card is shown, its backdrop keeps the keys from the
+/// scene below it.
 /// </summary>
 public static class MenuContent
 {
@@ -27,7 +27,6 @@ public static class MenuContent
         var (overlay, backdrop, card) = Overlay(root, "PauseMenu", "Paused", 3);
         var resume = CardButton(card, "ResumeButton", "Resume", Palette.Rust, Palette.Cream);
         resume.IsMainButton = true;
-        resume.IsCancelButton = true;
         var backToTitle = CardButton(card, "BackToTitleButton", "Back to the title", Palette.SandLight, Palette.Ink);
         var quit = CardButton(card, "QuitButton", "Quit", Palette.SandLight, Palette.Ink);
         root.CreateChild("PauseMenuController").AddComponent(new PauseMenu(menuButton, overlay, backdrop, resume, backToTitle, quit));
@@ -39,7 +38,6 @@ public static class MenuContent
         var ask = CornerButton(root, "QuitAskButton", "Quit", 36, 36, Palette.DeepBlue);
         var (overlay, backdrop, card) = Overlay(root, "QuitPrompt", "Leave the road for now?", 2);
         var stay = CardButton(card, "StayButton", "Stay", Palette.SandLight, Palette.Ink);
-        stay.IsCancelButton = true;
         var quit = CardButton(card, "QuitButton", "Quit", Palette.Rust, Palette.Cream);
         quit.IsMainButton = true;
         root.CreateChild("QuitPromptController").AddComponent(new QuitPrompt(ask, overlay, backdrop, stay, quit));
@@ -48,7 +46,7 @@ public static class MenuContent
     private static Button CornerButton(SceneObject root, string name, string text, float top, float right, Color face)
     {
         var button = FixedSizeButton.Make(root, name, text, face, Palette.Cream, Typography.Caption + 4, CornerButtonHeight, sidePadding: 16);
-        button.IsCancelButton = true;
+        button.IsBackButton = true;
         button.SceneObject.Parent!.Rect.Place(new Vector2(1, 0), -right - CornerButtonWidth, top, CornerButtonWidth, CornerButtonHeight);
         return button;
     }
@@ -57,11 +55,12 @@ public static class MenuContent
     {
         var overlay = root.CreateChild(name);
         overlay.Rect.Stretch();
-        overlay.AddComponent<Modal>();
         var shade = UiKit.Panel(overlay, "Backdrop", Shade);
         shade.SceneObject.Rect.Stretch();
-        // The shade is a button of its own, so that a tap beside the card closes it instead of reaching the scene below.
+        // The shade is a button of its own, so that a tap beside the card closes it instead of reaching
+        // the scene below; as the cancel button it takes Escape and keeps the keys from what it covers.
         var backdrop = shade.SceneObject.AddComponent<Button>();
+        backdrop.IsCancelButton = true;
         backdrop.HoverColor = Color.White;
         backdrop.PressedColor = Color.White;
         backdrop.TakesFocus = false;

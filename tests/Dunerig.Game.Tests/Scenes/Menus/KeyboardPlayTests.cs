@@ -101,6 +101,28 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(SceneNames.LaunchSceneName, host.Scene.Name);
     }
 
+    [Fact]
+    public void BOpensAndClosesTheBackpackAndWhileItIsOpenTheKeysReachOnlyIt()
+    {
+        var sheet = host.Find(BackpackOverlayContent.SheetName);
+
+        keys.PressLetter('b');
+        host.Step();
+        Assert.True(sheet.ActiveSelf);
+        Press(Key.Digit1, Key.Escape);
+        Assert.False(sheet.ActiveSelf);
+        Assert.Equal("Crossroads", VeltanePlayerPreferences.GetCurrentPassage());
+        Assert.False(host.Find("PauseMenu").ActiveSelf);
+
+        keys.PressLetter('B');
+        host.Step();
+        keys.PressLetter('B');
+        host.Step();
+        Assert.False(sheet.ActiveSelf);
+        Press(Key.Escape);
+        Assert.True(host.Find("PauseMenu").ActiveSelf);
+    }
+
     public void Dispose() => host.Dispose();
 
     private void Press(params Key[] presses)
