@@ -1,4 +1,3 @@
-using System.Text;
 using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
@@ -12,10 +11,6 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
     public const long MaxFileBytes = 1024 * 1024;
     public const string AssetExtension = ".yaml";
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     public LoadedContent Load(string contentDirectory)
     {
         var content = new LoadedContent();
@@ -26,10 +21,18 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             return content;
         }
 
+        var files = AssetFileWalk.Files(paths, content.ErrorList);
+
+        // Files are read and parsed on every core; everything after happens in file order, so the
+        // assets, the references and the errors come out the same on every run.
+        var parsed = new ParsedFile[files.Count];
+        Parallel.For(0, files.Count, index => parsed[index] = Parse(files[index], paths));
+
         var references = new List<PendingReference>();
-        foreach (var file in AssetFiles(paths, content.ErrorList))
+        foreach (var file in parsed)
         {
-            LoadFile(file, paths, content, references);
+            content.ErrorList.AddRange(file.Errors);
+            BindFile(file, paths, content, references);
         }
 
         foreach (var reference in references)
@@ -37,92 +40,47 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             Resolve(reference, paths, content);
         }
 
-        content.ErrorList.Sort(ContentError.InFileOrder);
+        // A stable order: errors at one place keep the order in which they were found.
+        var ordered = content.ErrorList.Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
+        content.ErrorList.Clear();
+        content.ErrorList.AddRange(ordered);
         return content;
     }
 
-    /// <summary>The asset files in a stable order; a link that does not lead to an asset file inside the directory is reported.</summary>
-    private static List<string> AssetFiles(ContentPaths paths, List<ContentError> errors)
-    {
-        var files = new List<string>();
-        var directories = new Stack<string>([paths.Root]);
-        while (directories.Count > 0)
-        {
-            var directory = directories.Pop();
-            if (Entries(directory, paths, errors) is not { } entries)
-            {
-                continue;
-            }
-
-            foreach (var entry in entries)
-            {
-                var isAsset = entry is FileInfo && entry.Name.EndsWith(AssetExtension, StringComparison.Ordinal);
-                if (entry.LinkTarget is not null && (isAsset || entry is DirectoryInfo))
-                {
-                    var real = ContentPaths.RealPath(entry.FullName);
-                    // Linked directories are not walked, so no link can make the walk go round.
-                    var problem = real is null ? $"a link that {ContentPaths.LinkLoop}"
-                        : !paths.IsInside(real) ? $"a link that {ContentPaths.LeadsOutside}"
-                        : !isAsset ? "a linked directory is not read; keep its files in the content directory itself"
-                        : !File.Exists(real) ? "a link that leads to no file"
-                        : null;
-                    if (problem is null)
-                    {
-                        files.Add(entry.FullName);
-                    }
-                    else
-                    {
-                        errors.Add(new ContentError(paths.Relative(entry.FullName), SourcePosition.FileStart, problem));
-                    }
-                }
-                else if (entry is DirectoryInfo && entry.LinkTarget is null)
-                {
-                    directories.Push(entry.FullName);
-                }
-                else if (isAsset)
-                {
-                    files.Add(entry.FullName);
-                }
-            }
-        }
-
-        files.Sort(StringComparer.Ordinal);
-        return files;
-    }
-
-    private static FileSystemInfo[]? Entries(string directory, ContentPaths paths, List<ContentError> errors)
-    {
-        try
-        {
-            return new DirectoryInfo(directory).EnumerateFileSystemInfos().OrderByDescending(entry => entry.Name, StringComparer.Ordinal).ToArray();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(paths.Relative(directory), SourcePosition.FileStart, $"cannot read the directory: {exception.Message}"));
-            return null;
-        }
-    }
-
-    private void LoadFile(string fullPath, ContentPaths paths, LoadedContent content, List<PendingReference> references)
+    private static ParsedFile Parse(string fullPath, ContentPaths paths)
     {
         var file = paths.Relative(fullPath);
-        var errors = content.ErrorList;
-        if (ReadText(fullPath, file, errors) is not { } text)
+        var errors = new List<ContentError>();
+        var info = new FileInfo(fullPath);
+        if (AssetFileWalk.LinkProblem(info, paths) is { } problem)
         {
-            return;
+            errors.Add(new ContentError(file, SourcePosition.FileStart, problem));
+            return new ParsedFile(fullPath, file, null, errors);
+        }
+
+        if (ContentFileReader.Read(info, file, errors) is not { } text)
+        {
+            return new ParsedFile(fullPath, file, null, errors);
         }
 
         var root = StrictYamlReader.Read(new StringReader(text), file, errors);
-        if (root is not ContentMapping mapping)
+        if (root is not ContentMapping && (root is not null || errors.Count == 0))
         {
-            if (root is not null || errors.All(error => error.File != file))
-            {
-                errors.Add(new ContentError(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
-            }
+            errors.Add(new ContentError(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
+        }
 
+        return new ParsedFile(fullPath, file, root as ContentMapping, errors);
+    }
+
+    private void BindFile(ParsedFile parsed, ContentPaths paths, LoadedContent content, List<PendingReference> references)
+    {
+        if (parsed.Root is not ContentMapping mapping)
+        {
             return;
         }
 
+        var file = parsed.File;
+        var errors = content.ErrorList;
         var typeEntry = mapping.Entries.FirstOrDefault(entry => entry.Key.Value == AssetBinder.TypeKey);
         if (typeEntry.Value is not ContentScalar { IsNull: false } typeName)
         {
@@ -137,52 +95,9 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         }
 
         var asset = (AuthoredAsset)Activator.CreateInstance(type)!;
-        asset.AssetName = Path.GetFileNameWithoutExtension(fullPath);
+        asset.AssetName = Path.GetFileNameWithoutExtension(parsed.FullPath);
         new AssetBinder(file, paths, content, references).Bind(asset, mapping, isAsset: true);
         content.Add(file[..^AssetExtension.Length], asset);
-    }
-
-    private static string? ReadText(string fullPath, string file, List<ContentError> errors)
-    {
-        try
-        {
-            var length = new FileInfo(fullPath).Length;
-            if (length > MaxFileBytes)
-            {
-                errors.Add(new ContentError(file, SourcePosition.FileStart, $"the file is larger than 1 MiB ({length} bytes)"));
-                return null;
-            }
-
-            // A named pipe or a device shows no length either; opening one could wait for ever.
-            if (length == 0)
-            {
-                return string.Empty;
-            }
-
-            // The size is checked again while reading, in case the file grew after the check.
-            using var stream = File.OpenRead(fullPath);
-            var buffer = new byte[MaxFileBytes + 1];
-            var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (read > MaxFileBytes)
-            {
-                errors.Add(new ContentError(file, SourcePosition.FileStart, "the file is larger than 1 MiB"));
-                return null;
-            }
-
-            // A byte order mark may open a YAML stream; left in, it would become part of the first key.
-            var start = buffer.AsSpan(0, read).StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
-            return StrictUtf8.GetString(buffer, start, read - start);
-        }
-        catch (DecoderFallbackException)
-        {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, "the file is not valid UTF-8 text"));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, $"cannot read the file: {exception.Message}"));
-        }
-
-        return null;
     }
 
     private static void Resolve(PendingReference reference, ContentPaths paths, LoadedContent content)

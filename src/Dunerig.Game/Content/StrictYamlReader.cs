@@ -12,6 +12,8 @@ internal static class StrictYamlReader
 {
     public const int MaxDepth = 64;
 
+    private const string UnreadableMessage = "the YAML cannot be read past here; an unclosed '[' or '{' above may be the cause";
+
     public static ContentNode? Read(TextReader text, string file, List<ContentError> errors)
     {
         var scanner = new Scanner(text, skipComments: true);
@@ -79,6 +81,12 @@ internal static class StrictYamlReader
             // Some scanner errors carry no place; the scanner has stopped where it found the fault.
             var place = IsUnplaced(exception.Start, exception.End) ? scanner.CurrentPosition : exception.Start;
             errors.Add(new ContentError(file, PositionOf(place), MessageOf(exception)));
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // The scanner fails this way, not with a YAML error, on some unclosed flow lists.
+            errors.Add(new ContentError(file, PositionOf(scanner.CurrentPosition), UnreadableMessage));
             return null;
         }
 
