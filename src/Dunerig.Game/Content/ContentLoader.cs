@@ -23,21 +23,32 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
 
         var files = AssetFileWalk.Files(paths, content.ErrorList);
 
-        // Files are read and parsed on every core; everything after happens in file order, so the
-        // assets, the references and the errors come out the same on every run.
-        var parsed = new ParsedFile[files.Count];
-        Parallel.For(0, files.Count, index => parsed[index] = Parse(files[index], paths));
+        // Each file is read, parsed and bound on its own, on every core; they are joined in file
+        // order, so the assets, the references and the errors come out the same on every run.
+        var loaded = new LoadedFile[files.Count];
+        Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
 
-        var references = new List<PendingReference>();
-        foreach (var file in parsed)
+        content.Sources.EnsureCapacity(loaded.Sum(file => file.Sources.Count));
+        foreach (var file in loaded)
         {
             content.ErrorList.AddRange(file.Errors);
-            BindFile(file, paths, content, references);
+            foreach (var (target, source) in file.Sources)
+            {
+                content.Sources.Add(target, source);
+            }
+
+            if (file.Asset is { } asset)
+            {
+                content.Add(file.File[..^AssetExtension.Length], asset);
+            }
         }
 
-        foreach (var reference in references)
+        foreach (var file in loaded)
         {
-            Resolve(reference, paths, content);
+            foreach (var reference in file.References)
+            {
+                Resolve(reference, paths, content);
+            }
         }
 
         // A stable order: errors at one place keep the order in which they were found.
@@ -47,88 +58,82 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         return content;
     }
 
-    private static ParsedFile Parse(string fullPath, ContentPaths paths)
+    private LoadedFile LoadFile(string fullPath, ContentPaths paths)
     {
-        var file = paths.Relative(fullPath);
-        var errors = new List<ContentError>();
+        var loaded = new LoadedFile(paths.Relative(fullPath));
+        var file = loaded.File;
+        var errors = loaded.Errors;
         var info = new FileInfo(fullPath);
         if (AssetFileWalk.LinkProblem(info, paths) is { } problem)
         {
             errors.Add(new ContentError(file, SourcePosition.FileStart, problem));
-            return new ParsedFile(fullPath, file, null, errors);
+            return loaded;
         }
 
         if (ContentFileReader.Read(info, file, errors) is not { } text)
         {
-            return new ParsedFile(fullPath, file, null, errors);
+            return loaded;
         }
 
         var root = StrictYamlReader.Read(new StringReader(text), file, errors);
-        if (root is not ContentMapping && (root is not null || errors.Count == 0))
+        if (root is not ContentMapping mapping)
         {
-            errors.Add(new ContentError(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
+            if (root is not null || errors.Count == 0)
+            {
+                errors.Add(new ContentError(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
+            }
+
+            return loaded;
         }
 
-        return new ParsedFile(fullPath, file, root as ContentMapping, errors);
-    }
-
-    private void BindFile(ParsedFile parsed, ContentPaths paths, LoadedContent content, List<PendingReference> references)
-    {
-        if (parsed.Root is not ContentMapping mapping)
-        {
-            return;
-        }
-
-        var file = parsed.File;
-        var errors = content.ErrorList;
         var typeEntry = mapping.Entries.FirstOrDefault(entry => entry.Key.Value == AssetBinder.TypeKey);
         if (typeEntry.Value is not ContentScalar { IsNull: false } typeName)
         {
             errors.Add(new ContentError(file, typeEntry.Value?.Position ?? mapping.Position, "'type:' must name the asset type"));
-            return;
+            return loaded;
         }
 
         if (registry.Find(typeName.Value) is not { } type)
         {
             errors.Add(new ContentError(file, typeName.Position, $"unknown asset type '{typeName.Value}'"));
-            return;
+            return loaded;
         }
 
-        var asset = (AuthoredAsset)Activator.CreateInstance(type)!;
-        asset.AssetName = Path.GetFileNameWithoutExtension(parsed.FullPath);
-        new AssetBinder(file, paths, content, references).Bind(asset, mapping, isAsset: true);
-        content.Add(file[..^AssetExtension.Length], asset);
+        var table = BindingTable.For(type);
+        var asset = (AuthoredAsset)table.New();
+        asset.AssetName = Path.GetFileNameWithoutExtension(fullPath);
+        new AssetBinder(paths, loaded).Bind(asset, table, mapping, isAsset: true);
+        loaded.Asset = asset;
+        return loaded;
     }
 
     private static void Resolve(PendingReference reference, ContentPaths paths, LoadedContent content)
     {
-        if (content.Assets.TryGetValue(reference.Path, out var target))
+        var (path, field) = (reference.Path, reference.FieldName);
+        if (content.Assets.TryGetValue(path, out var target))
         {
             if (reference.ExpectedType.IsInstanceOfType(target))
             {
-                reference.Assign(target);
+                reference.Slot.Assign(target);
                 return;
             }
 
-            content.ErrorList.Add(reference.Location.Error(
-                $"'{reference.FieldName}' expects a {reference.ExpectedType.Name}, but '{reference.Path}' is a {target.GetType().Name}"));
+            content.ErrorList.Add(reference.Location.Error(BindingMessages.WrongAssetType(field, reference.ExpectedType.Name, path, target.GetType().Name)));
         }
-        else if (paths.Inside(reference.Path + AssetExtension, out var outside) is not { } real)
+        else if (paths.Inside(path + AssetExtension, out var outside) is not { } real)
         {
-            content.ErrorList.Add(reference.Location.Error($"'{reference.FieldName}': '{reference.Path}' {outside}"));
+            content.ErrorList.Add(reference.Location.Error(BindingMessages.NotInside(field, path, outside!)));
         }
         else if (Directory.Exists(real))
         {
-            content.ErrorList.Add(reference.Location.Error(
-                $"'{reference.FieldName}': '{reference.Path}{AssetExtension}' is a directory, not an asset file"));
+            content.ErrorList.Add(reference.Location.Error(BindingMessages.ReferenceIsDirectory(field, path + AssetExtension)));
         }
         else if (!File.Exists(real))
         {
             // A file that exists but did not load has its own error already.
-            content.ErrorList.Add(reference.Location.Error(
-                $"'{reference.FieldName}': dangling reference, there is no '{reference.Path}{AssetExtension}'"));
+            content.ErrorList.Add(reference.Location.Error(BindingMessages.Dangling(field, path + AssetExtension)));
         }
 
-        content.Sources.RecordError(reference.Owner, reference.FieldName);
+        reference.OwnerSource.RecordError(field);
     }
 }

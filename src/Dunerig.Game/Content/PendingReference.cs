@@ -1,5 +1,3 @@
-using Dunerig.Game.Common.Authoring;
-
 namespace Dunerig.Game.Content;
 
 /// <summary>A reference read from a file, resolved once every file is loaded.</summary>
@@ -7,6 +5,6 @@ internal sealed record PendingReference(
     string Path,
     Type ExpectedType,
     string FieldName,
-    object Owner,
+    ObjectSource OwnerSource,
     SourceLocation Location,
-    Action<AuthoredAsset> Assign);
+    ValueSlot Slot);
