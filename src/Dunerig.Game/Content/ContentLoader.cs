@@ -75,7 +75,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             return loaded;
         }
 
-        var root = StrictYamlReader.Read(new StringReader(text), file, errors);
+        var root = StrictYamlReader.Read(text, file, errors);
         if (root is not ContentMapping mapping)
         {
             if (root is not null || errors.Count == 0)

@@ -22,7 +22,7 @@ public sealed class ShippedBattleTests
     // Far more rounds than any shipped enemy's life or a new character's health lasts at one damage a round.
     private const int MaxRounds = 200;
 
-    private static readonly Lazy<LoadedStory> Shipped = new(() => LoadedStory.Load(Path.Combine(RepositoryRoot(), "content")));
+    private static readonly Lazy<LoadedStory> Shipped = new(() => LoadedStory.Load(Path.Combine(RepositoryRoot.Find(), "content")));
 
     public static TheoryData<string, bool> BattlesAndOutcomes()
     {
@@ -81,17 +81,4 @@ public sealed class ShippedBattleTests
 
     private static string? LastLogLine(HeadlessHost host) =>
         host.Find("LogContent").Children.LastOrDefault()?.GetComponent<TextLabel>()?.Text;
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the shipped story is found from the repository root.");
-    }
 }

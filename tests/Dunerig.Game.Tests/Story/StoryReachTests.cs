@@ -1,4 +1,5 @@
 using Dunerig.Game.Content;
+using Dunerig.Testing;
 using Xunit.Abstractions;
 
 namespace Dunerig.Game.Tests.StoryExploration;
@@ -12,7 +13,7 @@ public sealed class StoryReachTests(ITestOutputHelper output)
     {
         var check = new StringWriter();
 
-        var exitCode = ContentCommands.Check(Path.Combine(RepositoryRoot(), "content"), check);
+        var exitCode = ContentCommands.Check(Path.Combine(RepositoryRoot.Find(), "content"), check);
 
         Assert.True(exitCode == 0, check.ToString());
     }
@@ -20,7 +21,7 @@ public sealed class StoryReachTests(ITestOutputHelper output)
     [Fact]
     public void EveryPassageOfTheShippedStoryIsReachedFromANewCharacter()
     {
-        var (_, report) = Explore(Path.Combine(RepositoryRoot(), "content"), ExplorationBounds.Default);
+        var (_, report) = Explore(Path.Combine(RepositoryRoot.Find(), "content"), ExplorationBounds.Default);
 
         output.WriteLine(report.Describe());
         Assert.True(report.Unreached.Count == 0, report.Describe());
@@ -59,18 +60,5 @@ public sealed class StoryReachTests(ITestOutputHelper output)
         using var explorer = new StoryExplorer(story);
         var result = explorer.Explore(bounds, ReachReport.PassageNames(story));
         return (result, new ReachReport(story, result));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the shipped story is found from the repository root.");
     }
 }
