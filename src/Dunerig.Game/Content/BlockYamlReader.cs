@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Dunerig.Game.Content;
 
 /// <summary>
@@ -9,21 +11,29 @@ namespace Dunerig.Game.Content;
 /// </summary>
 internal sealed class BlockYamlReader
 {
+    // Keys are mostly the same few field names in every file; each is made into a string once.
+    private const int MaxSharedKeys = 4096;
+    private static readonly ConcurrentDictionary<string, string> SharedKeys = new(StringComparer.Ordinal);
+
     private readonly string text;
     private readonly ContentTreeBuilder tree;
-    private readonly List<int> lineStarts = [];
-    private readonly List<int> lineEnds = [];
+    private readonly int[] lineStarts;
+    private readonly int[] lineEnds;
     private int line;
 
     private BlockYamlReader(string text, ContentTreeBuilder tree)
     {
         this.text = text;
         this.tree = tree;
-        for (var start = 0; start < text.Length;)
+        var count = text.AsSpan().Count('\n') + (text.EndsWith('\n') ? 0 : 1);
+        lineStarts = new int[count];
+        lineEnds = new int[count];
+        var start = 0;
+        for (var index = 0; index < count; index++)
         {
             var end = text.IndexOf('\n', start) is var lineBreak and >= 0 ? lineBreak : text.Length;
-            lineStarts.Add(start);
-            lineEnds.Add(end);
+            lineStarts[index] = start;
+            lineEnds[index] = end;
             start = end + 1;
         }
     }
@@ -54,7 +64,7 @@ internal sealed class BlockYamlReader
         return true;
     }
 
-    private int LineCount => lineStarts.Count;
+    private int LineCount => lineStarts.Length;
 
     /// <summary>Where the line's break stands, or the end of a file that ends without one.</summary>
     private int LineEnd(int index) => lineEnds[index];
@@ -124,7 +134,7 @@ internal sealed class BlockYamlReader
                 return false;
             }
 
-            tree.Add(new ContentScalar(At(column), text.Substring(lineStarts[line] + column, keyLength), isPlain: true));
+            tree.Add(new ContentScalar(At(column), Key(text.AsSpan(lineStarts[line] + column, keyLength)), isPlain: true));
             var value = column + keyLength + 1;
             while (CharAt(value) == ' ')
             {
@@ -152,6 +162,18 @@ internal sealed class BlockYamlReader
 
         tree.Close();
         return true;
+    }
+
+    private static string Key(ReadOnlySpan<char> key)
+    {
+        var lookup = SharedKeys.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(key, out var shared))
+        {
+            return shared;
+        }
+
+        var made = key.ToString();
+        return SharedKeys.Count < MaxSharedKeys ? SharedKeys.GetOrAdd(made, made) : made;
     }
 
     /// <summary>A list whose first item starts the current line at the indent.</summary>
@@ -268,7 +290,7 @@ internal sealed class BlockYamlReader
     {
         var start = lineStarts[line] + column + 1;
         var end = LineEnd(line);
-        var value = new System.Text.StringBuilder();
+        var doubled = false;
         var at = start;
         while (true)
         {
@@ -281,7 +303,7 @@ internal sealed class BlockYamlReader
             {
                 if (quote == '\'' && at + 1 < end && text[at + 1] == '\'')
                 {
-                    value.Append('\'');
+                    doubled = true;
                     at += 2;
                     continue;
                 }
@@ -289,7 +311,7 @@ internal sealed class BlockYamlReader
                 break;
             }
 
-            value.Append(text[at++]);
+            at++;
         }
 
         if (!IsLineRestEmpty(at + 1, end))
@@ -297,7 +319,8 @@ internal sealed class BlockYamlReader
             return false;
         }
 
-        tree.Add(new ContentScalar(At(column), value.ToString(), isPlain: false));
+        var value = text[start..at];
+        tree.Add(new ContentScalar(At(column), doubled ? value.Replace("''", "'", StringComparison.Ordinal) : value, isPlain: false));
         line++;
         return true;
     }
@@ -362,7 +385,13 @@ internal sealed class BlockYamlReader
             next++;
         }
 
-        var value = new System.Text.StringBuilder();
+        var length = 0;
+        for (var index = first; index <= last; index++)
+        {
+            length += Math.Max(0, LineEnd(index) - lineStarts[index] - textIndent) + 1;
+        }
+
+        var value = new System.Text.StringBuilder(length);
         for (var index = first; index <= last; index++)
         {
             if (IsBlank(index))

@@ -38,9 +38,9 @@ internal sealed class ContentTreeBuilder(string file, List<ContentError> errors)
         {
             var key = (ContentScalar)node;
             parent.PendingKey = key;
-            if (!parent.FirstLines.TryAdd(key.Value, key.Position.Line))
+            if (parent.FirstLineOf(key) is { } firstLine)
             {
-                errors.Add(new ContentError(file, key.Position, $"duplicate key '{key.Value}' (first at line {parent.FirstLines[key.Value]})"));
+                errors.Add(new ContentError(file, key.Position, $"duplicate key '{key.Value}' (first at line {firstLine})"));
                 parent.DropValue = true;
             }
 
@@ -64,8 +64,39 @@ internal sealed class ContentTreeBuilder(string file, List<ContentError> errors)
 
         public bool DropValue { get; set; }
 
-        public Dictionary<string, int> FirstLines { get; } = new(StringComparer.Ordinal);
-
         public bool ExpectsKey => Node is ContentMapping && PendingKey is null;
+
+        // Most mappings hold a few keys, which a look along the entries checks faster than a table.
+        private const int KeysWithoutTable = 8;
+        private Dictionary<string, int>? firstLines;
+
+        /// <summary>The line of an earlier key of this name in the mapping; null for a new name, which is remembered.</summary>
+        public int? FirstLineOf(ContentScalar key)
+        {
+            var entries = ((ContentMapping)Node).Entries;
+            if (firstLines is null && entries.Count < KeysWithoutTable)
+            {
+                foreach (var (earlier, _) in entries)
+                {
+                    if (earlier.Value == key.Value)
+                    {
+                        return earlier.Position.Line;
+                    }
+                }
+
+                return null;
+            }
+
+            if (firstLines is null)
+            {
+                firstLines = new Dictionary<string, int>(StringComparer.Ordinal);
+                foreach (var (earlier, _) in entries)
+                {
+                    firstLines.TryAdd(earlier.Value, earlier.Position.Line);
+                }
+            }
+
+            return firstLines.TryAdd(key.Value, key.Position.Line) ? null : firstLines[key.Value];
+        }
     }
 }
