@@ -23,32 +23,30 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
 
         var files = AssetFileWalk.Files(paths, content.ErrorList);
 
-        // Each file is read, parsed and bound on its own, on every core; they are joined in file
-        // order, so the assets, the references and the errors come out the same on every run.
+        // Each file is read, parsed and bound on its own, on every core, and its references are
+        // resolved on their own once every asset is known. Files are joined in file order, so the
+        // assets, the references and the errors come out the same on every run.
         var loaded = new LoadedFile[files.Count];
         Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
-
-        content.Sources.EnsureCapacity(loaded.Sum(file => file.Sources.Count));
         foreach (var file in loaded)
         {
-            content.ErrorList.AddRange(file.Errors);
-            foreach (var (target, source) in file.Sources)
-            {
-                content.Sources.Add(target, source);
-            }
-
+            content.Sources.Add(file.Sources);
             if (file.Asset is { } asset)
             {
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }
 
-        foreach (var file in loaded)
+        Parallel.ForEach(loaded, file =>
         {
             foreach (var reference in file.References)
             {
-                Resolve(reference, paths, content);
+                Resolve(reference, paths, content.Assets, file.Errors);
             }
+        });
+        foreach (var file in loaded)
+        {
+            content.ErrorList.AddRange(file.Errors);
         }
 
         // A stable order: errors at one place keep the order in which they were found.
@@ -107,10 +105,10 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         return loaded;
     }
 
-    private static void Resolve(PendingReference reference, ContentPaths paths, LoadedContent content)
+    private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentError> errors)
     {
         var (path, field) = (reference.Path, reference.FieldName);
-        if (content.Assets.TryGetValue(path, out var target))
+        if (assets.TryGetValue(path, out var target))
         {
             if (reference.ExpectedType.IsInstanceOfType(target))
             {
@@ -118,20 +116,20 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 return;
             }
 
-            content.ErrorList.Add(reference.Location.Error(BindingMessages.WrongAssetType(field, reference.ExpectedType.Name, path, target.GetType().Name)));
+            errors.Add(reference.Location.Error(BindingMessages.WrongAssetType(field, reference.ExpectedType.Name, path, target.GetType().Name)));
         }
         else if (paths.Inside(path + AssetExtension, out var outside) is not { } real)
         {
-            content.ErrorList.Add(reference.Location.Error(BindingMessages.NotInside(field, path, outside!)));
+            errors.Add(reference.Location.Error(BindingMessages.NotInside(field, path, outside!)));
         }
         else if (Directory.Exists(real))
         {
-            content.ErrorList.Add(reference.Location.Error(BindingMessages.ReferenceIsDirectory(field, path + AssetExtension)));
+            errors.Add(reference.Location.Error(BindingMessages.ReferenceIsDirectory(field, path + AssetExtension)));
         }
         else if (!File.Exists(real))
         {
             // A file that exists but did not load has its own error already.
-            content.ErrorList.Add(reference.Location.Error(BindingMessages.Dangling(field, path + AssetExtension)));
+            errors.Add(reference.Location.Error(BindingMessages.Dangling(field, path + AssetExtension)));
         }
 
         reference.OwnerSource.RecordError(field);
