@@ -28,6 +28,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         // assets, the references and the errors come out the same on every run.
         var loaded = new LoadedFile[files.Count];
         Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
+        content.EnsureCapacity(files.Count);
         foreach (var file in loaded)
         {
             content.Sources.Add(file.Sources);
