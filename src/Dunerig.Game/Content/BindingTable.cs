@@ -17,6 +17,11 @@ internal sealed class BindingTable
     {
         TypeName = type.Name;
         Fields = [.. AssetFields.Of(type).Select((field, index) => new FieldBinding(field, index))];
+
+        if (Fields.Length > ObjectSource.MaxFields)
+        {
+            throw new NotSupportedException($"{type.Name} has {Fields.Length} fields; content types hold at most {ObjectSource.MaxFields}.");
+        }
         create = new(() => Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile());
     }
 
