@@ -65,7 +65,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         if (FirstPassageOnScreen != TimeSpan.Zero)
         {
             frameMilliseconds.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
-            if (++timedFrames % FramesPerChoice == 0 && KeyShortcuts.Choices(context.Scenes.Current!.Root) is [var first, ..])
+            if (++timedFrames % FramesPerChoice == 0 && KeyShortcuts.ButtonWithShortcut(context.Scenes.Current!.Root, 1) is { } first)
             {
                 pointer!.Click(first);
                 PassagesShown++;

@@ -94,8 +94,7 @@ static double Measure(GeneratedStory story, byte[]? evictor, double? previous)
 
 static DunerigPassagesDatabase Build(GeneratedStory story)
 {
-    var database = new SceneObject("Passages").AddComponent<DunerigPassagesDatabase>();
-    database.Init(story.First, story.CombatLost, malnourishment: null, noFuel: null);
+    var database = new SceneObject("Passages").AddComponent(new DunerigPassagesDatabase(story.First, story.CombatLost, malnourishment: null, noFuel: null));
     database.LoadPassageDatabase();
     return database;
 }

@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
         banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, long frame)
     {
         device.SetRenderTarget(screen);
         device.Clear(Palette.Sand);
@@ -48,7 +48,7 @@ public sealed class SceneRenderer : IDisposable
         Begin();
         DrawObject(scene.Root, DrawState.Normal);
         SetScissor(null);
-        if (notices.Current(EngineContext.Current.Loop.FrameCount) is { } notice)
+        if (notices.Current(frame) is { } notice)
         {
             banner.Draw(notice);
         }

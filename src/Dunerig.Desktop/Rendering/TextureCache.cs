@@ -23,7 +23,7 @@ public sealed class TextureCache(GraphicsDevice device, IEngineLog log) : IDispo
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            log.Log($"TextureCache.Get Could not load the picture [{path}] [{exception.Message}]");
+            log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{exception.Message}]");
         }
 
         textures[path] = texture;

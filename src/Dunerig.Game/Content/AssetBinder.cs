@@ -25,7 +25,7 @@ internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
 
             if (table.Find(key.Value) is not { } field)
             {
-                Fail(key, BindingMessages.UnknownField(key.Value, table.TypeName));
+                Fail(key, ContentMessages.UnknownField(key.Value, table.Type));
                 continue;
             }
 
@@ -88,7 +88,7 @@ internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
             case ValueKind.EnumName:
                 return shape.EnumValues!.TryGetValue(scalar.Value, out var member)
                     ? Assign(slot, member)
-                    : Fail(scalar, BindingMessages.NotEnumName(fieldName, shape.Type.Name, scalar.Value));
+                    : Fail(scalar, ContentMessages.NotAMember(fieldName, shape.Type, scalar.Value));
             case ValueKind.Picture:
                 return scalar.IsNull ? Assign(slot, null) : ReadPicture(scalar, fieldName, slot);
             default:
@@ -150,7 +150,7 @@ internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
 
         if (!File.Exists(real))
         {
-            return Fail(scalar, BindingMessages.MissingPicture(fieldName, scalar.Value));
+            return Fail(scalar, ContentMessages.MissingPicture(fieldName, scalar.Value, paths.Pictures()));
         }
 
         try

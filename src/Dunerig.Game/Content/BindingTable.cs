@@ -15,7 +15,7 @@ internal sealed class BindingTable
 
     private BindingTable(Type type)
     {
-        TypeName = type.Name;
+        Type = type;
         Fields = [.. AssetFields.Of(type).Select((field, index) => new FieldBinding(field, index))];
 
         if (Fields.Length > ObjectSource.MaxFields)
@@ -25,7 +25,7 @@ internal sealed class BindingTable
         create = new(() => Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile());
     }
 
-    public string TypeName { get; }
+    public Type Type { get; }
 
     /// <summary>Base class first, each level in declaration order.</summary>
     public FieldBinding[] Fields { get; }

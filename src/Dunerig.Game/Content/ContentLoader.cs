@@ -117,7 +117,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 return;
             }
 
-            errors.Add(reference.Location.Error(BindingMessages.WrongAssetType(field, reference.ExpectedType.Name, path, target.GetType().Name)));
+            errors.Add(reference.Location.Error(ContentMessages.WrongType(field, reference.ExpectedType, path, target.GetType())));
         }
         else if (paths.Inside(path + AssetExtension, out var outside) is not { } real)
         {
@@ -130,7 +130,10 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         else if (!File.Exists(real))
         {
             // A file that exists but did not load has its own error already.
-            errors.Add(reference.Location.Error(BindingMessages.Dangling(field, path + AssetExtension)));
+            errors.Add(reference.Location.Error(ContentMessages.Dangling(
+                field,
+                path,
+                assets.Where(asset => reference.ExpectedType.IsInstanceOfType(asset.Value)).Select(asset => asset.Key).Order(StringComparer.Ordinal))));
         }
 
         reference.OwnerSource.RecordError(field);

@@ -14,6 +14,7 @@ public sealed class WindowSession : IDisposable
     public const int ScreenHeight = 1024;
 
     private const string DisplayMarker = "WINDOW_SESSION_DISPLAY=";
+    private const string ExitMarker = "WINDOW_SESSION_EXIT=";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
@@ -44,9 +45,15 @@ public sealed class WindowSession : IDisposable
     }
 
     /// <summary>Starts the game on the data directory and waits until its window is mapped.</summary>
-    public static WindowSession Start(string dataDirectory, params string[] arguments)
+    public static WindowSession Start(string dataDirectory, params string[] arguments) =>
+        Attached(new WindowSession(Launch(["--data-dir", dataDirectory, .. arguments], null), dataDirectory));
+
+    /// <summary>Starts the game without --data-dir, its data home moved to <paramref name="dataHome"/>, as an author's own run would.</summary>
+    public static WindowSession StartWithDataHome(string dataHome, params string[] arguments) =>
+        Attached(new WindowSession(Launch(arguments, dataHome), Path.Combine(dataHome, Engine.Storage.DataDirectory.AppFolder)));
+
+    private static WindowSession Attached(WindowSession session)
     {
-        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
         try
         {
             session.Attach();
@@ -62,7 +69,7 @@ public sealed class WindowSession : IDisposable
     /// <summary>Runs the game to its end (a screenshot run, a refused start) and gives its exit code and output.</summary>
     public static (int ExitCode, string Output) RunToEnd(string dataDirectory, TimeSpan timeout, params string[] arguments)
     {
-        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
+        var session = new WindowSession(Launch(["--data-dir", dataDirectory, .. arguments], null, reportExit: true), dataDirectory);
         using (session)
         {
             session.Listen();
@@ -72,7 +79,11 @@ public sealed class WindowSession : IDisposable
             }
 
             session.process.WaitForExit();
-            return (session.process.ExitCode, string.Join('\n', session.Output));
+            // xvfb-run answers its own code when its clean-up fails; the game's is the one reported.
+            var reported = session.Output.LastOrDefault(line => line.StartsWith(ExitMarker, StringComparison.Ordinal));
+            var exitCode = reported != null ? int.Parse(reported[ExitMarker.Length..], CultureInfo.InvariantCulture) : session.process.ExitCode;
+            var output = session.Output.Where(line => !line.StartsWith(ExitMarker, StringComparison.Ordinal));
+            return (exitCode, string.Join('\n', output));
         }
     }
 
@@ -126,6 +137,8 @@ public sealed class WindowSession : IDisposable
         return (point.X, point.Y);
     }
 
+    public void Tap(System.Numerics.Vector2 virtualPoint) => Tap(virtualPoint.X, virtualPoint.Y);
+
     /// <summary>Clicks the left button at a point of the 1080x1920 virtual screen.</summary>
     public void Tap(float virtualX, float virtualY)
     {
@@ -171,7 +184,7 @@ public sealed class WindowSession : IDisposable
         process.Dispose();
     }
 
-    private static Process Launch(string dataDirectory, string[] arguments)
+    private static Process Launch(string[] arguments, string? dataHome, bool reportExit = false)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -186,17 +199,22 @@ public sealed class WindowSession : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        // The shell reports the server's display so the tools can reach it, then becomes the game.
-        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; exec \"$0\" \"$@\"");
+        // The shell reports the server's display so the tools can reach it, then becomes the game,
+        // or for a run to its end runs it and reports its exit code.
+        var game = reportExit ? $"\"$0\" \"$@\"; code=$?; echo \"{ExitMarker}$code\"; exit $code" : "exec \"$0\" \"$@\"";
+        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; {game}");
         start.ArgumentList.Add(GameExecutable.Path);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDirectory);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        if (dataHome is not null)
+        {
+            start.Environment["XDG_DATA_HOME"] = dataHome;
+        }
+
         return Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
     }
 

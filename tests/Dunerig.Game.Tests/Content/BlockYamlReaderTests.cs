@@ -78,7 +78,7 @@ public sealed class BlockYamlReaderTests
     [Fact]
     public void TakesTheShippedStoryAsTheFullReaderReadsIt()
     {
-        var files = Directory.GetFiles(Path.Combine(RepositoryRoot.Find(), "content"), "*.yaml", SearchOption.AllDirectories);
+        var files = Directory.GetFiles(ShippedContent.Directory, "*.yaml", SearchOption.AllDirectories);
         var taken = 0;
         foreach (var path in files)
         {

@@ -14,6 +14,8 @@ namespace Dunerig.Game.Ashwend.Passages;
 /// </summary>
 public class DunerigPassagesDatabase : Component
 {
+    // The story may leave any of them out; the scene then goes on without it. They change only
+    // when the author edits the story while it runs.
     [Header("Special database passages")]
     protected PassageScriptable? firstDatabasePassage;
     protected PassageScriptable? combatLostPassage;
@@ -24,13 +26,25 @@ public class DunerigPassagesDatabase : Component
 
     protected readonly Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
 
-    /// <summary>Sets the special passages; the scene builder calls it before the scene starts.</summary>
-    public void Init(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
         firstDatabasePassage = first;
         combatLostPassage = combatLost;
         deathByMalnourishment = malnourishment;
         outOfFuel = noFuel;
+    }
+
+    /// <summary>
+    /// Takes the special passages of a story edited while the scene runs and empties the graph, for
+    /// <see cref="LoadPassageDatabase"/> to build anew; the active passage stays until the story is continued.
+    /// </summary>
+    public void ReplaceSpecialPassages(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    {
+        firstDatabasePassage = first;
+        combatLostPassage = combatLost;
+        deathByMalnourishment = malnourishment;
+        outOfFuel = noFuel;
+        allLoadedRuntimePassages.Clear();
     }
 
     public void LoadPassageDatabase()
@@ -41,11 +55,7 @@ public class DunerigPassagesDatabase : Component
         LoadPassagesRecursive(deathByMalnourishment, edges);
         LoadPassagesRecursive(outOfFuel, edges);
         LinkUpRuntimePassageChoices(edges);
-        EngineLog.Log(string.Format(
-            "{0}.{1} Loaded a total of [{2}] passages",
-            nameof(DunerigPassagesDatabase),
-            nameof(LoadPassageDatabase),
-            allLoadedRuntimePassages.Count));
+        EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 
     /// <summary>Makes the stored passage active, or the first one when none is stored or the story no longer has it.</summary>
@@ -64,11 +74,10 @@ public class DunerigPassagesDatabase : Component
             return;
         }
 
-        EngineLog.Log(string.Format(
-            "{0}.{1} Stored passage [{2}] is not in the story, going on at the first passage",
+        EngineLog.Write(
             nameof(DunerigPassagesDatabase),
             nameof(ContinueWithPassageOrStartWithFirst),
-            currentPassage));
+            $"Stored passage [{currentPassage}] is not in the story, going on at the first passage");
         activePassage.Value = FirstRuntimePassage(nameof(ContinueWithPassageOrStartWithFirst));
     }
 
@@ -81,11 +90,10 @@ public class DunerigPassagesDatabase : Component
             return runtimePassage;
         }
 
-        EngineLog.Log(string.Format(
-            "{0}.{1} Passage [{2}] is not in the story, going on at the first passage",
+        EngineLog.Write(
             nameof(DunerigPassagesDatabase),
             nameof(GetRuntimePassageFromDatabasePassage),
-            databaseScriptableToGoTo?.name ?? "none"));
+            $"Passage [{databaseScriptableToGoTo?.name ?? "none"}] is not in the story, going on at the first passage");
         return FirstRuntimePassage(nameof(GetRuntimePassageFromDatabasePassage));
     }
 
@@ -177,12 +185,10 @@ public class DunerigPassagesDatabase : Component
         {
             if (to is null)
             {
-                EngineLog.Log(string.Format(
-                    "{0}.{1} Choice [{2}] of passage [{3}] leads nowhere and is left out",
+                EngineLog.Write(
                     nameof(DunerigPassagesDatabase),
                     nameof(LinkUpRuntimePassageChoices),
-                    choice.name,
-                    from.Passage.name));
+                    $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
                 continue;
             }
 
