@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Dunerig.Bench.Load;
+using Dunerig.Testing;
 
 // Story load as a whole process, ours against the peer's, in turn: `dunerig check` on a story
 // folder of N passages against the peer (inkjs) loading the same story compiled. Each size runs one
@@ -20,7 +21,7 @@ var invariant = CultureInfo.InvariantCulture;
 var peer = Path.GetFullPath(args[0]);
 var pairs = args.Length > 1 ? int.Parse(args[1], invariant) : 9;
 int[] sizes = args.Length > 2 ? [.. args.Skip(2).Select(size => int.Parse(size, invariant))] : [1_000, 10_000, 100_000];
-var root = RepositoryRoot();
+var root = Path.GetDirectoryName(ShippedContent.Directory)!;
 var dunerig = Path.Combine(root, "src", "Dunerig.Desktop", "bin", "Release", "net10.0", "dunerig");
 foreach (var (needed, what) in new[] { (dunerig, "build it: dotnet build src/Dunerig.Desktop -c Release"), (TimedRun.GnuTime, "install GNU time: apt-get install time"), (Path.Combine(peer, "run.js"), "copy the peer's run.js there"), (Path.Combine(peer, "node_modules", "inkjs", "package.json"), "install the peer there: npm install inkjs@2.4.0") })
 {
@@ -89,17 +90,4 @@ static double Median(IEnumerable<double> values)
 {
     var sorted = values.Order().ToList();
     return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
-}
-
-static string RepositoryRoot()
-{
-    for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-    {
-        if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-        {
-            return directory.FullName;
-        }
-    }
-
-    throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the benchmark is run from the repository.");
 }

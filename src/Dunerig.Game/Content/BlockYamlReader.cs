@@ -142,19 +142,15 @@ internal sealed class BlockYamlReader
             }
 
             var read = CharAt(value) is '\n' or '#' ? ReadBelow(indent, inMapping: true) : ReadValue(indent, value);
-            if (!read)
+            var next = read ? Next(indent) : NextLine.Declined;
+            if (next != NextLine.AtIndent)
             {
-                return false;
-            }
+                if (next == NextLine.Declined)
+                {
+                    return false;
+                }
 
-            if (!SkipToContent() || Indent(line) < indent)
-            {
                 break;
-            }
-
-            if (Indent(line) > indent)
-            {
-                return false;
             }
 
             column = indent;
@@ -163,6 +159,12 @@ internal sealed class BlockYamlReader
         tree.Close();
         return true;
     }
+
+    /// <summary>Where the next line with content stands against a mapping or list at the indent.</summary>
+    private NextLine Next(int indent) =>
+        !SkipToContent() || Indent(line) < indent ? NextLine.Below
+        : Indent(line) > indent ? NextLine.Declined
+        : NextLine.AtIndent;
 
     private static string Key(ReadOnlySpan<char> key)
     {
@@ -196,19 +198,15 @@ internal sealed class BlockYamlReader
             var read = CharAt(value) is '\n' or '#' ? ReadBelow(indent, inMapping: false)
                 : KeyLength(value) > 0 ? ReadMapping(value, value)
                 : CharAt(value) != '|' && ReadValue(indent, value);
-            if (!read)
+            var next = read ? Next(indent) : NextLine.Declined;
+            if (next != NextLine.AtIndent)
             {
-                return false;
-            }
+                if (next == NextLine.Declined)
+                {
+                    return false;
+                }
 
-            if (!SkipToContent() || Indent(line) < indent)
-            {
                 break;
-            }
-
-            if (Indent(line) > indent)
-            {
-                return false;
             }
 
             if (!StartsItem(indent))
@@ -413,4 +411,12 @@ internal sealed class BlockYamlReader
     }
 
     private bool IsBlank(int index) => Indent(index) == LineEnd(index) - lineStarts[index];
+
+    /// <summary>The next line with content: none or less indented (the block ends), at its indent (it goes on), more indented (a form the quick reader declines).</summary>
+    private enum NextLine
+    {
+        Below,
+        AtIndent,
+        Declined,
+    }
 }
