@@ -23,12 +23,12 @@ public static class StoryWarnings
         var walked = story.RegistrationOrder;
         var reached = new HashSet<PassageScriptable>(walked, ReferenceEqualityComparer.Instance);
         var names = walked.Select(passage => passage.name).ToHashSet(StringComparer.Ordinal);
-        foreach (var passage in story.Content.Assets.Values.OfType<PassageScriptable>())
+        warnings.AddRange(InOrder.Check([.. story.Content.Assets.Values.OfType<PassageScriptable>()], (passage, warnings) =>
         {
             // A passage that shares a reached passage's name is never loaded, and has its own error for it.
             if (!reached.Contains(passage) && names.Contains(passage.name))
             {
-                continue;
+                return;
             }
 
             if (!reached.Contains(passage))
@@ -44,7 +44,7 @@ public static class StoryWarnings
 
             if (passage is not StoryPassageScriptable storyPassage)
             {
-                continue;
+                return;
             }
 
             if (storyPassage.storyChoices.Count == 0 && !special.Contains(passage))
@@ -61,7 +61,7 @@ public static class StoryWarnings
             {
                 AddMarkupSlips(passage, nameof(storyPassage.text), storyPassage.text, sources, text, warnings);
             }
-        }
+        }));
 
         warnings.AddRange(UnusedPictures.Find(story.Content, contentDirectory));
         return warnings;

@@ -1,6 +1,7 @@
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
 
 namespace Dunerig.Game.Content;
@@ -14,10 +15,9 @@ public static class StoryAuthoringChecks
 {
     public static List<ContentError> Run(LoadedStory story)
     {
-        var errors = new List<ContentError>();
         var sources = story.Content.Sources;
         var reached = new HashSet<PassageScriptable>(story.RegistrationOrder, ReferenceEqualityComparer.Instance);
-        foreach (var asset in story.Content.Assets.Values)
+        var errors = InOrder.Check<AuthoredAsset>([.. story.Content.Assets.Values], (asset, errors) =>
         {
             switch (asset)
             {
@@ -44,7 +44,7 @@ public static class StoryAuthoringChecks
                     CheckLifeTotal(enemy, sources, errors);
                     break;
             }
-        }
+        });
 
         if (story.Game is not null)
         {
