@@ -14,14 +14,28 @@ using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 
 // The story scene in the real window, as fast as it renders: frame times over a number of frames
-// (taking the first open choice every 60 frames, so passages are staged in between), the time from
-// process start to the first passage on screen, and the resident memory afterwards.
+// (taking the first open choice every 60 frames, so passages are staged in between, and scrolling
+// the story down and up), the time from process start to the first passage on screen, and the
+// resident memory afterwards. The last line, "result ...", is what bench/Dunerig.Bench.Window reads.
 // Usage (under Xvfb): xvfb-run -a dotnet run -c Release --project bench/Dunerig.Bench.Frames -- [content directory] [frames]
 var invariant = CultureInfo.InvariantCulture;
 var contentDirectory = ContentFolder.Resolve(args.Length > 0 ? args[0] : null);
 var frames = args.Length > 1 ? int.Parse(args[1], invariant) : 600;
 var dataDirectory = Directory.CreateTempSubdirectory("dunerig-bench-frames-").FullName;
+int exitCode;
 try
+{
+    exitCode = Measure();
+}
+finally
+{
+    Directory.Delete(dataDirectory, recursive: true);
+}
+
+// As the game does, the window library's teardown is left out: now and then it hangs.
+return ProcessEnd.Now(exitCode);
+
+int Measure()
 {
     var story = LoadedStory.Load(contentDirectory);
     if (story.Errors.Count > 0)
@@ -43,8 +57,9 @@ try
     VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, 50);
     VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, VeltanePlayerPreferences.MaxFuel);
     VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 500);
-    context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName));
-    using var game = new FrameBenchGame(context, fonts, new HostNotices(store), frames);
+    var pictures = new PictureDecoder();
+    pictures.RequestAll(context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName)));
+    var game = new FrameBenchGame(context, fonts, pictures, new HostNotices(store), frames);
     game.Run();
 
     var times = game.FrameMilliseconds.Order().ToArray();
@@ -53,11 +68,11 @@ try
     Console.WriteLine(string.Create(invariant, $"frame time: median {Percentile(times, 0.5):F2} ms, 99th percentile {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms"));
     Console.WriteLine(string.Create(invariant, $"first passage on screen: {game.FirstPassageOnScreen.TotalMilliseconds:F0} ms after the process started"));
     Console.WriteLine(string.Create(invariant, $"resident memory after the frames: {game.ResidentBytes / (1024.0 * 1024.0):F1} MiB"));
+    var idle = game.IdleMilliseconds.Order().ToArray();
+    Console.WriteLine(string.Create(invariant, $"still frames (nothing drawn): {idle.Length}, median {(idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN):F2} ms"));
+    Console.WriteLine(string.Create(invariant,
+        $"result idle_ms={(idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN):F3} p99_ms={Percentile(times, 0.99):F3} start_ms={game.FirstPassageOnScreen.TotalMilliseconds:F0} rss_mib={game.ResidentBytes / (1024.0 * 1024.0):F1} frames={times.Length}"));
     return 0;
-}
-finally
-{
-    Directory.Delete(dataDirectory, recursive: true);
 }
 
 static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];

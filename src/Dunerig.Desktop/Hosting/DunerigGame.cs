@@ -9,7 +9,7 @@ namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame host: every update runs one engine frame, whose render point draws the scene
-/// into the 1080x1920 virtual screen; the draw call scales that screen into the window.
+/// into the virtual screen when it changed; the draw call shows that screen in the window.
 /// </summary>
 public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 {
@@ -20,17 +20,20 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly EngineContext context;
     private readonly FontBook fonts;
+    private readonly PictureDecoder pictures;
     private readonly LaunchOptions options;
     private readonly HostNotices notices;
     private VirtualScreen? screen;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
+    private volatile bool closeRequested;
 
-    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices)
+    public DunerigGame(EngineContext context, FontBook fonts, PictureDecoder pictures, LaunchOptions options, HostNotices notices)
     {
         this.context = context;
         this.fonts = fonts;
+        this.pictures = pictures;
         this.options = options;
         this.notices = notices;
         var screenshot = options.ScreenshotPath != null;
@@ -51,19 +54,39 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
+        screen = new VirtualScreen(GraphicsDevice, fonts, pictures, notices, context);
         input = new WindowInput(context);
     }
 
+    /// <summary>Ends the run at the next frame, as closing the window does; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (closeRequested)
+        {
+            Exit();
+            return;
+        }
+
         input!.Poll(screen!.Letterbox);
+        var screenshot = options.ScreenshotPath;
+        if (screenshot != null && framesRun == options.Frames - 1)
+        {
+            screen.CaptureNextFrame();
+        }
+
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
-        if (options.ScreenshotPath != null && framesRun >= options.Frames)
+        if (screenshot != null && framesRun >= options.Frames)
         {
-            WriteScreenshot(options.ScreenshotPath);
+            WriteScreenshot(screenshot);
             Exit();
+        }
+        else if (!screen.HasPicture)
+        {
+            // Nothing is drawn until the first scene's pictures are in; the window stays as it is.
+            SuppressDraw();
         }
 
         base.Update(gameTime);
@@ -95,7 +118,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            PngWriter.Write(screen!.Target, path);
+            PngWriter.Write(screen!.Captured!, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -27,7 +27,23 @@ public static class GameLauncher
         }
 
         var dataDirectory = DataDirectory.Resolve(options.Settings.DataDir);
-        using var log = new FileEngineLog(dataDirectory, Console.Out);
+        var log = new FileEngineLog(dataDirectory, Console.Out);
+        int exitCode;
+        try
+        {
+            exitCode = RunWindow(options, fontPaths, dataDirectory, log);
+        }
+        finally
+        {
+            log.Dispose();
+        }
+
+        // Everything of ours is committed and closed; the window's own teardown is not waited for.
+        return ProcessEnd.Now(exitCode);
+    }
+
+    private static int RunWindow(LaunchOptions options, FontPaths fontPaths, string dataDirectory, FileEngineLog log)
+    {
         foreach (var problem in options.Settings.Problems)
         {
             log.Log(problem);
@@ -70,9 +86,18 @@ public static class GameLauncher
                 catalog,
                 CultureInfo.CurrentCulture);
             using var scope = context.Use();
-            context.Scenes.Replace(GameScenes.FirstScene(catalog));
-            using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
-            game.Run();
+            var pictures = new PictureDecoder();
+            var first = context.Scenes.Replace(GameScenes.FirstScene(catalog));
+            // The first scene's pictures decode while the window and its GL context come up.
+            pictures.RequestAll(first);
+
+            // The game is never disposed: that would run the window library's teardown, which can hang.
+            var game = new DunerigGame(context, fonts, pictures, options, new HostNotices(store));
+            using (CloseSignals.Register(game.RequestClose))
+            {
+                game.Run();
+            }
+
             store.Commit();
             return game.ExitCode;
         }

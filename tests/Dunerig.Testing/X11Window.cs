@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Dunerig.Testing;
+
+/// <summary>
+/// Asks an X window to close the way a window manager's close button does (a WM_DELETE_WINDOW
+/// message), which the tools on hand cannot send to a window on a server without a window manager.
+/// </summary>
+public static class X11Window
+{
+    private const int ClientMessage = 33;
+
+    /// <summary>Sends the close request to a window of the display; the authority file is read as xvfb-run writes it.</summary>
+    public static void RequestClose(string display, string? xauthority, ulong window)
+    {
+        if (!string.IsNullOrEmpty(xauthority))
+        {
+            UseCookie(xauthority);
+        }
+
+        var connection = XOpenDisplay(display);
+        if (connection == 0)
+        {
+            throw new InvalidOperationException($"The X display {display} could not be opened.");
+        }
+
+        try
+        {
+            var message = new ClientMessageEvent
+            {
+                Type = ClientMessage,
+                Display = connection,
+                Window = (nuint)window,
+                MessageType = XInternAtom(connection, "WM_PROTOCOLS", false),
+                Format = 32,
+                Data0 = (nint)XInternAtom(connection, "WM_DELETE_WINDOW", false),
+            };
+            if (XSendEvent(connection, (nuint)window, false, 0, ref message) == 0)
+            {
+                throw new InvalidOperationException($"The close request could not be sent to window {window}.");
+            }
+
+            XFlush(connection);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    private static void UseCookie(string xauthority)
+    {
+        var start = new ProcessStartInfo("xauth") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-f", xauthority, "list" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var xauth = Process.Start(start) ?? throw new InvalidOperationException("xauth did not start.");
+        var entry = xauth.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        xauth.WaitForExit();
+        if (entry is not [_, var name, var hex])
+        {
+            throw new InvalidOperationException($"No cookie in {xauthority}.");
+        }
+
+        var cookie = Convert.FromHexString(hex);
+        XSetAuthorization(name, name.Length, cookie, cookie.Length);
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct ClientMessageEvent
+    {
+        [FieldOffset(0)] public int Type;
+        [FieldOffset(8)] public nuint Serial;
+        [FieldOffset(16)] public int SendEvent;
+        [FieldOffset(24)] public nint Display;
+        [FieldOffset(32)] public nuint Window;
+        [FieldOffset(40)] public nuint MessageType;
+        [FieldOffset(48)] public int Format;
+        [FieldOffset(56)] public nint Data0;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(string display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XInternAtom(nint display, string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSendEvent(nint display, nuint window, bool propagate, long eventMask, ref ClientMessageEvent message);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern void XSetAuthorization(string name, int nameLength, byte[] data, int dataLength);
+}
