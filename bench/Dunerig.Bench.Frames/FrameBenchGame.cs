@@ -102,7 +102,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         }
 
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (!screen.HasPicture)
+        if (!screen.NeedsPresent)
         {
             SuppressDraw();
         }

@@ -68,6 +68,8 @@ int Measure()
     Console.WriteLine(string.Create(invariant, $"frame time: median {Percentile(times, 0.5):F2} ms, 99th percentile {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms"));
     Console.WriteLine(string.Create(invariant, $"first passage on screen: {game.FirstPassageOnScreen.TotalMilliseconds:F0} ms after the process started"));
     Console.WriteLine(string.Create(invariant, $"resident memory after the frames: {game.ResidentBytes / (1024.0 * 1024.0):F1} MiB"));
+    var gc = GC.GetGCMemoryInfo();
+    Console.WriteLine(string.Create(invariant, $"managed heap: {gc.HeapSizeBytes / (1024.0 * 1024.0):F1} MiB in use, {gc.TotalCommittedBytes / (1024.0 * 1024.0):F1} MiB committed"));
     var idle = game.IdleMilliseconds.Order().ToArray();
     Console.WriteLine(string.Create(invariant, $"still frames (nothing drawn): {idle.Length}, median {(idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN):F2} ms"));
     Console.WriteLine(string.Create(invariant,

@@ -25,6 +25,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly HostNotices notices;
     private VirtualScreen? screen;
     private WindowInput? input;
+    private ExposeWatch? exposures;
     private int framesRun;
     private bool firstFrameShown;
     private volatile bool closeRequested;
@@ -56,6 +57,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         screen = new VirtualScreen(GraphicsDevice, fonts, pictures, notices, context);
         input = new WindowInput(context);
+        exposures = new ExposeWatch();
     }
 
     /// <summary>Ends the run at the next frame, as closing the window does; safe from any thread.</summary>
@@ -83,10 +85,18 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             WriteScreenshot(screenshot);
             Exit();
         }
-        else if (!screen.HasPicture)
+        else
         {
-            // Nothing is drawn until the first scene's pictures are in; the window stays as it is.
-            SuppressDraw();
+            if (exposures!.TakeExposure())
+            {
+                screen.Expose();
+            }
+
+            // A still frame leaves the window as it is, and so does the wait for the first scene's pictures.
+            if (!screen.NeedsPresent)
+            {
+                SuppressDraw();
+            }
         }
 
         base.Update(gameTime);
@@ -107,6 +117,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        exposures?.Dispose();
         screen?.Dispose();
         base.UnloadContent();
     }

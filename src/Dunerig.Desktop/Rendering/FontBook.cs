@@ -43,7 +43,7 @@ public sealed class FontBook : IDisposable
     private static FontSystem Load(string path)
     {
         // Large atlases keep the body and title sizes of a 1080-wide screen on few textures.
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         system.AddFont(File.ReadAllBytes(path));
         return system;
     }

@@ -1,5 +1,4 @@
 using Dunerig.Engine.Scenes;
-using Dunerig.Engine.UI;
 using StbImageSharp;
 
 namespace Dunerig.Desktop.Rendering;
@@ -24,34 +23,30 @@ public sealed class PictureDecoder
     }
 
     /// <summary>Asks for every picture in the scene, shown or not yet shown.</summary>
-    public void RequestAll(Scene scene) => RequestAll(scene.Root);
+    public void RequestAll(Scene scene)
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        ScenePictures.Collect(scene, paths);
+        foreach (var path in paths)
+        {
+            Request(path);
+        }
+    }
 
-    /// <summary>Lets go of a decode whose pixels have reached a texture.</summary>
+    /// <summary>Lets go of a decode: its pixels reached a texture, or its picture is no longer wanted.</summary>
     public void Forget(string path) => decodes.Remove(path);
+
+    /// <summary>Lets go of every decode whose picture is not among the paths.</summary>
+    public void ForgetAllBut(IReadOnlySet<string> paths)
+    {
+        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path)).ToList())
+        {
+            decodes.Remove(path);
+        }
+    }
 
     /// <summary>Waits until every decode asked for so far has finished.</summary>
     public void WaitForAll() => Task.WaitAll([.. decodes.Values]);
-
-    private void RequestAll(SceneObject sceneObject)
-    {
-        if (sceneObject.IsDestroyed)
-        {
-            return;
-        }
-
-        foreach (var component in sceneObject.Components)
-        {
-            if (component is Image { Picture: { } picture })
-            {
-                Request(picture.Path);
-            }
-        }
-
-        foreach (var child in sceneObject.Children)
-        {
-            RequestAll(child);
-        }
-    }
 
     private static DecodedPicture Decode(string path)
     {

@@ -45,6 +45,26 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
         return texture == null ? PictureState.Unreadable : PictureState.Ready;
     }
 
+    /// <summary>
+    /// Frees the textures and decodes of pictures the scene no longer holds: a story shows a new
+    /// picture with every passage, and the old ones would otherwise pile up for the whole run.
+    /// </summary>
+    public void KeepOnly(IReadOnlySet<string> paths)
+    {
+        foreach (var path in textures.Keys.Where(path => !paths.Contains(path)).ToList())
+        {
+            if (textures[path] is { } texture)
+            {
+                opaque.Remove(texture);
+                texture.Dispose();
+            }
+
+            textures.Remove(path);
+        }
+
+        decoder.ForgetAllBut(paths);
+    }
+
     /// <summary>Whether every texel of the texture is opaque.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture);
 

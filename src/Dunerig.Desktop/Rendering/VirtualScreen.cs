@@ -24,12 +24,17 @@ public sealed class VirtualScreen : IDisposable
     private readonly TextureCache textures;
     private readonly SceneRenderer renderer;
     private readonly DrawListPlayer player;
+    private readonly HashSet<string> scenePictures = new(StringComparer.Ordinal);
     private DrawList shown = new();
     private DrawList recording = new();
     private RenderTarget2D? target;
     private Scene? lastScene;
     private int heldFrames;
     private bool captureNext;
+    private bool drawnSincePresent;
+    private bool exposed;
+    private Letterbox presentedIn;
+    private int presentsToSettle;
 
     public VirtualScreen(GraphicsDevice device, FontBook fonts, PictureDecoder pictures, HostNotices notices, EngineContext context)
     {
@@ -49,6 +54,12 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Whether the picture on screen is the scene as its last render point left it.</summary>
     public bool ShowsLatest { get; private set; }
 
+    /// <summary>
+    /// Whether the window must be shown again: a frame was drawn, the window changed size or was
+    /// uncovered. Otherwise the window still shows the last picture and presenting is left out.
+    /// </summary>
+    public bool NeedsPresent => HasPicture && (drawnSincePresent || exposed || presentsToSettle > 0 || Letterbox != presentedIn);
+
     /// <summary>How many frames were drawn into the screen; the others showed the kept picture.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -62,6 +73,9 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Draws the next frame, with every picture it shows, at the full virtual size as well.</summary>
     public void CaptureNextFrame() => captureNext = true;
 
+    /// <summary>Notes that the window was uncovered, so the next frame shows the picture again.</summary>
+    public void Expose() => exposed = true;
+
     /// <summary>Scales the kept picture into the window, with bars where the shapes differ.</summary>
     public void Present()
     {
@@ -70,10 +84,15 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
 
-        var destination = Letterbox.Destination;
+        // Mesa's software GL takes up a new window size only at the swap, and until then draws the
+        // frame shifted (by the old height's difference); the frame after a change is shown twice.
+        var window = Letterbox;
+        presentsToSettle = window != presentedIn ? 1 : Math.Max(0, presentsToSettle - 1);
+        presentedIn = window;
+        drawnSincePresent = false;
+        exposed = false;
+        var destination = presentedIn.Destination;
         device.SetRenderTarget(null);
-        // Cleared even where the picture covers the whole window: without it, Mesa's software GL
-        // showed the picture shifted by half the window's height.
         device.Clear(Palette.Bars);
 
         var exact = destination.Width == target.Width && destination.Height == target.Height;
@@ -123,7 +142,10 @@ public sealed class VirtualScreen : IDisposable
         (shown, recording) = (recording, shown);
         HasPicture = true;
         ShowsLatest = true;
+        drawnSincePresent = true;
         FramesDrawn++;
+        ScenePictures.Collect(scene, scenePictures);
+        textures.KeepOnly(scenePictures);
     }
 
     /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>
