@@ -4,27 +4,17 @@ using System.Runtime.InteropServices;
 namespace Dunerig.Testing;
 
 /// <summary>
-/// Asks an X window to close the way a window manager's close button does (a WM_DELETE_WINDOW
-/// message), which the tools on hand cannot send to a window on a server without a window manager.
+/// What the tools on hand cannot do on an X server without a window manager: ask a window to close
+/// the way a close button does (a WM_DELETE_WINDOW message), and cover a window with another.
+/// The authority file, where given, is read as xvfb-run writes it.
 /// </summary>
 public static class X11Window
 {
     private const int ClientMessage = 33;
 
-    /// <summary>Sends the close request to a window of the display; the authority file is read as xvfb-run writes it.</summary>
     public static void RequestClose(string display, string? xauthority, ulong window)
     {
-        if (!string.IsNullOrEmpty(xauthority))
-        {
-            UseCookie(xauthority);
-        }
-
-        var connection = XOpenDisplay(display);
-        if (connection == 0)
-        {
-            throw new InvalidOperationException($"The X display {display} could not be opened.");
-        }
-
+        var connection = Open(display, xauthority);
         try
         {
             var message = new ClientMessageEvent
@@ -49,6 +39,27 @@ public static class X11Window
         }
     }
 
+    /// <summary>Shows a plain window of one colour (0xRRGGBB) over the screen's area until disposed.</summary>
+    public static IDisposable Cover(string display, string? xauthority, int x, int y, int width, int height, uint colour)
+    {
+        var connection = Open(display, xauthority);
+        var window = XCreateSimpleWindow(connection, XDefaultRootWindow(connection), x, y, (uint)width, (uint)height, 0, 0, colour);
+        XMapRaised(connection, window);
+        XSync(connection, false);
+        return new Covering(connection, window);
+    }
+
+    private static nint Open(string display, string? xauthority)
+    {
+        if (!string.IsNullOrEmpty(xauthority))
+        {
+            UseCookie(xauthority);
+        }
+
+        var connection = XOpenDisplay(display);
+        return connection != 0 ? connection : throw new InvalidOperationException($"The X display {display} could not be opened.");
+    }
+
     private static void UseCookie(string xauthority)
     {
         var start = new ProcessStartInfo("xauth") { RedirectStandardOutput = true, UseShellExecute = false };
@@ -67,6 +78,16 @@ public static class X11Window
 
         var cookie = Convert.FromHexString(hex);
         XSetAuthorization(name, name.Length, cookie, cookie.Length);
+    }
+
+    private sealed class Covering(nint connection, nuint window) : IDisposable
+    {
+        public void Dispose()
+        {
+            XDestroyWindow(connection, window);
+            XSync(connection, false);
+            XCloseDisplay(connection);
+        }
     }
 
     [StructLayout(LayoutKind.Explicit, Size = 192)]
@@ -96,6 +117,21 @@ public static class X11Window
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, bool discard);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XMapRaised(nint display, nuint window);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDestroyWindow(nint display, nuint window);
 
     [DllImport("libX11.so.6")]
     private static extern void XSetAuthorization(string name, int nameLength, byte[] data, int dataLength);

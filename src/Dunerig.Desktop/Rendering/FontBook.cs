@@ -42,7 +42,7 @@ public sealed class FontBook : IDisposable
 
     private static FontSystem Load(string path)
     {
-        // Large atlases keep the body and title sizes of a 1080-wide screen on few textures.
+        // One 1024-pixel atlas per face held every size of a long story run; a larger one is memory never drawn from.
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         system.AddFont(File.ReadAllBytes(path));
         return system;
