@@ -22,25 +22,20 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private const float ScrollPixelsPerFrame = 24;
     private static readonly System.Numerics.Vector2 StoryPoint = new(540, 1100);
 
-    private readonly EngineContext context;
-    private readonly FontBook fonts;
-    private readonly PictureDecoder pictures;
-    private readonly HostNotices notices;
+    private readonly Func<WindowRun> start;
     private readonly int frames;
     private readonly List<double> frameMilliseconds = [];
     private readonly List<double> idleMilliseconds = [];
+    private EngineContext? context;
     private PointerInput? pointer;
     private VirtualScreen? screen;
     private long frameStart;
     private long drawnBefore;
     private bool passageOnScreen;
 
-    public FrameBenchGame(EngineContext context, FontBook fonts, PictureDecoder pictures, HostNotices notices, int frames)
+    public FrameBenchGame(Func<WindowRun> start, int frames)
     {
-        this.context = context;
-        this.fonts = fonts;
-        this.pictures = pictures;
-        this.notices = notices;
+        this.start = start;
         this.frames = frames;
         _ = new GraphicsDeviceManager(this)
         {
@@ -68,7 +63,9 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        screen = new VirtualScreen(GraphicsDevice, fonts, pictures, notices, context);
+        var run = start();
+        context = run.Context;
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         pointer = new PointerInput(context.Loop);
     }
 
@@ -101,7 +98,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
             Exit();
         }
 
-        context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (!screen.NeedsPresent)
         {
             SuppressDraw();
@@ -125,7 +122,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     private void Act(int frameOfChoice)
     {
-        if (frameOfChoice == 0 && KeyShortcuts.Choices(context.Scenes.Current!.Root) is [var first, ..])
+        if (frameOfChoice == 0 && KeyShortcuts.Choices(context!.Scenes.Current!.Root) is [var first, ..])
         {
             pointer!.Click(first);
             PassagesShown++;
@@ -142,7 +139,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     /// <summary>A passage counts as shown once its choices are laid out and the story stack is on again.</summary>
     private bool PassageShown() =>
-        context.Scenes.Current?.Root is { } root
+        context!.Scenes.Current?.Root is { } root
         && root.Find("Choices") is { Children.Count: > 0 }
         && root.Find("StoryStack")?.GetComponent<VerticalLayout>() is { Enabled: true };
 }

@@ -8,6 +8,7 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
+using Dunerig.Engine.UI;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
@@ -37,44 +38,56 @@ return ProcessEnd.Now(exitCode);
 
 int Measure()
 {
-    var story = LoadedStory.Load(contentDirectory);
-    if (story.Errors.Count > 0)
-    {
-        Console.Error.WriteLine($"The story in {contentDirectory} has {story.Errors.Count} errors; run dunerig check on it.");
-        return 1;
-    }
-
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
-    using var store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
-    using var fonts = new FontBook(FontLocator.Locate(new FontPaths(null, null, null, null)));
-    var catalog = new SceneCatalog();
-    GameScenes.Register(catalog, story, MoreGamesAddress.Default);
-    var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog);
-    using var scope = context.Use();
-
-    // A player part-way through the road, so that fuel and Yan rules leave choices open.
-    VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Health, 50);
-    VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, 50);
-    VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, VeltanePlayerPreferences.MaxFuel);
-    VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 500);
-    var pictures = new PictureDecoder();
-    pictures.RequestAll(context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName)));
-    var game = new FrameBenchGame(context, fonts, pictures, new HostNotices(store), frames);
+    var fontPaths = FontLocator.Locate(new FontPaths(null, null, null, null));
+    using var loads = StartupLoads.Begin(
+        contentDirectory,
+        fontPaths,
+        () => new SqliteSettingsStore(dataDirectory, log, TimeProvider.System),
+        (story, fonts, store) => Prepare(story, fonts, store, log));
+    var game = new FrameBenchGame(loads.Wait, frames);
     game.Run();
 
     var times = game.FrameMilliseconds.Order().ToArray();
+    var idle = game.IdleMilliseconds.Order().ToArray();
+    var idleMedian = idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN;
+    var gc = GC.GetGCMemoryInfo();
     Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, {RuntimeInformation.FrameworkDescription}, GL renderer of the display (LIBGL_ALWAYS_SOFTWARE={Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") ?? "unset"})");
     Console.WriteLine($"story: {contentDirectory}, window {DunerigGame.DefaultWindowWidth}x{DunerigGame.DefaultWindowHeight}, {times.Length} frames, {game.PassagesShown} passages shown");
     Console.WriteLine(string.Create(invariant, $"frame time: median {Percentile(times, 0.5):F2} ms, 99th percentile {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms"));
+    Console.WriteLine(string.Create(invariant, $"still frames (nothing drawn): {idle.Length}, median {idleMedian:F2} ms"));
     Console.WriteLine(string.Create(invariant, $"first passage on screen: {game.FirstPassageOnScreen.TotalMilliseconds:F0} ms after the process started"));
     Console.WriteLine(string.Create(invariant, $"resident memory after the frames: {game.ResidentBytes / (1024.0 * 1024.0):F1} MiB"));
-    var gc = GC.GetGCMemoryInfo();
     Console.WriteLine(string.Create(invariant, $"managed heap: {gc.HeapSizeBytes / (1024.0 * 1024.0):F1} MiB in use, {gc.TotalCommittedBytes / (1024.0 * 1024.0):F1} MiB committed"));
-    var idle = game.IdleMilliseconds.Order().ToArray();
-    Console.WriteLine(string.Create(invariant, $"still frames (nothing drawn): {idle.Length}, median {(idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN):F2} ms"));
     Console.WriteLine(string.Create(invariant,
-        $"result idle_ms={(idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN):F3} p99_ms={Percentile(times, 0.99):F3} start_ms={game.FirstPassageOnScreen.TotalMilliseconds:F0} rss_mib={game.ResidentBytes / (1024.0 * 1024.0):F1} frames={times.Length}"));
+        $"result idle_ms={idleMedian:F3} p99_ms={Percentile(times, 0.99):F3} start_ms={game.FirstPassageOnScreen.TotalMilliseconds:F0} rss_mib={game.ResidentBytes / (1024.0 * 1024.0):F1} frames={times.Length}"));
     return 0;
+}
+
+// The story scene of a player part-way through the road, so that fuel and Yan rules leave choices open.
+WindowRun Prepare(LoadedStory story, FontBook fonts, SqliteSettingsStore store, IEngineLog log)
+{
+    if (story.Errors.Count > 0)
+    {
+        throw new InvalidOperationException($"The story in {contentDirectory} has {story.Errors.Count} errors; run dunerig check on it.");
+    }
+
+    var catalog = new SceneCatalog();
+    GameScenes.Register(catalog, story, MoreGamesAddress.Default);
+    var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog);
+    var pictures = new PictureDecoder();
+    using (context.Use())
+    {
+        VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Health, 50);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, 50);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, VeltanePlayerPreferences.MaxFuel);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 500);
+        var first = context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName));
+        pictures.RequestAll(first);
+        LayoutEngine.Run(first.Root, context.ScreenSize);
+    }
+
+    return new WindowRun(context, fonts, pictures, new HostNotices(store));
 }
 
 static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];

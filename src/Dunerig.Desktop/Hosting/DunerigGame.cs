@@ -18,11 +18,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     public const int DefaultWindowHeight = 960;
 
     private readonly GraphicsDeviceManager graphics;
-    private readonly EngineContext context;
-    private readonly FontBook fonts;
-    private readonly PictureDecoder pictures;
     private readonly LaunchOptions options;
-    private readonly HostNotices notices;
+    private readonly Func<WindowRun> start;
+    private EngineContext? context;
     private VirtualScreen? screen;
     private WindowInput? input;
     private ExposeWatch? exposures;
@@ -30,13 +28,11 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private bool firstFrameShown;
     private volatile bool closeRequested;
 
-    public DunerigGame(EngineContext context, FontBook fonts, PictureDecoder pictures, LaunchOptions options, HostNotices notices)
+    /// <param name="start">Makes what the window runs; called once the GL context is up, so that loading can go on meanwhile.</param>
+    public DunerigGame(LaunchOptions options, Func<WindowRun> start)
     {
-        this.context = context;
-        this.fonts = fonts;
-        this.pictures = pictures;
         this.options = options;
-        this.notices = notices;
+        this.start = start;
         var screenshot = options.ScreenshotPath != null;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -55,7 +51,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        screen = new VirtualScreen(GraphicsDevice, fonts, pictures, notices, context);
+        var run = start();
+        context = run.Context;
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         input = new WindowInput(context);
         exposures = new ExposeWatch();
     }
@@ -78,7 +76,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             screen.CaptureNextFrame();
         }
 
-        context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         if (screenshot != null && framesRun >= options.Frames)
         {
@@ -109,7 +107,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             firstFrameShown = true;
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            context.Log.Log($"DunerigGame.Draw First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
+            context!.Log.Log($"DunerigGame.Draw First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
         }
 
         base.Draw(gameTime);

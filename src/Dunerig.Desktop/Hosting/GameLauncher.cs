@@ -4,13 +4,14 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
+using Dunerig.Engine.UI;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 
 namespace Dunerig.Desktop.Hosting;
 
-/// <summary>Starts one run of the game: services, store, fonts and story first, then the window.</summary>
+/// <summary>Starts one run of the game: fonts found and the save opened first, then the window, while the story, the fonts and the first scene load beside it.</summary>
 public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
@@ -49,57 +50,73 @@ public static class GameLauncher
             log.Log(problem);
         }
 
-        SqliteSettingsStore store;
+        var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
+        log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+        using var loads = StartupLoads.Begin(
+            contentDirectory,
+            fontPaths,
+            () => new SqliteSettingsStore(dataDirectory, log, TimeProvider.System),
+            (story, fonts, store) => Prepare(options, story, fonts, store, log, contentDirectory));
+        IDisposable? scope = null;
+
+        // The game is never disposed: that would run the window library's teardown, which can hang.
+        var game = new DunerigGame(options, () =>
+        {
+            var run = loads.Wait();
+            scope = run.Context.Use();
+            return run;
+        });
         try
         {
-            store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
-        }
-        catch (DataDirectoryInUseException exception)
-        {
-            Console.Error.WriteLine(exception.Message);
-            return 1;
-        }
-
-        using (store)
-        using (var fonts = new FontBook(fontPaths))
-        {
-            var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
-            log.Log($"GameLauncher.Run Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
-            var story = LoadedStory.Load(contentDirectory);
-            var catalog = new SceneCatalog();
-            if (story.Errors.Count > 0)
-            {
-                log.Log($"GameLauncher.Run The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
-                ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
-            }
-            else
-            {
-                GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
-            }
-
-            var context = new EngineContext(
-                store,
-                log,
-                new SeededRandomSource(options.Seed),
-                new SystemBrowserOpener(log),
-                new FontStashTextMeasurer(fonts),
-                catalog,
-                CultureInfo.CurrentCulture);
-            using var scope = context.Use();
-            var pictures = new PictureDecoder();
-            var first = context.Scenes.Replace(GameScenes.FirstScene(catalog));
-            // The first scene's pictures decode while the window and its GL context come up.
-            pictures.RequestAll(first);
-
-            // The game is never disposed: that would run the window library's teardown, which can hang.
-            var game = new DunerigGame(context, fonts, pictures, options, new HostNotices(store));
             using (CloseSignals.Register(game.RequestClose))
             {
                 game.Run();
             }
-
-            store.Commit();
-            return game.ExitCode;
         }
+        catch (DataDirectoryInUseException exception)
+        {
+            // Thrown before the window is shown.
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+        finally
+        {
+            scope?.Dispose();
+        }
+
+        return game.ExitCode;
+    }
+
+    private static WindowRun Prepare(LaunchOptions options, LoadedStory story, FontBook fonts, SqliteSettingsStore store, FileEngineLog log, string contentDirectory)
+    {
+        var catalog = new SceneCatalog();
+        if (story.Errors.Count > 0)
+        {
+            log.Log($"GameLauncher.Run The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+            ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+        }
+        else
+        {
+            GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+        }
+
+        var context = new EngineContext(
+            store,
+            log,
+            new SeededRandomSource(options.Seed),
+            new SystemBrowserOpener(log),
+            new FontStashTextMeasurer(fonts),
+            catalog,
+            CultureInfo.CurrentCulture);
+        var pictures = new PictureDecoder();
+        using (context.Use())
+        {
+            var first = context.Scenes.Replace(GameScenes.FirstScene(catalog));
+            pictures.RequestAll(first);
+            // Laid out once here, so that the first frame on the main thread finds the layout and text code warm.
+            LayoutEngine.Run(first.Root, context.ScreenSize);
+        }
+
+        return new WindowRun(context, fonts, pictures, new HostNotices(store));
     }
 }

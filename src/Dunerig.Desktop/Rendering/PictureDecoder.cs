@@ -5,7 +5,7 @@ namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
 /// Decodes picture files on the thread pool, each once, so that no frame waits on a decode: a scene's
-/// pictures are asked for when it appears, before they are drawn. Used from the main thread only.
+/// pictures are asked for when it appears, before they are drawn. Used from one thread at a time.
 /// </summary>
 public sealed class PictureDecoder
 {

@@ -1,0 +1,58 @@
+using Dunerig.Desktop.Fonts;
+using Dunerig.Desktop.Rendering;
+using Dunerig.Engine.Storage;
+using Dunerig.Game.Content;
+
+namespace Dunerig.Desktop.Hosting;
+
+/// <summary>
+/// Everything of a run that needs no GL, made on the thread pool from the start: the save opened, the
+/// story and the fonts read side by side, then the engine context and the first scene with its
+/// pictures asked for. Meanwhile the main thread brings up the window and its GL context, which
+/// stays hidden until this is ready.
+/// </summary>
+public sealed class StartupLoads : IDisposable
+{
+    private readonly Task<SqliteSettingsStore> store;
+    private readonly Task<FontBook> fonts;
+    private readonly Task<WindowRun> run;
+
+    private StartupLoads(
+        string contentDirectory,
+        FontPaths fontPaths,
+        Func<SqliteSettingsStore> openStore,
+        Func<LoadedStory, FontBook, SqliteSettingsStore, WindowRun> prepare)
+    {
+        store = Task.Run(openStore);
+        fonts = Task.Run(() => new FontBook(fontPaths));
+        var story = Task.Run(() => LoadedStory.Load(contentDirectory));
+        run = Task.Run(() => prepare(story.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), store.GetAwaiter().GetResult()));
+    }
+
+    /// <param name="openStore">Opens the save; a data directory in use by another game is thrown from <see cref="Wait"/>.</param>
+    /// <param name="prepare">Makes the context and the first scene, on the thread pool.</param>
+    public static StartupLoads Begin(
+        string contentDirectory,
+        FontPaths fontPaths,
+        Func<SqliteSettingsStore> openStore,
+        Func<LoadedStory, FontBook, SqliteSettingsStore, WindowRun> prepare) =>
+        new(contentDirectory, fontPaths, openStore, prepare);
+
+    /// <summary>Waits for what the window runs; a failure on the way is thrown here.</summary>
+    public WindowRun Wait() => run.GetAwaiter().GetResult();
+
+    /// <summary>Commits and closes the save and lets go of the fonts, of whichever were made.</summary>
+    public void Dispose()
+    {
+        Task.WaitAny(run);
+        if (store.IsCompletedSuccessfully)
+        {
+            store.Result.Dispose();
+        }
+
+        if (fonts.IsCompletedSuccessfully)
+        {
+            fonts.Result.Dispose();
+        }
+    }
+}
