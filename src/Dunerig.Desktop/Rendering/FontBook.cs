@@ -42,8 +42,8 @@ public sealed class FontBook : IDisposable
 
     private static FontSystem Load(string path)
     {
-        // One 1024-pixel atlas per face held every size of a long story run; a larger one is memory never drawn from.
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        // Small atlases, one more whenever one is full: large ones held memory that no glyph was ever drawn from.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(File.ReadAllBytes(path));
         return system;
     }

@@ -49,20 +49,24 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
     /// Frees the textures and decodes of pictures the scene no longer holds: a story shows a new
     /// picture with every passage, and the old ones would otherwise pile up for the whole run.
     /// </summary>
-    public void KeepOnly(IReadOnlySet<string> paths)
+    /// <returns>Whether a texture was freed.</returns>
+    public bool KeepOnly(IReadOnlySet<string> paths)
     {
+        var freed = false;
         foreach (var path in textures.Keys.Where(path => !paths.Contains(path)).ToList())
         {
             if (textures[path] is { } texture)
             {
                 opaque.Remove(texture);
                 texture.Dispose();
+                freed = true;
             }
 
             textures.Remove(path);
         }
 
         decoder.ForgetAllBut(paths);
+        return freed;
     }
 
     /// <summary>Whether every texel of the texture is opaque.</summary>

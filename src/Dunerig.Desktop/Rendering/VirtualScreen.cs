@@ -35,6 +35,7 @@ public sealed class VirtualScreen : IDisposable
     private bool exposed;
     private Letterbox presentedIn;
     private int presentsToSettle;
+    private bool texturesFreed;
 
     public VirtualScreen(GraphicsDevice device, FontBook fonts, PictureDecoder pictures, HostNotices notices, EngineContext context)
     {
@@ -112,6 +113,13 @@ public sealed class VirtualScreen : IDisposable
 
     private void Render(Scene scene)
     {
+        // A disposed texture is deleted at the end of the frame that disposed it; its memory is free by the next.
+        if (texturesFreed)
+        {
+            texturesFreed = false;
+            NativeHeap.ReturnFreeMemory();
+        }
+
         if (!ReferenceEquals(scene, lastScene))
         {
             lastScene = scene;
@@ -145,7 +153,7 @@ public sealed class VirtualScreen : IDisposable
         drawnSincePresent = true;
         FramesDrawn++;
         ScenePictures.Collect(scene, scenePictures);
-        textures.KeepOnly(scenePictures);
+        texturesFreed = textures.KeepOnly(scenePictures);
     }
 
     /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>
