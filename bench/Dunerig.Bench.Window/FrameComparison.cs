@@ -47,7 +47,7 @@ internal static class FrameComparison
             var ratio = Statistics.Median(ratios);
             allMet &= ratio <= target;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label}: ours {Statistics.Median(ours.Select(r => r[key]))} / empty {Statistics.Median(empty.Select(r => r[key]))} = {ratio:F2}x (target at most {target}x: {(ratio <= target ? "met" : "missed")})"));
+                $"  {label}: ours {Statistics.Median(ours.Select(r => r[key])):F2} / empty {Statistics.Median(empty.Select(r => r[key])):F2} = {ratio:F2}x (target at most {target}x: {(ratio <= target ? "met" : "missed")})"));
         }
 
         return allMet ? 0 : 2;
