@@ -122,7 +122,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     private void Act(int frameOfChoice)
     {
-        if (frameOfChoice == 0 && KeyShortcuts.Choices(context!.Scenes.Current!.Root) is [var first, ..])
+        if (frameOfChoice == 0 && KeyShortcuts.ButtonWithShortcut(context!.Scenes.Current!.Root, 1) is { } first)
         {
             pointer!.Click(first);
             PassagesShown++;

@@ -8,7 +8,6 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
-using Dunerig.Engine.UI;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
@@ -39,12 +38,12 @@ return ProcessEnd.Now(exitCode);
 int Measure()
 {
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
-    var fontPaths = FontLocator.Locate(new FontPaths(null, null, null, null));
+    var fontPaths = FontLocator.Locate(new FontPaths(null, null, null, null), []);
     using var loads = StartupLoads.Begin(
         contentDirectory,
         fontPaths,
-        () => new SqliteSettingsStore(dataDirectory, log, TimeProvider.System),
-        (story, fonts, store) => Prepare(story, fonts, store, log));
+        () => new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null),
+        (story, fonts, save) => Prepare(story, fonts, save.Store!, log));
     var game = new FrameBenchGame(loads.Wait, frames);
     game.Run();
 
@@ -82,9 +81,7 @@ WindowRun Prepare(LoadedStory story, FontBook fonts, SqliteSettingsStore store, 
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, 50);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, VeltanePlayerPreferences.MaxFuel);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 500);
-        var first = context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName));
-        pictures.RequestAll(first);
-        LayoutEngine.Run(first.Root, context.ScreenSize);
+        pictures.RequestAll(context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName)));
     }
 
     return new WindowRun(context, fonts, pictures, new HostNotices(store));

@@ -62,8 +62,7 @@ static void Measure(GeneratedStory story)
 
 static DunerigPassagesDatabase Build(GeneratedStory story)
 {
-    var database = new SceneObject("Passages").AddComponent<DunerigPassagesDatabase>();
-    database.Init(story.First, story.CombatLost, malnourishment: null, noFuel: null);
+    var database = new SceneObject("Passages").AddComponent(new DunerigPassagesDatabase(story.First, story.CombatLost, malnourishment: null, noFuel: null));
     database.LoadPassageDatabase();
     return database;
 }

@@ -18,6 +18,14 @@ public sealed class ScriptedRandomSource(params int[] values) : IRandomSource
         }
     }
 
+    /// <summary>Forgets the rest of the script and the ranges asked so far, and answers these values from now on.</summary>
+    public void Restart(params int[] values)
+    {
+        script.Clear();
+        asked.Clear();
+        Enqueue(values);
+    }
+
     public int Range(int minInclusive, int maxExclusive)
     {
         asked.Add((minInclusive, maxExclusive));

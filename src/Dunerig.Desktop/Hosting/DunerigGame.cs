@@ -107,7 +107,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             firstFrameShown = true;
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            context!.Log.Log($"DunerigGame.Draw First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
+            context!.Log.Write(nameof(DunerigGame), nameof(Draw), $"First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
         }
 
         base.Draw(gameTime);

@@ -1,6 +1,5 @@
 using Dunerig.Desktop.Fonts;
 using Dunerig.Desktop.Rendering;
-using Dunerig.Engine.Storage;
 using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Hosting;
@@ -13,30 +12,32 @@ namespace Dunerig.Desktop.Hosting;
 /// </summary>
 public sealed class StartupLoads : IDisposable
 {
-    private readonly Task<SqliteSettingsStore> store;
+    private readonly Task<OpenedSave> save;
     private readonly Task<FontBook> fonts;
     private readonly Task<WindowRun> run;
 
     private StartupLoads(
         string contentDirectory,
         FontPaths fontPaths,
-        Func<SqliteSettingsStore> openStore,
-        Func<LoadedStory, FontBook, SqliteSettingsStore, WindowRun> prepare)
+        Func<OpenedSave> openSave,
+        Func<LoadedStory, FontBook, OpenedSave, WindowRun> prepare)
     {
-        store = Task.Run(openStore);
+        save = Task.Run(openSave);
         fonts = Task.Run(() => new FontBook(fontPaths));
         var story = Task.Run(() => LoadedStory.Load(contentDirectory));
-        run = Task.Run(() => prepare(story.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), store.GetAwaiter().GetResult()));
+        run = Task.Run(() => prepare(story.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), save.GetAwaiter().GetResult()));
     }
 
-    /// <param name="openStore">Opens the save; a data directory in use by another game is thrown from <see cref="Wait"/>.</param>
+    /// <summary>The save, once opened; a data directory in use by another game is thrown here and from <see cref="Wait"/>.</summary>
+    public OpenedSave Save => save.GetAwaiter().GetResult();
+
     /// <param name="prepare">Makes the context and the first scene, on the thread pool.</param>
     public static StartupLoads Begin(
         string contentDirectory,
         FontPaths fontPaths,
-        Func<SqliteSettingsStore> openStore,
-        Func<LoadedStory, FontBook, SqliteSettingsStore, WindowRun> prepare) =>
-        new(contentDirectory, fontPaths, openStore, prepare);
+        Func<OpenedSave> openSave,
+        Func<LoadedStory, FontBook, OpenedSave, WindowRun> prepare) =>
+        new(contentDirectory, fontPaths, openSave, prepare);
 
     /// <summary>Waits for what the window runs; a failure on the way is thrown here.</summary>
     public WindowRun Wait() => run.GetAwaiter().GetResult();
@@ -45,9 +46,9 @@ public sealed class StartupLoads : IDisposable
     public void Dispose()
     {
         Task.WaitAny(run);
-        if (store.IsCompletedSuccessfully)
+        if (save.IsCompletedSuccessfully)
         {
-            store.Result.Dispose();
+            save.Result.Store?.Dispose();
         }
 
         if (fonts.IsCompletedSuccessfully)

@@ -4,11 +4,9 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Dunerig.Desktop.Input;
 
-/// <summary>Keys 1 to 9 take the shown choices in order; Enter takes the main button.</summary>
+/// <summary>Keys 1 to 9 take the shown buttons that carry those numbers, such as the choices; Enter takes the main button.</summary>
 public sealed class KeyShortcuts(EngineContext context)
 {
-    public const string ChoicePrefix = "Choice_";
-
     private static readonly Keys[] Digits = [Keys.D1, Keys.D2, Keys.D3, Keys.D4, Keys.D5, Keys.D6, Keys.D7, Keys.D8, Keys.D9];
     private static readonly Keys[] Numpad = [Keys.NumPad1, Keys.NumPad2, Keys.NumPad3, Keys.NumPad4, Keys.NumPad5, Keys.NumPad6, Keys.NumPad7, Keys.NumPad8, Keys.NumPad9];
 
@@ -21,7 +19,7 @@ public sealed class KeyShortcuts(EngineContext context)
         {
             if (Pressed(now, Digits[i]) || Pressed(now, Numpad[i]))
             {
-                TakeChoice(pointer, i);
+                TakeShortcut(pointer, i + 1);
             }
         }
 
@@ -33,26 +31,17 @@ public sealed class KeyShortcuts(EngineContext context)
         last = now;
     }
 
-    /// <summary>The choices that a number key can take, in tree order.</summary>
-    public static IReadOnlyList<Button> Choices(Engine.Scenes.SceneObject root) =>
+    /// <summary>The first shown button, in tree order, that carries the number and can be clicked.</summary>
+    public static Button? ButtonWithShortcut(Engine.Scenes.SceneObject root, int number) =>
         UiTree.InDrawOrder(root)
-            .Where(o => o.Name.StartsWith(ChoicePrefix, StringComparison.Ordinal))
-            .Select(o => o.GetComponentInChildren<Button>())
-            .OfType<Button>()
-            .Where(b => b.CanClick)
-            .ToList();
+            .SelectMany(o => o.Components.OfType<Button>())
+            .FirstOrDefault(b => b.Shortcut == number && b.CanClick);
 
-    private void TakeChoice(PointerInput pointer, int index)
+    private void TakeShortcut(PointerInput pointer, int number)
     {
-        if (context.Scenes.Current is not { } scene)
+        if (context.Scenes.Current is { } scene && ButtonWithShortcut(scene.Root, number) is { } button)
         {
-            return;
-        }
-
-        var choices = Choices(scene.Root);
-        if (index < choices.Count)
-        {
-            pointer.Click(choices[index]);
+            pointer.Click(button);
         }
     }
 

@@ -1,6 +1,5 @@
 using Dunerig.Desktop.Hosting;
 using Dunerig.Engine.Scenes;
-using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -26,12 +25,13 @@ public sealed class SceneRenderer
         banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
-    public void Record(Scene scene, DrawList frame)
+    /// <summary>Records the scene as it stands at the frame (which decides whether a notice still shows).</summary>
+    public void Record(Scene scene, long frameCount, DrawList frame)
     {
         frame.Clear();
         RecordObject(frame, scene.Root, DrawState.Normal);
         frame.ClipTo(null);
-        if (notices.Current(EngineContext.Current.Loop.FrameCount) is { } notice)
+        if (notices.Current(frameCount) is { } notice)
         {
             banner.Draw(frame, notice);
         }

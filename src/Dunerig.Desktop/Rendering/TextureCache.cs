@@ -29,7 +29,7 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
         var picture = decode.Result;
         if (picture.Problem != null)
         {
-            log.Log($"TextureCache.Get Could not load the picture [{path}] [{picture.Problem}]");
+            log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{picture.Problem}]");
         }
         else
         {

@@ -111,7 +111,7 @@ public sealed class VirtualScreen : IDisposable
         batch.Dispose();
     }
 
-    private void Render(Scene scene)
+    private void Render(Scene scene, long frameCount)
     {
         // A disposed texture is deleted at the end of the frame that disposed it; its memory is free by the next.
         if (texturesFreed)
@@ -126,10 +126,10 @@ public sealed class VirtualScreen : IDisposable
             pictures.RequestAll(scene);
         }
 
-        renderer.Record(scene, recording);
+        renderer.Record(scene, frameCount, recording);
         if (captureNext)
         {
-            Capture(scene);
+            Capture(scene, frameCount);
         }
 
         var resized = FitTarget();
@@ -173,13 +173,13 @@ public sealed class VirtualScreen : IDisposable
         return HasPicture;
     }
 
-    private void Capture(Scene scene)
+    private void Capture(Scene scene, long frameCount)
     {
         captureNext = false;
         if (recording.WaitsForPicture)
         {
             pictures.WaitForAll();
-            renderer.Record(scene, recording);
+            renderer.Record(scene, frameCount, recording);
         }
 
         Captured?.Dispose();

@@ -1,3 +1,4 @@
+using Dunerig.Engine.Services;
 using R3;
 
 namespace Dunerig.Engine.Frames;
@@ -7,12 +8,10 @@ namespace Dunerig.Engine.Frames;
 /// runs on the tick of the frame after the one it was registered in, so that a timer of n
 /// frames started anywhere in frame F fires in frame F + n.
 /// </summary>
-public sealed class EngineFrameProvider(string name) : FrameProvider
+public sealed class EngineFrameProvider : FrameProvider
 {
     private readonly List<(IFrameRunnerWorkItem Item, long Frame)> items = [];
     private long frameCount;
-
-    public string Name { get; } = name;
 
     public int RegisteredCount => items.Count;
 
@@ -23,7 +22,8 @@ public sealed class EngineFrameProvider(string name) : FrameProvider
     /// <summary>Called at the start of every frame, so that registrations know their frame.</summary>
     internal void BeginFrame(long frame) => frameCount = frame;
 
-    internal void Run()
+    /// <summary>Runs the due work items, each as a step of its own.</summary>
+    internal void Run(EngineContext context)
     {
         var count = items.Count;
         for (var i = 0; i < count; i++)
@@ -34,17 +34,9 @@ public sealed class EngineFrameProvider(string name) : FrameProvider
                 continue;
             }
 
-            bool keep;
-            try
-            {
-                keep = item.MoveNext(frameCount);
-            }
-            catch (Exception exception)
-            {
-                ObservableSystem.GetUnhandledExceptionHandler()(exception);
-                keep = false;
-            }
-
+            // An item that throws stays false and is dropped; one whose subscriber failed goes on.
+            var keep = false;
+            context.RunStep(() => keep = item.MoveNext(frameCount));
             if (!keep)
             {
                 items[i] = (null!, 0);

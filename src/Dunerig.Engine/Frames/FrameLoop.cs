@@ -14,8 +14,8 @@ public sealed class FrameLoop(EngineContext context)
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Called at the render point of every frame; only the window sets it.</summary>
-    public Action<Scene>? Render { get; set; }
+    /// <summary>Called at the render point of every frame with the frame's number; only the window sets it.</summary>
+    public Action<Scene, long>? Render { get; set; }
 
     /// <summary>Queues work for the input point of the next frame (taps, key presses).</summary>
     public void QueueInput(Action<Scene> action) => input.Enqueue(action);
@@ -38,32 +38,26 @@ public sealed class FrameLoop(EngineContext context)
             scene.StartPending(context.ReportUnexpected);
         }
 
-        context.UpdateFrames.Run();
-        Guard(() => context.Tweens.Advance(deltaSeconds));
+        context.UpdateFrames.Run(context);
+        Guard(() => context.Tweens.Advance(deltaSeconds, context.ReportUnexpected));
         if (scene != null)
         {
-            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize));
-            Guard(() => Render?.Invoke(scene));
+            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize, context.TextMeasurer));
+            Guard(() => Render?.Invoke(scene, FrameCount));
         }
 
-        context.EndOfFrameFrames.Run();
-        scene?.DestroyPending();
+        context.EndOfFrameFrames.Run(context);
+        if (scene != null)
+        {
+            Guard(scene.DestroyPending);
+        }
+
         Guard(scenes.ReplaceIfDue);
-        context.Settings.Commit();
+        Guard(context.Settings.Commit);
         FrameCount++;
         // Loads asked for between frames belong to the frame that runs next.
         scenes.FrameCount = FrameCount;
     }
 
-    private void Guard(Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception exception)
-        {
-            context.ReportUnexpected(exception);
-        }
-    }
+    private void Guard(Action action) => context.RunStep(action);
 }

@@ -61,11 +61,6 @@ public abstract class Component
         Lifetime.End();
     }
 
-    /// <summary>A field that the scene builder must have set; a clear error names what is missing.</summary>
-    protected T Wired<T>(T? field)
-        where T : class =>
-        field ?? throw new InvalidOperationException($"{GetType().Name} on {Name} is missing its {typeof(T).Name}; the scene builder sets it.");
-
     protected virtual void Awake()
     {
     }

@@ -17,9 +17,6 @@ public sealed class SceneLoader(SceneCatalog catalog)
     /// <summary>Every load asked for since the host started, oldest first.</summary>
     public IReadOnlyList<SceneLoadRequest> Requests => requests;
 
-    /// <summary>Raised after a new scene has replaced the old one and its components are awake.</summary>
-    public event Action<Scene>? SceneLoaded;
-
     internal long FrameCount { get; set; }
 
     public void LoadScene(string name) => Ask(Catalog.Get(name), inBackground: false);
@@ -58,7 +55,6 @@ public sealed class SceneLoader(SceneCatalog catalog)
         entry.Build(scene.Root);
         Current = scene;
         scene.Activate();
-        SceneLoaded?.Invoke(scene);
         return scene;
     }
 

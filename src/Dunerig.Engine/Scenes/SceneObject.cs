@@ -90,26 +90,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public IEnumerable<T> GetComponentsInChildren<T>()
-        where T : class
-    {
-        foreach (var component in components)
-        {
-            if (component is T match)
-            {
-                yield return match;
-            }
-        }
-
-        foreach (var child in children)
-        {
-            foreach (var found in child.GetComponentsInChildren<T>())
-            {
-                yield return found;
-            }
-        }
-    }
-
     /// <summary>The first object of the name in this subtree, this object included, depth first.</summary>
     public SceneObject? Find(string name)
     {

@@ -18,6 +18,9 @@ public sealed class EngineContext
 
     private static readonly AsyncLocal<EngineContext?> CurrentContext = new();
 
+    private long unexpectedCount;
+    private int stepDepth;
+
     static EngineContext()
     {
         ObservableSystem.DefaultFrameProvider = new ContextFrameProvider();
@@ -48,29 +51,29 @@ public sealed class EngineContext
 
     public static EngineContext? CurrentOrNull => CurrentContext.Value;
 
-    public ISettingsStore Settings { get; set; }
+    public ISettingsStore Settings { get; }
 
     public IEngineLog Log { get; }
 
-    public IRandomSource Random { get; set; }
+    public IRandomSource Random { get; }
 
     public IBrowserOpener Browser { get; }
 
-    public ITextMeasurer TextMeasurer { get; set; }
+    public ITextMeasurer TextMeasurer { get; }
 
-    public CultureInfo Culture { get; set; }
+    public CultureInfo Culture { get; }
 
     public SceneLoader Scenes { get; }
 
     public FrameLoop Loop { get; }
 
-    public EngineFrameProvider UpdateFrames { get; } = new("Update");
+    public EngineFrameProvider UpdateFrames { get; } = new();
 
-    public EngineFrameProvider EndOfFrameFrames { get; } = new("EndOfFrame");
+    public EngineFrameProvider EndOfFrameFrames { get; } = new();
 
     public TweenRunner Tweens { get; } = new();
 
-    public Vector2 ScreenSize { get; set; } = VirtualScreen;
+    public Vector2 ScreenSize { get; } = VirtualScreen;
 
     /// <summary>Makes this the current context until the returned scope is disposed.</summary>
     public IDisposable Use()
@@ -80,8 +83,61 @@ public sealed class EngineContext
         return new Scope(previous);
     }
 
-    /// <summary>The one place where an unexpected exception ends up: it is logged, and the frame goes on.</summary>
-    public void ReportUnexpected(Exception exception) => Log.Log($"Unexpected error: {exception}");
+    /// <summary>The one place where an unexpected exception ends up: it is logged, and the frame goes on. It never throws.</summary>
+    public void ReportUnexpected(Exception exception)
+    {
+        unexpectedCount++;
+        Log.Write($"Unexpected error: {Describe(exception)}");
+    }
+
+    /// <summary>
+    /// Runs one step of play (a tap, a timer, the tweens of a frame). When anything in it fails, even
+    /// inside a stream that reports its own errors, the writes it made are undone in memory, so the
+    /// store never holds half a step. Answers whether the step ran whole.
+    /// </summary>
+    public bool RunStep(Action work)
+    {
+        var before = unexpectedCount;
+        var outermost = stepDepth++ == 0;
+        if (outermost)
+        {
+            Settings.BeginStep();
+        }
+
+        try
+        {
+            work();
+        }
+        catch (Exception exception)
+        {
+            ReportUnexpected(exception);
+        }
+        finally
+        {
+            stepDepth--;
+        }
+
+        var whole = unexpectedCount == before;
+        if (outermost && Settings.EndStep(keep: whole))
+        {
+            Log.Write(nameof(EngineContext), nameof(RunStep), $"A step failed part-way; the writes it made are undone");
+        }
+
+        return whole;
+    }
+
+    // An exception whose own description throws must not take the error handling down with it.
+    private static string Describe(Exception exception)
+    {
+        try
+        {
+            return exception.ToString();
+        }
+        catch (Exception broken)
+        {
+            return $"{exception.GetType().FullName} (describing it failed with {broken.GetType().FullName})";
+        }
+    }
 
     private sealed class Scope(EngineContext? previous) : IDisposable
     {

@@ -21,7 +21,7 @@ public sealed class SystemBrowserOpener(IEngineLog log, Action<ProcessStartInfo>
     {
         if (!IsWebAddress(address, out var uri))
         {
-            log.Log($"SystemBrowserOpener.Open Refused the address [{address.ReplaceLineEndings(" ")}]; only http and https addresses are opened");
+            log.Write(nameof(SystemBrowserOpener), nameof(Open), $"Refused the address [{address.ReplaceLineEndings(" ")}]; only http and https addresses are opened");
             return false;
         }
 
@@ -34,7 +34,7 @@ public sealed class SystemBrowserOpener(IEngineLog log, Action<ProcessStartInfo>
         }
         catch (Win32Exception exception)
         {
-            log.Log($"SystemBrowserOpener.Open Could not start {Program} for [{uri.AbsoluteUri}] [{exception.Message}]; install xdg-utils to open web pages");
+            log.Write(nameof(SystemBrowserOpener), nameof(Open), $"Could not start {Program} for [{uri.AbsoluteUri}] [{exception.Message}]; install xdg-utils to open web pages");
             return false;
         }
     }

@@ -4,7 +4,7 @@ namespace Dunerig.Engine.Storage;
 /// An exclusive lock file held for the life of the store. The lock is taken without waiting,
 /// so a second game learns at once that the directory is in use.
 /// </summary>
-public sealed class DataDirectoryLock : IDisposable
+internal sealed class DataDirectoryLock : IDisposable
 {
     public const string FileName = "dunerig.lock";
 

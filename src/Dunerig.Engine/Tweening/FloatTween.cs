@@ -30,8 +30,6 @@ public sealed class FloatTween : Tween
 
     public Ease Ease { get; set; } = Ease.Default;
 
-    public float DurationSeconds => durationSeconds;
-
     private protected override void OnBegin()
     {
         // A looping sequence begins its tweens again; they keep the value they first started from.

@@ -1,5 +1,3 @@
-using Dunerig.Engine.Services;
-
 namespace Dunerig.Engine.Tweening;
 
 /// <summary>Advances the playing tweens of one host in the update phase.</summary>
@@ -17,7 +15,7 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween) => started.Add(tween);
 
-    internal void Advance(float deltaSeconds)
+    internal void Advance(float deltaSeconds, Action<Exception> report)
     {
         // Tweens played from here on, completion callbacks included, wait for the next frame.
         playing.AddRange(started);
@@ -38,7 +36,7 @@ public sealed class TweenRunner
             {
                 // A tween whose setter or callback throws would throw again every frame.
                 tween.Kill();
-                EngineContext.Current.ReportUnexpected(exception);
+                report(exception);
             }
         }
 

@@ -17,6 +17,9 @@ public sealed class Button : Component
     /// <summary>The button that the Enter key takes in the window.</summary>
     public bool IsMainButton { get; set; }
 
+    /// <summary>The number key, 1 to 9, that takes this button in the window; none for most buttons.</summary>
+    public int? Shortcut { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
 
     public Color PressedColor { get; set; } = new(200, 200, 200);

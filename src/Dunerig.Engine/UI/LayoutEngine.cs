@@ -9,11 +9,8 @@ namespace Dunerig.Engine.UI;
 /// gets its rectangle from its parent's layout container, or else from its anchors and fitters;
 /// scroll views shift their content and clip what lies below them.
 /// </summary>
-public static class LayoutEngine
+internal static class LayoutEngine
 {
-    public static void Run(SceneObject root, Vector2 screenSize) =>
-        Run(root, screenSize, EngineContext.Current.TextMeasurer);
-
     public static void Run(SceneObject root, Vector2 screenSize, ITextMeasurer measurer) =>
         Arrange(root, new RectF(0, 0, screenSize.X, screenSize.Y), null, new LayoutMeasure(measurer));
 

@@ -1,7 +1,7 @@
 namespace Dunerig.Engine.UI;
 
 /// <summary>The colour names that rich text accepts in its colour tag.</summary>
-public static class NamedColors
+internal static class NamedColors
 {
     private static readonly Dictionary<string, Color> ByName = new(StringComparer.OrdinalIgnoreCase)
     {

@@ -37,25 +37,30 @@ public static class BattleSceneContent
         UiKit.Backdrop(root);
         var player = StatusPanelContent.Build(root, game);
 
-        var passages = root.CreateChild("Passages").AddComponent<DunerigPassagesDatabase>();
-        passages.Init(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);
-
-        var manager = root.CreateChild("BattleManager").AddComponent<BattleManager>();
-        manager.InitDatabases(
+        var passages = root.CreateChild("Passages").AddComponent(
+            new DunerigPassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
+        var databases = new BattleDatabases(
             passages,
             game.armamentsDatabase ?? new ArmamentsDatabase(),
             game.inventorySlotsItemsDatabase ?? new InventorySlotsItemsDatabase());
 
-        BuildEnemyCard(root, manager);
+        // The controller's object keeps its place in the tree; its component comes once the widgets it drives exist.
+        var managerObject = root.CreateChild("BattleManager");
+        var enemy = BuildEnemyCard(root);
         var (bar, playerStat, enemyStat) = BuildChance(root);
-        BuildArsenal(root, manager);
+        var arsenal = BuildArsenal(root);
         var log = BuildLog(root);
         var grid = BuildInventoryGrid(root);
-        manager.InitVisualElements(player, grid, log, bar, playerStat, enemyStat);
-        BuildButtons(root, manager);
+        var buttons = BuildButtons(root);
+        managerObject.AddComponent(new BattleManager(
+            databases,
+            new BattleVisualElements(player, grid, log, bar, playerStat, enemyStat),
+            arsenal,
+            enemy,
+            buttons));
     }
 
-    private static void BuildEnemyCard(SceneObject root, BattleManager manager)
+    private static BattleEnemyWidgets BuildEnemyCard(SceneObject root)
     {
         var card = UiKit.Panel(root, "EnemyCard", Palette.DeepBlue, UiKit.PanelCornerRadius);
         card.SceneObject.Rect.TopStretch(EnemyHeight, Side, Side, EnemyTop);
@@ -78,7 +83,7 @@ public static class BattleSceneContent
         life.FillAmount = 1f;
         life.SceneObject.Parent!.Rect.TopStretch(52, top: 192);
 
-        manager.InitEnemyElements(portrait, life, name);
+        return new BattleEnemyWidgets(portrait, life, name);
     }
 
     /// <summary>The chance bar with the player's stat on its left and the enemy's on its right.</summary>
@@ -111,8 +116,7 @@ public static class BattleSceneContent
         var hitSlider = Marker(frame.SceneObject, "HitSlider", Palette.Night, 14f, 22f);
         hitSlider.SceneObject.SetActive(false);
 
-        var bar = frame.SceneObject.AddComponent<BattleBar>();
-        bar.Init(orange, blue, barSlider, hitSlider, percentage);
+        var bar = frame.SceneObject.AddComponent(new BattleBar(orange, blue, barSlider, hitSlider, percentage));
         return (bar, playerStat, enemyStat);
     }
 
@@ -143,7 +147,7 @@ public static class BattleSceneContent
         return value;
     }
 
-    private static void BuildArsenal(SceneObject root, BattleManager manager)
+    private static BattleArsenalWidgets BuildArsenal(SceneObject root)
     {
         var row = root.CreateChild("Arsenal");
         row.Rect.TopStretch(ArsenalHeight, Side, Side, ArsenalTop);
@@ -160,7 +164,7 @@ public static class BattleSceneContent
         var vehicleImage = ArsenalPicture(vehicle, "VehicleImage");
         var vehicleDamage = ArsenalValue(vehicle, "VehicleDamage", 60);
 
-        manager.InitWeaponsAndVehicle(rangedImage, rangedDamage, vehicleImage, vehicleDamage, shots);
+        return new BattleArsenalWidgets(rangedImage, rangedDamage, vehicleImage, vehicleDamage, shots);
     }
 
     private static SceneObject ArsenalCard(SceneObject row, string name, string caption, int column)
@@ -201,9 +205,7 @@ public static class BattleSceneContent
         var content = scroll.Content!;
         content.Name = "LogContent";
         UiKit.Stack(content, 10, default);
-        var log = scroll.SceneObject.AddComponent<BattleLog>();
-        log.Init(LogEntryTemplate, content, scroll);
-        return log;
+        return scroll.SceneObject.AddComponent(new BattleLog(LogEntryTemplate, content, scroll));
     }
 
     private static Prefab<BattleLogEntry> LogEntryTemplate { get; } = new("LogEntry", entry =>
@@ -211,9 +213,7 @@ public static class BattleSceneContent
         var text = entry.AddComponent<TextLabel>();
         text.FontSize = Typography.Body * 0.85f;
         text.Color = Palette.Ink;
-        var line = entry.AddComponent<BattleLogEntry>();
-        line.Init(text);
-        return line;
+        return entry.AddComponent(new BattleLogEntry(text));
     });
 
     private static GridInventory BuildInventoryGrid(SceneObject root)
@@ -225,9 +225,7 @@ public static class BattleSceneContent
         grid.CellSize = new Vector2(SlotSize, SlotSize);
         grid.Spacing = new Vector2(SlotGap, 0);
         grid.ChildAlignment = ChildAlignment.UpperCenter;
-        var inventory = holder.AddComponent<GridInventory>();
-        inventory.Init(InventorySlotTemplate);
-        return inventory;
+        return holder.AddComponent(new GridInventory(InventorySlotTemplate));
     }
 
     private static Prefab<InventorySlot> InventorySlotTemplate { get; } = new("InventorySlot", slot =>
@@ -240,12 +238,10 @@ public static class BattleSceneContent
         picture.SceneObject.Rect.Stretch(12, 12, 12, 12);
         var count = UiKit.Label(slot, "ItemCount", string.Empty, Typography.Caption, Palette.Cream, HorizontalAlignment.Right, bold: true);
         count.SceneObject.Rect.Stretch(8, 70, 12, 4);
-        var inventorySlot = slot.AddComponent<InventorySlot>();
-        inventorySlot.Init(count, picture);
-        return inventorySlot;
+        return slot.AddComponent(new InventorySlot(count, picture));
     });
 
-    private static void BuildButtons(SceneObject root, BattleManager manager)
+    private static BattleButtons BuildButtons(SceneObject root)
     {
         var area = root.CreateChild("BattleButtons");
         area.Rect.Stretch(Side, ButtonsTop, Side, 24);
@@ -272,7 +268,7 @@ public static class BattleSceneContent
         cheatText.SceneObject.Rect.Stretch();
         var cheat = cheatFace.SceneObject.AddComponent<Button>();
 
-        manager.InitButtons(nextRound, cheat, useEdge, shoot, useItem);
+        return new BattleButtons(nextRound, cheat, useEdge, shoot, useItem);
     }
 
     /// <summary>One of three buttons side by side below the next-round button, each as tall as its text.</summary>

@@ -52,7 +52,7 @@ public static class CharacterCreationSceneContent
         start.IsMainButton = true;
         start.SceneObject.Parent!.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
 
-        root.CreateChild("CharacterCreationManager").AddComponent<CharacterCreationManager>().Init(
+        root.CreateChild("CharacterCreationManager").AddComponent(new CharacterCreationManager(
             back,
             start,
             helpTitle,
@@ -60,7 +60,7 @@ public static class CharacterCreationSceneContent
             rows,
             pointsRemaining,
             game.playerStartingPoints ?? new PlayerStartingPointsScriptable(),
-            game.armamentsDatabase ?? new ArmamentsDatabase());
+            game.armamentsDatabase ?? new ArmamentsDatabase()));
     }
 
     /// <summary>The deep blue header with the screen's title and the badge of points left; returns the badge's number.</summary>
@@ -105,8 +105,7 @@ public static class CharacterCreationSceneContent
         points.SceneObject.Rect.Stretch();
         var plus = RoundButton(row.SceneObject, $"{key}Plus", "+", -RoundSize - 28);
 
-        var attribute = row.SceneObject.AddComponent<CharacterAttribute>();
-        attribute.Init(key, plus, minus, points);
+        var attribute = row.SceneObject.AddComponent(new CharacterAttribute(key, plus, minus, points));
         rowButton.OnClickAsObservable().Subscribe(_ => attribute.UserClickedAnywhereOnTheAttribute()).AddTo(row.SceneObject);
         return attribute;
     }

@@ -48,8 +48,8 @@ public static class LaunchSceneContent
         var moreGames = SideButton(root, "MoreGamesButton", "More games", rowLeft + SideButtonWidth + SideButtonGap);
         var achievements = SideButton(root, "AchievementsButton", "Achievements", rowLeft + 2 * (SideButtonWidth + SideButtonGap));
 
-        root.CreateChild("LaunchSceneManager").AddComponent<LaunchSceneManager>()
-            .Init(settings, startOrContinue, moreGames, achievements, moreGamesAddress);
+        root.CreateChild("LaunchSceneManager").AddComponent(
+            new LaunchSceneManager(settings, startOrContinue, moreGames, achievements, moreGamesAddress));
     }
 
     private static Button SideButton(SceneObject root, string name, string text, float x)

@@ -45,15 +45,18 @@ public static class StatusPanelContent
         grid.CellSize = new Vector2(BadgeSize, BadgeSize);
         grid.Spacing = new Vector2(16, 0);
 
-        var player = card.SceneObject.AddComponent<DunerigPlayer>();
-        player.Init(healthBar, vehicleBar, fuelBar, yan, edge, backpack);
-        player.InitConditions(
-            Condition(badges, "Poisoned", game.poisonedIcon, new Color(0x5C, 0x8D, 0x2E)),
-            Condition(badges, "Weakened", game.weakenedIcon, new Color(0x7A, 0x66, 0x9C)),
-            Condition(badges, "Malnourished", game.malnourishedIcon, new Color(0xC2, 0x86, 0x1A)),
-            Condition(badges, "Injured", game.injuredIcon, new Color(0xB8, 0x32, 0x27)),
-            Condition(badges, "Radiated", game.radiatedIcon, new Color(0xA8, 0xA8, 0x12)));
-        return player;
+        return card.SceneObject.AddComponent(new DunerigPlayer(
+            playerHealthBar: healthBar,
+            vehicleHealthBar: vehicleBar,
+            vehiclefuel: fuelBar,
+            yan: yan,
+            edge: edge,
+            backpackStats: backpack,
+            poisoned: Condition(badges, "Poisoned", game.poisonedIcon, new Color(0x5C, 0x8D, 0x2E)),
+            weakened: Condition(badges, "Weakened", game.weakenedIcon, new Color(0x7A, 0x66, 0x9C)),
+            malnourished: Condition(badges, "Malnourished", game.malnourishedIcon, new Color(0xC2, 0x86, 0x1A)),
+            injured: Condition(badges, "Injured", game.injuredIcon, new Color(0xB8, 0x32, 0x27)),
+            radiaded: Condition(badges, "Radiated", game.radiatedIcon, new Color(0xA8, 0xA8, 0x12))));
     }
 
     private static Image Condition(SceneObject badges, string name, Picture? icon, Color color)

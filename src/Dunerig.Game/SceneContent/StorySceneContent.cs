@@ -29,30 +29,26 @@ public static class StorySceneContent
         var stack = UiKit.Stack(stackObject, 44, new Padding(StackSide, 24, StackSide, 96));
 
         var passageText = UiKit.Label(stackObject, "PassageText", string.Empty, Typography.Body, Palette.Ink);
-        var passages = passageText.SceneObject.AddComponent<DunerigPassages>();
-        passages.Init(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);
-        passages.Init(passageText);
+        var passages = passageText.SceneObject.AddComponent(
+            new DunerigPassages(passageText, game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
 
         var illustration = BuildIllustration(stackObject);
 
         var choicesObject = stackObject.CreateChild("Choices");
         var choicesHolder = UiKit.Stack(choicesObject, 28, default);
-        var choices = choicesObject.AddComponent<DunerigChoices>();
-        choices.Init(ChoiceTemplate, choicesHolder);
+        var choices = choicesObject.AddComponent(new DunerigChoices(ChoiceTemplate, choicesHolder));
 
         scroll.SceneObject.AddComponent(new ScrollToTopOnPassage(scroll, passages));
 
-        var manager = root.CreateChild("AshwendManager").AddComponent<AshwendManager>();
-        manager.Init(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack);
+        root.CreateChild("AshwendManager").AddComponent(
+            new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack));
     }
 
     /// <summary>One entry of the choice list: a full-width rounded button whose text the entry sets.</summary>
     private static Prefab<DunerigSingleChoice> ChoiceTemplate { get; } = new("Choice", entry =>
     {
         var button = UiKit.DressAsButton(entry, string.Empty, Palette.SandLight, Color.Black);
-        var choice = entry.AddComponent<DunerigSingleChoice>();
-        choice.Init(entry.GetComponentInChildren<TextLabel>()!, button);
-        return choice;
+        return entry.AddComponent(new DunerigSingleChoice(entry.GetComponentInChildren<TextLabel>()!, button));
     });
 
     /// <summary>The picture in a rust frame, as tall as the picture's shape calls for at the stack's width.</summary>
@@ -62,8 +58,6 @@ public static class StorySceneContent
         UiKit.Stack(frame.SceneObject, 0, Padding.All(10));
         var picture = UiKit.Panel(frame.SceneObject, "PassageImage", Color.White, 20);
         var fitter = picture.SceneObject.AddComponent<AspectRatioFitter>();
-        var illustration = frame.SceneObject.AddComponent<DunerigIllustration>();
-        illustration.Init(picture, fitter);
-        return illustration;
+        return frame.SceneObject.AddComponent(new DunerigIllustration(picture, fitter));
     }
 }

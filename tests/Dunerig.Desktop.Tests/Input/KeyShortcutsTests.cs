@@ -7,27 +7,24 @@ namespace Dunerig.Desktop.Tests.Input;
 public sealed class KeyShortcutsTests
 {
     [Fact]
-    public void NumberKeysCountOnlyShownTakeableChoicesInTreeOrder()
+    public void ANumberKeyTakesTheFirstShownClickableButtonThatCarriesItsNumber()
     {
         var root = new SceneObject("Root");
         var list = root.CreateChild("List");
-        Choice(list, "Choice_market");
-        Choice(list, "Choice_gate").GetComponent<Button>()!.Interactable = false;
-        Choice(list, "Choice_hidden").SetActive(false);
-        Choice(list, "Back");
+        Button(list, "Market", 1);
+        Button(list, "Gate", 2).Interactable = false;
+        Button(list, "Hidden", 3).SceneObject.SetActive(false);
+        Button(list, "Back", null);
         var nested = list.CreateChild("Group");
-        Choice(nested, "Choice_dune");
-        Choice(list, "Choice_road");
+        Button(nested, "Dune", 2);
+        Button(list, "Road", 3);
+        Button(list, "Mirage", 3);
 
-        var names = KeyShortcuts.Choices(root).Select(button => button.Name);
+        var taken = Enumerable.Range(1, 4).Select(number => KeyShortcuts.ButtonWithShortcut(root, number)?.Name);
 
-        Assert.Equal(["Choice_market", "Choice_dune", "Choice_road"], names);
+        Assert.Equal(["Market", "Dune", "Road", null], taken);
     }
 
-    private static SceneObject Choice(SceneObject parent, string name)
-    {
-        var choice = parent.CreateChild(name);
-        choice.AddComponent(new Button());
-        return choice;
-    }
+    private static Button Button(SceneObject parent, string name, int? shortcut) =>
+        parent.CreateChild(name).AddComponent(new Button { Shortcut = shortcut });
 }

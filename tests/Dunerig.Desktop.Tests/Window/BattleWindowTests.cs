@@ -9,12 +9,6 @@ namespace Dunerig.Desktop.Tests.Window;
 /// <summary>A battle of the shipped story played in the real window, from the passage before it back into the story.</summary>
 public sealed partial class BattleWindowTests
 {
-    // Where the battle scene places its buttons, in virtual-screen pixels.
-    private const float NextRoundX = 540;
-    private const float NextRoundY = 1656;
-    private const float ShootX = 200;
-    private const float ShootY = 1810;
-
     // The Gorge Scavengers of the shipped story.
     private const int EnemyLifeTotal = 12;
     private const int PlayerHealth = 30;
@@ -45,14 +39,14 @@ public sealed partial class BattleWindowTests
         Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
         Thread.Sleep(2500);
 
-        session.Tap(ShootX, ShootY);
+        session.Tap(SceneLayout.Battle.ButtonCentre("ShootButton"));
         var enemyDamage = DamageIn(WaitForLines(session, "PlayerShootsEnemyWithRangedWeapon", 1)[0]);
         var playerDamage = 0;
         var rounds = 0;
         while (enemyDamage < EnemyLifeTotal && playerDamage < PlayerHealth)
         {
             Assert.True(rounds < 40, "the battle did not end in 40 rounds");
-            session.Tap(NextRoundX, NextRoundY);
+            session.Tap(SceneLayout.Battle.ButtonCentre("NextRoundButton"));
             rounds++;
             WaitForLines(session, "BattleManager.MoveToNextBattleRound", rounds);
             if (rounds == 1)
@@ -76,7 +70,7 @@ public sealed partial class BattleWindowTests
 
         var won = enemyDamage >= EnemyLifeTotal;
         Assert.Equal(!won, session.Output.Any(line => line.Contains("Player died!", StringComparison.Ordinal)));
-        session.Tap(NextRoundX, NextRoundY);
+        session.Tap(SceneLayout.Battle.ButtonCentre("NextRoundButton"));
 
         var expected = won ? "dune-sea" : "combat-lost";
         Assert.Equal(expected, WaitForSave(session, expected));

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Testing;
 using static Dunerig.Desktop.Tests.Window.TitleScreen;
 
@@ -21,15 +23,15 @@ public sealed class NewPlayerWindowTests
             session.WaitForFirstFrame();
             startWidth = MainButtonLabelWidth(WaitFor(session, data, "title", IsTitle));
 
-            session.Tap(MainButtonX, MainButtonY);
+            session.Tap(MainButton);
             WaitFor(session, data, "creation", IsCharacterCreation);
-            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 2);
-            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 3);
-            TapUntilStored(session, PlusX, RowY(0), "AttributePhysical", 4);
-            TapUntilStored(session, MinusX, RowY(0), "AttributePhysical", 3);
-            TapUntilStored(session, PlusX, RowY(5), "AttributeHealth", 2);
-            TapUntilStored(session, PlusX, RowY(5), "AttributeHealth", 3);
-            session.Tap(StartX, StartY);
+            TapUntilStored(session, Plus(PlayerAttributeKeys.Physical), "AttributePhysical", 2);
+            TapUntilStored(session, Plus(PlayerAttributeKeys.Physical), "AttributePhysical", 3);
+            TapUntilStored(session, Plus(PlayerAttributeKeys.Physical), "AttributePhysical", 4);
+            TapUntilStored(session, Minus(PlayerAttributeKeys.Physical), "AttributePhysical", 3);
+            TapUntilStored(session, Plus(PlayerAttributeKeys.Health), "AttributeHealth", 2);
+            TapUntilStored(session, Plus(PlayerAttributeKeys.Health), "AttributeHealth", 3);
+            session.Tap(StartButton);
 
             firstPassage = Passage(session.WaitForOutput(ActivePassageLine));
             firstText = StoryText(session, data, "story");
@@ -50,7 +52,7 @@ public sealed class NewPlayerWindowTests
             var continueWidth = MainButtonLabelWidth(WaitFor(session, data, "title-again", IsTitle));
             Assert.True(continueWidth > startWidth * 1.3, $"the label did not become Continue: {startWidth} then {continueWidth} pixels wide");
 
-            session.Tap(MainButtonX, MainButtonY);
+            session.Tap(MainButton);
 
             Assert.Equal(firstPassage, Passage(session.WaitForOutput(ActivePassageLine)));
             Assert.Equal(firstText, StoryText(session, data, "story-again"));
@@ -62,11 +64,11 @@ public sealed class NewPlayerWindowTests
     /// once a frame, and a software-rendered frame under Xvfb can outlast a whole click, so a click
     /// that left no trace after two seconds is given once more.
     /// </summary>
-    private static void TapUntilStored(WindowSession session, float x, float y, string key, int expected)
+    private static void TapUntilStored(WindowSession session, Vector2 point, string key, int expected)
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            session.Tap(x, y);
+            session.Tap(point);
             var deadline = DateTime.UtcNow.AddSeconds(2);
             while (DateTime.UtcNow < deadline)
             {

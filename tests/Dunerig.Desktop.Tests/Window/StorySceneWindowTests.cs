@@ -9,7 +9,7 @@ public sealed class StorySceneWindowTests
     public static string RoadStory => Path.Combine(AppContext.BaseDirectory, "Fixtures", "RoadStory");
 
     [WindowFact]
-    public void A_clicked_choice_shows_the_next_passage_and_stores_it()
+    public void AClickedChoiceShowsTheNextPassageAndStoresIt()
     {
         using var data = new TemporaryDirectory();
         TitleScreen.SeedStartedGame(data.Path);

@@ -11,11 +11,13 @@ namespace Dunerig.Desktop.Tests.Window;
 public static class StoryScreen
 {
     /// <summary>Where the scrolling story begins, below the status panel.</summary>
-    public const float StoryTop = 380;
+    public static float StoryTop => SceneLayout.Story.Object("Story").Y;
 
-    // The columns that cross the picture's left frame and the choice buttons' left ends.
-    private const float FrameColumn = 52;
-    private const float ChoiceColumn = 90;
+    // The columns that cross the picture's left frame and the choice buttons' left ends, a little
+    // inside both; the picture and the choices share the left edge of the story's column.
+    private static float FrameColumn => SceneLayout.Story.Object("Choices").X + 4;
+
+    private static float ChoiceColumn => SceneLayout.Story.Object("Choices").X + 42;
 
     public static bool IsChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xF7, 0xEC, 0xD2), 10);
 

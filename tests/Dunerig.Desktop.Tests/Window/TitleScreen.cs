@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Testing;
@@ -10,18 +11,21 @@ namespace Dunerig.Desktop.Tests.Window;
 /// </summary>
 public static class TitleScreen
 {
-    // Places on the 1080x1920 virtual screen, as the two scenes lay them out.
-    public const float MainButtonX = 540;
-    public const float MainButtonY = 1555;
-    public const float StartX = 744;
-    public const float StartY = 1771;
-    public const float PlusX = 950;
-    public const float MinusX = 644;
-    private const int MainButtonTop = 1484;
-    private const int MainButtonBottom = 1626;
+    // Ten pixels inside the main button's face, clear of its rounded corners.
+    private static float MainButtonTop => SceneLayout.Title.Button("StartOrContinueButton").Y + 10;
 
-    /// <summary>The middle of an attribute row, 0 for Physical to 5 for Health.</summary>
-    public static float RowY(int row) => 390 + row * 158 + 70;
+    private static float MainButtonBottom => SceneLayout.Title.Button("StartOrContinueButton").Bottom - 10;
+
+    /// <summary>The middle of the title's start-or-continue button.</summary>
+    public static Vector2 MainButton => SceneLayout.Title.ButtonCentre("StartOrContinueButton");
+
+    /// <summary>The middle of character creation's start button.</summary>
+    public static Vector2 StartButton => SceneLayout.CharacterCreation.ButtonCentre("StartButton");
+
+    /// <summary>The middle of an attribute row's plus button.</summary>
+    public static Vector2 Plus(PlayerAttributeKeys attribute) => SceneLayout.CharacterCreation.ButtonCentre($"{attribute}Plus");
+
+    public static Vector2 Minus(PlayerAttributeKeys attribute) => SceneLayout.CharacterCreation.ButtonCentre($"{attribute}Minus");
 
     /// <summary>A new game with the points unspent: Enter on the title, then Enter on character creation.</summary>
     public static void StartNewGame(WindowSession session, TemporaryDirectory data)

@@ -37,7 +37,7 @@ public sealed class WindowTests
         Assert.Equal((800, 960), (shot.Width, shot.Height));
         Assert.True(shot.Share(0, 0, 120, 960, IsBar) > 0.99, "no bar on the left");
         Assert.True(shot.Share(680, 0, 120, 960, IsBar) > 0.99, "no bar on the right");
-        var (x, y) = session.ToWindow(TitleScreen.MainButtonX, TitleScreen.MainButtonY - 60);
+        var (x, y) = session.ToWindow(TitleScreen.MainButton.X, TitleScreen.MainButton.Y - 60);
         Assert.True(IsRust(shot.At(x, y)), $"no title button at {x},{y}: {shot.At(x, y)}");
     }
 

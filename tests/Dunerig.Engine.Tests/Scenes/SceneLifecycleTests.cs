@@ -110,6 +110,7 @@ public sealed class SceneLifecycleTests
         var afterReplacement = updatesOfA;
         host.Step(3);
         Assert.Equal(afterReplacement, updatesOfA);
+        Assert.Equal((0, 0), host.RegisteredFrameWork);
     }
 
     [Theory]

@@ -45,18 +45,38 @@ public sealed class PointerInputTests
         Button? button = null;
         using var host = UiScene.Start(root => button = AddButton(root, "Choice", 0, 0, 100, 100));
 
+        var where = host.CentreOf("Choice");
         button!.Interactable = false;
-        host.Tap("Choice");
+        host.TapAt(where);
         host.Step();
         button.Interactable = true;
         button.SceneObject.SetActive(false);
-        host.Tap("Choice");
+        host.TapAt(where);
         host.Step();
         button.SceneObject.SetActive(true);
         host.Tap("Choice");
         host.Step();
 
         Assert.Equal(["Choice"], clicks);
+    }
+
+    [Fact]
+    public void HostTapOnAButtonHiddenBehindAnotherReachesOnlyTheOneOnTopAndFailsTheFrame()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Hidden", 100, 100, 100, 100);
+            AddButton(root, "Cover", 0, 0, 500, 500);
+            AddButton(root, "Beside", 600, 0, 100, 100);
+        });
+
+        host.Tap("Hidden");
+        var missed = Assert.Throws<InvalidOperationException>(() => host.Step());
+        host.Tap("Beside");
+        host.Step();
+
+        Assert.Equal("The tap on Hidden at (150, 150) was taken by Cover.", missed.Message);
+        Assert.Equal(["Cover", "Beside"], clicks);
     }
 
     [Fact]

@@ -35,10 +35,10 @@ internal sealed class FrontScenes : IDisposable
             },
         };
         var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.LaunchSceneName, 0, root => LaunchSceneContent.Build(root, Game, MoreGamesPage));
-        catalog.Register(SceneNames.CharacterCreationSceneName, 1, root => CharacterCreationSceneContent.Build(root, Game));
-        catalog.Register(SceneNames.StorySceneName, 2, _ => { });
-        catalog.Register(SceneNames.BattleSceneName, 3, _ => { });
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, root => LaunchSceneContent.Build(root, Game, MoreGamesPage));
+        catalog.Register(SceneNames.CharacterCreationSceneName, GameScenes.CharacterCreationSceneBuildIndex, root => CharacterCreationSceneContent.Build(root, Game));
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, _ => { });
+        catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, _ => { });
         Store = new MemorySettingsStore();
         Host = new HeadlessHost(Store, catalog: catalog);
     }

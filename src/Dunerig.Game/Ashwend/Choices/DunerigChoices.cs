@@ -7,10 +7,9 @@ using R3;
 namespace Dunerig.Game.Ashwend.Choices;
 
 /// <summary>The list of the active passage's choices, and the choice the player tapped last.</summary>
-public sealed class DunerigChoices : Component
+public sealed class DunerigChoices(Prefab<DunerigSingleChoice> dunerigSingleChoiceTemplate, VerticalLayout choicesHolder) : Component
 {
-    private Prefab<DunerigSingleChoice>? dunerigSingleChoiceTemplate;
-    private VerticalLayout? choicesHolder;
+    private const int LastShortcut = 9;
 
     public readonly ReactiveProperty<ActionTextAndRuntimePassage?> userActiveChoice = new(null);
 
@@ -18,23 +17,20 @@ public sealed class DunerigChoices : Component
     private readonly CompositeDisposable entryClicks = new();
     private readonly SerialDisposable layoutTimer = new();
 
-    public void Init(Prefab<DunerigSingleChoice> dunerigSingleChoiceTemplate, VerticalLayout choicesHolder)
-    {
-        this.dunerigSingleChoiceTemplate = dunerigSingleChoiceTemplate;
-        this.choicesHolder = choicesHolder;
-    }
-
     public void DisplayChoices(IReadOnlyList<ActionTextAndRuntimePassage> storyChoices)
     {
-        var holder = Wired(choicesHolder);
-        var template = Wired(dunerigSingleChoiceTemplate);
-        holder.Enabled = false;
+        choicesHolder.Enabled = false;
         DestroyExistingChoices();
+        var shortcut = 0;
         foreach (var choice in storyChoices)
         {
-            var clone = template.Instantiate(holder.SceneObject);
+            var clone = dunerigSingleChoiceTemplate.Instantiate(choicesHolder.SceneObject);
             clone.SetChoice(ChoicePresenter.DecorateTextWithChecks(choice));
-            clone.SetChoiceAvailability(ChoicePresenter.ValidateChecks(choice));
+            var available = ChoicePresenter.ValidateChecks(choice);
+            clone.SetChoiceAvailability(available);
+
+            // The number keys count only the choices that can be taken, so key 1 always takes one.
+            clone.SetShortcut(available && shortcut < LastShortcut ? ++shortcut : null);
             clone.SceneObject.Name = "Choice_" + choice.runtimeStoryChoice.Passage.name;
             var clicks = clone.OnClickAsObservable()
                 .Subscribe(_ => userActiveChoice.Value = choice)
@@ -42,7 +38,7 @@ public sealed class DunerigChoices : Component
             entryClicks.Add(clicks);
         }
 
-        layoutTimer.Disposable = Observable.TimerFrame(1, FramePoints.Update).Subscribe(_ => holder.Enabled = true);
+        layoutTimer.Disposable = Observable.TimerFrame(1, FramePoints.Update).Subscribe(_ => choicesHolder.Enabled = true);
     }
 
     protected override void Awake()
@@ -54,7 +50,7 @@ public sealed class DunerigChoices : Component
 
     private void DestroyExistingChoices()
     {
-        var children = Wired(choicesHolder).SceneObject.Children;
+        var children = choicesHolder.SceneObject.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             children[i].Destroy();

@@ -20,16 +20,16 @@ namespace Dunerig.Game.Ashwend.GameManager;
 public sealed class AshwendManager : Component
 {
     [Header("Databases")]
-    private ArmamentsDatabase? dunerigArmamentsDatabase;
+    private readonly ArmamentsDatabase dunerigArmamentsDatabase;
 
     [Header("Story elements")]
-    private DunerigIllustration? dunerigIllustrations;
-    private DunerigPlayer? dunerigPlayer;
-    private DunerigPassages? dunerigPassages;
-    private DunerigChoices? dunerigChoices;
-    private VerticalLayout? allElementsVerticalGroup;
+    private readonly DunerigIllustration dunerigIllustrations;
+    private readonly DunerigPlayer dunerigPlayer;
+    private readonly DunerigPassages dunerigPassages;
+    private readonly DunerigChoices dunerigChoices;
+    private readonly VerticalLayout allElementsVerticalGroup;
 
-    public void Init(
+    public AshwendManager(
         ArmamentsDatabase dunerigArmamentsDatabase,
         DunerigIllustration dunerigIllustrations,
         DunerigPlayer dunerigPlayer,
@@ -54,32 +54,27 @@ public sealed class AshwendManager : Component
 
     private void LoadDatabaseAndPlayerPreferences()
     {
-        var passages = Wired(dunerigPassages);
-        passages.LoadPassageDatabase();
-        passages.ContinueWithPassageOrStartWithFirst();
-        Wired(dunerigPlayer).LoadPlayerInfo(Wired(dunerigArmamentsDatabase));
+        dunerigPassages.LoadPassageDatabase();
+        dunerigPassages.ContinueWithPassageOrStartWithFirst();
+        dunerigPlayer.LoadPlayerInfo(dunerigArmamentsDatabase);
     }
 
     private void HookUpPassageLoading() =>
-        Wired(dunerigPassages).activePassage
+        dunerigPassages.activePassage
             .Where(passage => passage is not null)
             .DelayFrame(1, FramePoints.EndOfFrame)
             .Subscribe(passage => ShowActivePassage(passage!))
             .AddTo(this);
 
     private void HookUpUserPassageChoice() =>
-        Wired(dunerigChoices).userActiveChoice
+        dunerigChoices.userActiveChoice
             .Where(choice => choice is not null)
             .Subscribe(choice => TakeChoice(choice!))
             .AddTo(this);
 
     private void ShowActivePassage(RuntimePassage runtimePassage)
     {
-        EngineLog.Log(string.Format(
-            "{0}.{1} Active passage [{2}]",
-            nameof(AshwendManager),
-            nameof(HookUpPassageLoading),
-            runtimePassage.Passage.name));
+        EngineLog.Write(nameof(AshwendManager), nameof(HookUpPassageLoading), $"Active passage [{runtimePassage.Passage.name}]");
         switch (runtimePassage.Passage)
         {
             case StoryPassageScriptable storyPassage:
@@ -97,11 +92,11 @@ public sealed class AshwendManager : Component
     /// </summary>
     private void ShowInStages(StoryPassageScriptable storyPassage, IReadOnlyList<ActionTextAndRuntimePassage> storyChoices)
     {
-        var stack = Wired(allElementsVerticalGroup);
+        var stack = allElementsVerticalGroup;
         stack.Enabled = false;
-        AfterFrames(1, () => Wired(dunerigPassages).DisplayPassage(storyPassage));
-        AfterFrames(2, () => Wired(dunerigIllustrations).DisplayImage(storyPassage.passageImage));
-        AfterFrames(3, () => Wired(dunerigChoices).DisplayChoices(storyChoices));
+        AfterFrames(1, () => dunerigPassages.DisplayPassage(storyPassage));
+        AfterFrames(2, () => dunerigIllustrations.DisplayImage(storyPassage.passageImage));
+        AfterFrames(3, () => dunerigChoices.DisplayChoices(storyChoices));
         AfterFrames(5, () => stack.Enabled = true);
     }
 
@@ -116,14 +111,9 @@ public sealed class AshwendManager : Component
 
     private void TakeChoice(ActionTextAndRuntimePassage choice)
     {
-        EngineLog.Log(string.Format(
-            "{0}.{1} User choice [{2}]",
-            nameof(AshwendManager),
-            nameof(HookUpUserPassageChoice),
-            choice.actionText));
+        EngineLog.Write(nameof(AshwendManager), nameof(HookUpUserPassageChoice), $"User choice [{choice.actionText}]");
         var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice);
         ChoiceExecutor.ExecutePassagePostConditions(choice.runtimeStoryChoice.Passage);
-        var passages = Wired(dunerigPassages);
-        passages.activePassage.Value = passages.GetRuntimePassageFromDatabasePassage(passageToGoTo);
+        dunerigPassages.activePassage.Value = dunerigPassages.GetRuntimePassageFromDatabasePassage(passageToGoTo);
     }
 }

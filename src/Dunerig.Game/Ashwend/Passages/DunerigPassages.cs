@@ -4,16 +4,17 @@ using Dunerig.Game.Common.Passages;
 namespace Dunerig.Game.Ashwend.Passages;
 
 /// <summary>The story scene's passage graph, which also shows the active passage's text.</summary>
-public sealed class DunerigPassages : DunerigPassagesDatabase
+public sealed class DunerigPassages(
+    TextLabel passageText,
+    PassageScriptable? first,
+    PassageScriptable? combatLost,
+    PassageScriptable? malnourishment,
+    PassageScriptable? noFuel)
+    : DunerigPassagesDatabase(first, combatLost, malnourishment, noFuel)
 {
-    private TextLabel? passageText;
-
-    /// <summary>Sets the label of the passage text; the scene builder calls it with the special passages' <c>Init</c>.</summary>
-    public void Init(TextLabel passageText) => this.passageText = passageText;
-
     public void DisplayPassage(StoryPassageScriptable runtimePassage)
     {
         ArgumentNullException.ThrowIfNull(runtimePassage);
-        Wired(passageText).Text = runtimePassage.text;
+        passageText.Text = runtimePassage.text;
     }
 }

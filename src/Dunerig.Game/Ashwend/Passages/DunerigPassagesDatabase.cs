@@ -13,18 +13,18 @@ namespace Dunerig.Game.Ashwend.Passages;
 /// </summary>
 public class DunerigPassagesDatabase : Component
 {
+    // The story may leave any of them out; the scene then goes on without it.
     [Header("Special database passages")]
-    protected PassageScriptable? firstDatabasePassage;
-    protected PassageScriptable? combatLostPassage;
-    protected PassageScriptable? deathByMalnourishment;
-    protected PassageScriptable? outOfFuel;
+    protected readonly PassageScriptable? firstDatabasePassage;
+    protected readonly PassageScriptable? combatLostPassage;
+    protected readonly PassageScriptable? deathByMalnourishment;
+    protected readonly PassageScriptable? outOfFuel;
 
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
     protected readonly Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
 
-    /// <summary>Sets the special passages; the scene builder calls it before the scene starts.</summary>
-    public void Init(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
         firstDatabasePassage = first;
         combatLostPassage = combatLost;
@@ -39,11 +39,7 @@ public class DunerigPassagesDatabase : Component
         LoadPassagesRecursive(deathByMalnourishment);
         LoadPassagesRecursive(outOfFuel);
         LinkUpRuntimePassageChoices();
-        EngineLog.Log(string.Format(
-            "{0}.{1} Loaded a total of [{2}] passages",
-            nameof(DunerigPassagesDatabase),
-            nameof(LoadPassageDatabase),
-            allLoadedRuntimePassages.Count));
+        EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 
     /// <summary>Makes the stored passage active, or the first one when none is stored or the story no longer has it.</summary>
@@ -62,11 +58,10 @@ public class DunerigPassagesDatabase : Component
             return;
         }
 
-        EngineLog.Log(string.Format(
-            "{0}.{1} Stored passage [{2}] is not in the story, going on at the first passage",
+        EngineLog.Write(
             nameof(DunerigPassagesDatabase),
             nameof(ContinueWithPassageOrStartWithFirst),
-            currentPassage));
+            $"Stored passage [{currentPassage}] is not in the story, going on at the first passage");
         activePassage.Value = FirstRuntimePassage(nameof(ContinueWithPassageOrStartWithFirst));
     }
 
@@ -79,11 +74,10 @@ public class DunerigPassagesDatabase : Component
             return runtimePassage;
         }
 
-        EngineLog.Log(string.Format(
-            "{0}.{1} Passage [{2}] is not in the story, going on at the first passage",
+        EngineLog.Write(
             nameof(DunerigPassagesDatabase),
             nameof(GetRuntimePassageFromDatabasePassage),
-            databaseScriptableToGoTo?.name ?? "none"));
+            $"Passage [{databaseScriptableToGoTo?.name ?? "none"}] is not in the story, going on at the first passage");
         return FirstRuntimePassage(nameof(GetRuntimePassageFromDatabasePassage));
     }
 
@@ -158,12 +152,10 @@ public class DunerigPassagesDatabase : Component
             {
                 if (choice.storyChoice is null)
                 {
-                    EngineLog.Log(string.Format(
-                        "{0}.{1} Choice [{2}] of passage [{3}] leads nowhere and is left out",
+                    EngineLog.Write(
                         nameof(DunerigPassagesDatabase),
                         nameof(LinkUpRuntimePassageChoices),
-                        choice.name,
-                        runtimePassage.Passage.name));
+                        $"Choice [{choice.name}] of passage [{runtimePassage.Passage.name}] leads nowhere and is left out");
                     continue;
                 }
 

@@ -14,21 +14,32 @@ namespace Dunerig.Game.Ashwend.Player;
 public sealed class DunerigPlayer : Component
 {
     [Header("Visual elements")]
-    private Image? playerHealthBar;
-    private Image? vehicleHealthBar;
-    private Image? vehiclefuel;
-    private TextLabel? yan;
-    private TextLabel? edge;
-    private TextLabel? backpackStats;
+    private readonly Image playerHealthBar;
+    private readonly Image vehicleHealthBar;
+    private readonly Image vehiclefuel;
+    private readonly TextLabel yan;
+    private readonly TextLabel edge;
+    private readonly TextLabel backpackStats;
 
     [Header("Condition visual elements")]
-    private Image? poisoned;
-    private Image? weakened;
-    private Image? malnourished;
-    private Image? injured;
-    private Image? radiaded;
+    private readonly Image poisoned;
+    private readonly Image weakened;
+    private readonly Image malnourished;
+    private readonly Image injured;
+    private readonly Image radiaded;
 
-    public void Init(Image playerHealthBar, Image vehicleHealthBar, Image vehiclefuel, TextLabel yan, TextLabel edge, TextLabel backpackStats)
+    public DunerigPlayer(
+        Image playerHealthBar,
+        Image vehicleHealthBar,
+        Image vehiclefuel,
+        TextLabel yan,
+        TextLabel edge,
+        TextLabel backpackStats,
+        Image poisoned,
+        Image weakened,
+        Image malnourished,
+        Image injured,
+        Image radiaded)
     {
         this.playerHealthBar = playerHealthBar;
         this.vehicleHealthBar = vehicleHealthBar;
@@ -36,10 +47,6 @@ public sealed class DunerigPlayer : Component
         this.yan = yan;
         this.edge = edge;
         this.backpackStats = backpackStats;
-    }
-
-    public void InitConditions(Image poisoned, Image weakened, Image malnourished, Image injured, Image radiaded)
-    {
         this.poisoned = poisoned;
         this.weakened = weakened;
         this.malnourished = malnourished;
@@ -50,18 +57,18 @@ public sealed class DunerigPlayer : Component
     public void LoadPlayerInfo(ArmamentsDatabase dunerigArmamentsDatabase)
     {
         ArgumentNullException.ThrowIfNull(dunerigArmamentsDatabase);
-        Wired(playerHealthBar).FillAmount =
+        playerHealthBar.FillAmount =
             (float)VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth)
             / (float)VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health);
-        Wired(yan).Text = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan).ToString(CultureInfo.InvariantCulture);
-        Wired(edge).Text = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Edge).ToString(CultureInfo.InvariantCulture);
-        Wired(backpackStats).Text = string.Format(
+        yan.Text = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan).ToString(CultureInfo.InvariantCulture);
+        edge.Text = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Edge).ToString(CultureInfo.InvariantCulture);
+        backpackStats.Text = string.Format(
             CultureInfo.InvariantCulture,
             "{0} / {1}",
             CountActiveElementsInInventory(),
             VeltanePlayerPreferences.MaxInventoryIndex);
-        Wired(vehicleHealthBar).FillAmount = VehicleHealthShare(dunerigArmamentsDatabase);
-        Wired(vehiclefuel).FillAmount =
+        vehicleHealthBar.FillAmount = VehicleHealthShare(dunerigArmamentsDatabase);
+        vehiclefuel.FillAmount =
             VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel) / (float)VeltanePlayerPreferences.MaxFuel;
         LoaderPlayerConditions();
     }
@@ -88,11 +95,11 @@ public sealed class DunerigPlayer : Component
 
     private void LoaderPlayerConditions()
     {
-        Wired(poisoned).SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionPoisoned));
-        Wired(weakened).SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionWeakened));
-        Wired(malnourished).SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionMalnourished));
-        Wired(injured).SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionInjured));
-        Wired(radiaded).SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionRadiated));
+        poisoned.SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionPoisoned));
+        weakened.SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionWeakened));
+        malnourished.SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionMalnourished));
+        injured.SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionInjured));
+        radiaded.SceneObject.SetActive(VeltanePlayerPreferences.GetFlag(FlagKeys.UserConditionRadiated));
     }
 
     private static int CountActiveElementsInInventory()

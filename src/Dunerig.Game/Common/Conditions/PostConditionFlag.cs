@@ -1,6 +1,5 @@
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.VariablesSystem;
-using static System.FormattableString;
 
 namespace Dunerig.Game.Common.Conditions;
 
@@ -24,7 +23,7 @@ public sealed class PostConditionFlag : BasePostCondition
     public override void ExecuteAction()
     {
         PerformCustomActionOnFlag(key);
-        EngineLog.Log(Invariant($"{nameof(PostConditionFlag)}.{nameof(ExecuteAction)} Player flag [{key}] was set"));
+        EngineLog.Write(nameof(PostConditionFlag), nameof(ExecuteAction), $"Player flag [{key}] was set");
         VeltanePlayerPreferences.SetFlag(key, true);
     }
 

@@ -18,7 +18,7 @@ public sealed class PostConditionSpecial : BasePreCondition
             return passageToGoTo;
         }
 
-        EngineLog.Log($"{nameof(PostConditionSpecial)}.{nameof(ExecuteAction)} Starting game over");
+        EngineLog.Write(nameof(PostConditionSpecial), nameof(ExecuteAction), $"Starting game over");
         SettingsStore.DeleteAll();
         // In the background, so the caller can finish the choice in this frame against the wiped store.
         SceneManager.LoadSceneAsync(EntrySceneBuildIndex);

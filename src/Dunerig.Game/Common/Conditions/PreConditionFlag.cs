@@ -19,13 +19,13 @@ public sealed class PreConditionFlag : BasePreCondition
             return true;
         }
 
-        EngineLog.Log(Invariant($"{nameof(PreConditionFlag)}.{nameof(GetAvailabilityOnChoice)} Player flag [{key}] is not set"));
+        EngineLog.Write(nameof(PreConditionFlag), nameof(GetAvailabilityOnChoice), $"Player flag [{key}] is not set");
         return false;
     }
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {
-        EngineLog.Log(Invariant($"{nameof(PreConditionFlag)}.{nameof(ExecuteAction)} Player flag [{key}] was set"));
+        EngineLog.Write(nameof(PreConditionFlag), nameof(ExecuteAction), $"Player flag [{key}] was set");
         VeltanePlayerPreferences.SetFlag(key, true);
         return passageToGoTo;
     }

@@ -12,33 +12,18 @@ namespace Dunerig.Game.Scenes.Battle;
 /// the hit marker that moves to each round's roll. Both move in animations handed back as
 /// streams that complete when the movement is over.
 /// </summary>
-public sealed class BattleBar : Component
+public sealed class BattleBar(Image orangeSide, Image blueSide, Slider barSlider, Slider hitSlider, TextLabel percentageText) : Component
 {
     private const float AnimationSeconds = 2.0f;
 
-    private Image? orangeSide;
-    private Image? blueSide;
-    private Slider? barSlider;
-    private Slider? hitSlider;
-    private TextLabel? percentageText;
     private float barPercentage = 0.5f;
     private float barHitPercentage = 0.5f;
 
-    public void Init(Image orangeSide, Image blueSide, Slider barSlider, Slider hitSlider, TextLabel percentageText)
-    {
-        this.orangeSide = orangeSide;
-        this.blueSide = blueSide;
-        this.barSlider = barSlider;
-        this.hitSlider = hitSlider;
-        this.percentageText = percentageText;
-    }
-
     public Observable<Unit> SetBarHitWithAnimationAsObservable(float newPercentage)
     {
-        var marker = Wired(hitSlider);
         var sequence = Tweens.Sequence();
         sequence.Append(Tweens.To(() => barHitPercentage, SetHitBarPercentage, newPercentage, AnimationSeconds));
-        sequence.OnStart = () => marker.SceneObject.SetActive(true);
+        sequence.OnStart = () => hitSlider.SceneObject.SetActive(true);
         return sequence.PlayAsObservableSafe(emitSequenceRightAway: false).AsUnitObservable();
     }
 
@@ -52,15 +37,15 @@ public sealed class BattleBar : Component
     public void SetBarPercentage(float newPercentage)
     {
         barPercentage = Math.Clamp(newPercentage, 0f, 1f);
-        Wired(orangeSide).FillAmount = 1f - barPercentage;
-        Wired(blueSide).FillAmount = barPercentage;
-        Wired(barSlider).Value = barPercentage;
-        Wired(percentageText).Text = barPercentage.ToString("P0", EngineContext.Current.Culture);
+        orangeSide.FillAmount = 1f - barPercentage;
+        blueSide.FillAmount = barPercentage;
+        barSlider.Value = barPercentage;
+        percentageText.Text = barPercentage.ToString("P0", EngineContext.Current.Culture);
     }
 
     private void SetHitBarPercentage(float newPercentage)
     {
         barHitPercentage = Math.Clamp(newPercentage, 0f, 1f);
-        Wired(hitSlider).Value = barHitPercentage;
+        hitSlider.Value = barHitPercentage;
     }
 }

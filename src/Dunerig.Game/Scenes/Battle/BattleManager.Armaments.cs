@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dunerig.Game.Ashwend.Armaments;
-using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.VariablesSystem;
 
@@ -12,69 +11,40 @@ public sealed partial class BattleManager
     private void LoadPlayerWeaponAndVehicle()
     {
         var vehicle = PlayerVehicle();
-        var vehicleText = Wired(vehicleDamage);
-        var vehiclePicture = Wired(vehicleImage);
         if (vehicle is not null)
         {
-            vehiclePicture.Picture = vehicle.vehicleImage;
-            vehicleText.Text = DamageRangeText(vehicle.minDamage, vehicle.maxDamage);
+            vehicleImage.Picture = vehicle.vehicleImage;
+            vehicleDamage.Text = DamageRangeText(vehicle.minDamage, vehicle.maxDamage);
         }
 
-        vehicleText.Enabled = vehicle is not null;
-        vehiclePicture.Enabled = vehicle is not null;
+        vehicleDamage.Enabled = vehicle is not null;
+        vehicleImage.Enabled = vehicle is not null;
 
         var rangedWeapon = PlayerRangedWeapon();
-        var rangedText = Wired(rangedWeaponDamageText);
-        var rangedPicture = Wired(rangedWeaponImage);
         if (rangedWeapon is not null)
         {
-            rangedPicture.Picture = rangedWeapon.weaponImage;
-            rangedText.Text = DamageRangeText(rangedWeapon.minDamage, rangedWeapon.maxDamage);
+            rangedWeaponImage.Picture = rangedWeapon.weaponImage;
+            rangedWeaponDamageText.Text = DamageRangeText(rangedWeapon.minDamage, rangedWeapon.maxDamage);
         }
 
-        rangedText.Enabled = rangedWeapon is not null;
-        rangedPicture.Enabled = rangedWeapon is not null;
+        rangedWeaponDamageText.Enabled = rangedWeapon is not null;
+        rangedWeaponImage.Enabled = rangedWeapon is not null;
     }
 
     private void RefreshShotsDisplay()
     {
         var shots = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Shots);
         var rangedWeapon = PlayerRangedWeapon();
-        Wired(shotsCount).Text = string.Format(CultureInfo.InvariantCulture, "x{0}", shots);
-        Wired(shootButton).Interactable = shots > 0 && rangedWeapon is not null;
+        shotsCount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", shots);
+        shootButton.Interactable = shots > 0 && rangedWeapon is not null;
     }
 
-    /// <summary>What the player hits with in this fight: the melee weapon against a melee enemy, the vehicle against any other.</summary>
-    private (AuthoredAsset? Definition, int MinDamage, int MaxDamage) PlayerWeaponForThisFight()
-    {
-        if (ActiveEnemy.fightingType == EnemyFightingType.Melee)
-        {
-            var melee = PlayerMeleeWeapon();
-            return (melee, melee?.minDamage ?? 1, melee?.maxDamage ?? 1);
-        }
+    private (AuthoredAsset? Definition, int MinDamage, int MaxDamage) PlayerWeaponForThisFight() =>
+        BattleRules.WeaponAgainst(ActiveEnemy, dunerigArmamentsDatabase);
 
-        var vehicle = PlayerVehicle();
-        return (vehicle, vehicle?.minDamage ?? 1, vehicle?.maxDamage ?? 1);
-    }
+    private VehicleScriptable? PlayerVehicle() => BattleRules.Vehicle(dunerigArmamentsDatabase);
 
-    // A key listed twice is reported when the story is checked, which keeps the first entry; so does the battle.
-    private VehicleScriptable? PlayerVehicle()
-    {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle);
-        return Wired(dunerigArmamentsDatabase).vehicles.FirstOrDefault(entry => entry.vehicleKey == key)?.vehicleDefinition;
-    }
-
-    private RangedWeaponScriptable? PlayerRangedWeapon()
-    {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
-        return Wired(dunerigArmamentsDatabase).rangedWeapons.FirstOrDefault(entry => entry.rangedWeaponKey == key)?.rangedWeaponDefinition;
-    }
-
-    private MeleeWeaponScriptable? PlayerMeleeWeapon()
-    {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
-        return Wired(dunerigArmamentsDatabase).meleeWeapons.FirstOrDefault(entry => entry.meleeWeaponKey == key)?.meleeWeaponDefinition;
-    }
+    private RangedWeaponScriptable? PlayerRangedWeapon() => BattleRules.RangedWeapon(dunerigArmamentsDatabase);
 
     private static string DamageRangeText(int minDamage, int maxDamage) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1}", minDamage, maxDamage);

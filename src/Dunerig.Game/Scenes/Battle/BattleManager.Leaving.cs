@@ -14,10 +14,9 @@ public sealed partial class BattleManager
 
     private void MoveToNextPassageAfterPlayerVictory()
     {
-        var passages = Wired(dunerigPassagesDatabase);
-        if (passages.activePassage.Value?.Passage is BattlePassageScriptable battle)
+        if (dunerigPassagesDatabase.activePassage.Value?.Passage is BattlePassageScriptable battle)
         {
-            LeaveBattleFor(passages.GetRuntimePassageFromDatabasePassage(battle.winCombatStoryPassage));
+            LeaveBattleFor(dunerigPassagesDatabase.GetRuntimePassageFromDatabasePassage(battle.winCombatStoryPassage));
         }
     }
 
@@ -25,7 +24,7 @@ public sealed partial class BattleManager
     private void LeaveBattleFor(RuntimePassage passage)
     {
         battleLeft = true;
-        Wired(dunerigPassagesDatabase).activePassage.Value = passage;
+        dunerigPassagesDatabase.activePassage.Value = passage;
         SceneManager.LoadSceneAsync(SceneNames.StorySceneName);
     }
 
@@ -35,17 +34,16 @@ public sealed partial class BattleManager
     /// </summary>
     private void OfferWayBackToStory()
     {
-        Wired(cheatWinBattle).SceneObject.SetActive(false);
+        cheatWinBattle.SceneObject.SetActive(false);
         DisableAllUserInput();
-        Wired(battleLog).LogBattleEntry("There is no one to fight here.", LogEntryType.General);
+        battleLog.LogBattleEntry("There is no one to fight here.", LogEntryType.General);
 
-        var button = Wired(nextRoundButton);
-        if (button.SceneObject.GetComponentInChildren<TextLabel>() is { } label)
+        if (nextRoundButton.SceneObject.GetComponentInChildren<TextLabel>() is { } label)
         {
             label.Text = BackToStoryText;
         }
 
-        button.OnClickAsObservable()
+        nextRoundButton.OnClickAsObservable()
             .Take(1)
             .Subscribe(_ => SceneManager.LoadSceneAsync(SceneNames.StorySceneName))
             .AddTo(this);

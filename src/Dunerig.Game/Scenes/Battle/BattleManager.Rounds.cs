@@ -22,25 +22,20 @@ public sealed partial class BattleManager
                 MoveToNextPassageAfterPlayerVictory();
                 return;
             case BattleStatus.PlayerLost:
-                LeaveBattleFor(Wired(dunerigPassagesDatabase).GetCombatLostPassage());
+                LeaveBattleFor(dunerigPassagesDatabase.GetCombatLostPassage());
                 return;
         }
 
-        Wired(nextRoundButton).Interactable = false;
+        nextRoundButton.Interactable = false;
         var battleRandom = RandomSource.Range(1, 101);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Player fighting [{2}] - enemy fighting [{3}] - random number [{4}] - battle number [{5}]",
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(MoveToNextBattleRound),
-            PlayerAttributeForThisFight,
-            ActiveEnemy.fightingOrDrivingStat,
-            battleRandom,
-            BattleBarValue));
+            $"Player fighting [{PlayerAttributeForThisFight}] - enemy fighting [{ActiveEnemy.fightingOrDrivingStat}] - random number [{battleRandom}] - battle number [{BattleBarValue}]");
         DisableAllUserInput();
 
         // The round is decided only once the hit marker has reached the roll.
-        Wired(battleBar).SetBarHitWithAnimationAsObservable(battleRandom / 100f)
+        battleBar.SetBarHitWithAnimationAsObservable(battleRandom / 100f)
             .Subscribe(_ => { }, result => ResolveRound(battleRandom, result))
             .AddTo(this);
     }
@@ -54,15 +49,7 @@ public sealed partial class BattleManager
         }
 
         RefreshShotsDisplay();
-        if (battleRandom == 1)
-        {
-            PlayerRoundSuccess();
-        }
-        else if (battleRandom == 100)
-        {
-            EnemyRoundSuccess();
-        }
-        else if (battleRandom <= BattleBarValue)
+        if (BattleRules.PlayerWinsRound(battleRandom, BattleBarValue))
         {
             PlayerRoundSuccess();
         }
@@ -71,24 +58,19 @@ public sealed partial class BattleManager
             EnemyRoundSuccess();
         }
 
-        Wired(cheatWinBattle).Interactable = true;
-        Wired(nextRoundButton).Interactable = true;
+        cheatWinBattle.Interactable = true;
+        nextRoundButton.Interactable = true;
     }
 
     private void PlayerRoundSuccess()
     {
         var (weapon, lowest, highest) = PlayerWeaponForThisFight();
         var damage = DamageRoll(lowest, highest);
-        Wired(battleLog).LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "Player hits for {0}", damage), LogEntryType.PlayerAction);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Player uses [{2}] and does damage [{3}] which was between [{4},{5}]",
+        battleLog.LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "Player hits for {0}", damage), LogEntryType.PlayerAction);
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(PlayerRoundSuccess),
-            weapon?.AssetName ?? "nothing",
-            damage,
-            lowest,
-            highest));
+            $"Player uses [{weapon?.AssetName ?? "nothing"}] and does damage [{damage}] which was between [{lowest},{highest}]");
         currentEnemyLife.Value -= damage;
     }
 
@@ -98,28 +80,21 @@ public sealed partial class BattleManager
         var lowest = enemy.weaponDamageMin;
         var highest = enemy.weaponDamageMax;
         var damage = DamageRoll(lowest, highest);
-        Wired(battleLog).LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "{0} hits for {1}", enemy.name, damage), LogEntryType.EnemyAction);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Enemy does damage [{2}] which was between [{3},{4}]",
-            nameof(BattleManager),
-            nameof(EnemyRoundSuccess),
-            damage,
-            lowest,
-            highest));
+        battleLog.LogBattleEntry(string.Format(CultureInfo.InvariantCulture, "{0} hits for {1}", enemy.name, damage), LogEntryType.EnemyAction);
+        EngineLog.Write(nameof(BattleManager), nameof(EnemyRoundSuccess), $"Enemy does damage [{damage}] which was between [{lowest},{highest}]");
 
         // Every hit goes to the player's own health, whoever the enemy is; armour and the vehicle take none.
         VeltanePlayerPreferences.SetInventoryItemAsInt(
             InventoryItemKeys.PlayerHealth,
             VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth) - damage);
-        Wired(dunerigPlayer).LoadPlayerInfo(Wired(dunerigArmamentsDatabase));
+        dunerigPlayer.LoadPlayerInfo(dunerigArmamentsDatabase);
         if (VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth) > 0)
         {
             return;
         }
 
-        Wired(battleLog).LogBattleEntry("You died against " + enemy.name, LogEntryType.General);
-        EngineLog.Log("Player died!");
+        battleLog.LogBattleEntry("You died against " + enemy.name, LogEntryType.General);
+        EngineLog.Write($"Player died!");
         currentBattleStatus.Value = BattleStatus.PlayerLost;
     }
 
@@ -133,24 +108,19 @@ public sealed partial class BattleManager
         }
 
         var damage = DamageRoll(weapon.minDamage, weapon.maxDamage);
-        Wired(battleLog).LogBattleEntry(
+        battleLog.LogBattleEntry(
             string.Format(CultureInfo.InvariantCulture, "Player hits for {0} with {1}", damage, weapon.AssetName),
             LogEntryType.PlayerAction);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Player uses [{2}], using 1 Shot and does damage [{3}] which was between [{4},{5}]",
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(PlayerShootsEnemyWithRangedWeapon),
-            weapon.AssetName,
-            damage,
-            weapon.minDamage,
-            weapon.maxDamage));
+            $"Player uses [{weapon.AssetName}], using 1 Shot and does damage [{damage}] which was between [{weapon.minDamage},{weapon.maxDamage}]");
         currentEnemyLife.Value -= damage;
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, shots - 1);
         RefreshShotsDisplay();
-        Wired(shootButton).Interactable = false;
+        shootButton.Interactable = false;
     }
 
-    /// <summary>A hit does at least 1, whatever the authored range; both ends of the range can be rolled.</summary>
-    private static int DamageRoll(int lowest, int highest) => Math.Max(1, RandomSource.Range(lowest, highest + 1));
+    /// <summary>Both ends of the range can be rolled.</summary>
+    private static int DamageRoll(int lowest, int highest) => BattleRules.Damage(RandomSource.Range(lowest, highest + 1));
 }

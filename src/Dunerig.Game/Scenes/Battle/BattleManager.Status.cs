@@ -11,12 +11,9 @@ namespace Dunerig.Game.Scenes.Battle;
 /// <summary>The enemy, the chance, the buttons and the battle status that hangs on the enemy's life.</summary>
 public sealed partial class BattleManager
 {
-    /// <summary>The highest roll that wins a round for the player; not clamped, so it can lie outside 1..100.</summary>
-    private int BattleBarValue => PlayerAttributeForThisFight - ActiveEnemy.fightingOrDrivingStat + 50;
+    private int BattleBarValue => BattleRules.BarValue(ActiveEnemy);
 
-    private int PlayerAttributeForThisFight =>
-        VeltanePlayerPreferences.GetPlayerAttribute(
-            ActiveEnemy.fightingType == EnemyFightingType.Melee ? PlayerAttributeKeys.Fighting : PlayerAttributeKeys.Driving);
+    private int PlayerAttributeForThisFight => VeltanePlayerPreferences.GetPlayerAttribute(BattleRules.AttributeAgainst(ActiveEnemy));
 
     private EnemyStatsScriptable ActiveEnemy =>
         activeEnemy.Value ?? throw new InvalidOperationException($"{nameof(BattleManager)} has no enemy to fight.");
@@ -30,10 +27,10 @@ public sealed partial class BattleManager
 
     private void DisableAllUserInput()
     {
-        Wired(shootButton).Interactable = false;
-        Wired(useInventoryItemButton).Interactable = false;
-        Wired(useEdgeButton).Interactable = false;
-        Wired(cheatWinBattle).Interactable = false;
+        shootButton.Interactable = false;
+        useInventoryItemButton.Interactable = false;
+        useEdgeButton.Interactable = false;
+        cheatWinBattle.Interactable = false;
     }
 
     private void HookupEnemyLifeBarAndStat()
@@ -43,10 +40,10 @@ public sealed partial class BattleManager
             .CombineLatest(currentEnemyLife, (enemy, life) => (Enemy: enemy!, Life: life))
             .Subscribe(state =>
             {
-                Wired(enemyLife).FillAmount = (float)state.Life / (float)state.Enemy.lifeTotal;
+                enemyLife.FillAmount = (float)state.Life / (float)state.Enemy.lifeTotal;
                 if (state.Life <= 0)
                 {
-                    Wired(battleLog).LogBattleEntry("You won against " + state.Enemy.name + "!", LogEntryType.General);
+                    battleLog.LogBattleEntry("You won against " + state.Enemy.name + "!", LogEntryType.General);
                     currentBattleStatus.Value = BattleStatus.PlayerWon;
                 }
             })
@@ -56,46 +53,41 @@ public sealed partial class BattleManager
             .Where(enemy => enemy is not null)
             .Subscribe(enemy =>
             {
-                Wired(enemyFightingStatText).Text = enemy!.fightingOrDrivingStat.ToString(CultureInfo.InvariantCulture);
-                Wired(playerFightingStatText).Text = PlayerAttributeForThisFight.ToString(CultureInfo.InvariantCulture);
+                enemyFightingStatText.Text = enemy!.fightingOrDrivingStat.ToString(CultureInfo.InvariantCulture);
+                playerFightingStatText.Text = PlayerAttributeForThisFight.ToString(CultureInfo.InvariantCulture);
             })
             .AddTo(this);
     }
 
     private void HookupButtonActions()
     {
-        Wired(nextRoundButton).OnClickAsObservable().Subscribe(_ => MoveToNextBattleRound()).AddTo(this);
-        Wired(cheatWinBattle).SceneObject.SetActive(false);
-        Wired(shootButton).OnClickAsObservable().Subscribe(_ => PlayerShootsEnemyWithRangedWeapon()).AddTo(this);
+        nextRoundButton.OnClickAsObservable().Subscribe(_ => MoveToNextBattleRound()).AddTo(this);
+        cheatWinBattle.SceneObject.SetActive(false);
+        shootButton.OnClickAsObservable().Subscribe(_ => PlayerShootsEnemyWithRangedWeapon()).AddTo(this);
     }
 
     /// <summary>Takes the enemy of the active battle passage; false, with the log line, when the passage holds none.</summary>
     private bool SetEnemyFromPassage()
     {
-        var passage = Wired(dunerigPassagesDatabase).activePassage.Value?.Passage;
+        var passage = dunerigPassagesDatabase.activePassage.Value?.Passage;
         if (passage is not BattlePassageScriptable { enemy: { } enemy })
         {
-            EngineLog.Log("Passage " + passage?.name + " does NOT contain an enemy");
+            EngineLog.Write($"Passage {passage?.name} does NOT contain an enemy");
             return false;
         }
 
         currentEnemyLife.Value = enemy.lifeTotal;
         activeEnemy.Value = enemy;
-        Wired(enemyPortrait).Picture = enemy.portrait;
-        Wired(enemyName).Text = enemy.name;
+        enemyPortrait.Picture = enemy.portrait;
+        enemyName.Text = enemy.name;
 
-        var bar = Wired(battleBar);
-        bar.SetBarPercentageWithAnimationAsObservable(BattleBarValue / 100f).Subscribe().AddTo(bar.SceneObject);
+        battleBar.SetBarPercentageWithAnimationAsObservable(BattleBarValue / 100f).Subscribe().AddTo(battleBar.SceneObject);
 
-        Wired(battleLog).LogBattleEntry("You came across " + enemy.name, LogEntryType.General);
-        EngineLog.Log(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}.{1} Fighting [{2}] with [{3}] - [{4}]",
+        battleLog.LogBattleEntry("You came across " + enemy.name, LogEntryType.General);
+        EngineLog.Write(
             nameof(BattleManager),
             nameof(SetEnemyFromPassage),
-            enemy.name,
-            enemy.fightingType,
-            enemy.fightingOrDrivingStat));
+            $"Fighting [{enemy.name}] with [{enemy.fightingType}] - [{enemy.fightingOrDrivingStat}]");
         return true;
     }
 }

@@ -16,36 +16,36 @@ namespace Dunerig.Game.Scenes.Battle;
 public sealed partial class BattleManager : Component
 {
     [Header("Databases")]
-    private DunerigPassagesDatabase? dunerigPassagesDatabase;
-    private ArmamentsDatabase? dunerigArmamentsDatabase;
-    private InventorySlotsItemsDatabase? inventorySlotsItemsDatabase;
+    private readonly DunerigPassagesDatabase dunerigPassagesDatabase;
+    private readonly ArmamentsDatabase dunerigArmamentsDatabase;
+    private readonly InventorySlotsItemsDatabase inventorySlotsItemsDatabase;
 
     [Header("Visual elements")]
-    private DunerigPlayer? dunerigPlayer;
-    private GridInventory? gridInventory;
-    private BattleLog? battleLog;
-    private BattleBar? battleBar;
-    private TextLabel? playerFightingStatText;
-    private TextLabel? enemyFightingStatText;
+    private readonly DunerigPlayer dunerigPlayer;
+    private readonly GridInventory gridInventory;
+    private readonly BattleLog battleLog;
+    private readonly BattleBar battleBar;
+    private readonly TextLabel playerFightingStatText;
+    private readonly TextLabel enemyFightingStatText;
 
     [Header("Weapons and Vehicle")]
-    private Image? rangedWeaponImage;
-    private TextLabel? rangedWeaponDamageText;
-    private Image? vehicleImage;
-    private TextLabel? vehicleDamage;
-    private TextLabel? shotsCount;
+    private readonly Image rangedWeaponImage;
+    private readonly TextLabel rangedWeaponDamageText;
+    private readonly Image vehicleImage;
+    private readonly TextLabel vehicleDamage;
+    private readonly TextLabel shotsCount;
 
     [Header("Visual elements for enemy")]
-    private Image? enemyPortrait;
-    private Image? enemyLife;
-    private TextLabel? enemyName;
+    private readonly Image enemyPortrait;
+    private readonly Image enemyLife;
+    private readonly TextLabel enemyName;
 
     [Header("Buttons")]
-    private Button? nextRoundButton;
-    private Button? cheatWinBattle;
-    private Button? useEdgeButton;
-    private Button? shootButton;
-    private Button? useInventoryItemButton;
+    private readonly Button nextRoundButton;
+    private readonly Button cheatWinBattle;
+    private readonly Button useEdgeButton;
+    private readonly Button shootButton;
+    private readonly Button useInventoryItemButton;
 
     private readonly ReactiveProperty<EnemyStatsScriptable?> activeEnemy = new(null);
     private readonly ReactiveProperty<int> currentEnemyLife = new(0);
@@ -54,55 +54,42 @@ public sealed partial class BattleManager : Component
     /// <summary>Set by the tap that leaves the battle; later taps, before the story has replaced this scene, are ignored.</summary>
     private bool battleLeft;
 
-    public void InitDatabases(DunerigPassagesDatabase passages, ArmamentsDatabase armaments, InventorySlotsItemsDatabase inventoryItems)
+    public BattleManager(BattleDatabases databases, BattleVisualElements visualElements, BattleArsenalWidgets arsenal, BattleEnemyWidgets enemy, BattleButtons buttons)
     {
-        dunerigPassagesDatabase = passages;
-        dunerigArmamentsDatabase = armaments;
-        inventorySlotsItemsDatabase = inventoryItems;
-    }
+        dunerigPassagesDatabase = databases.Passages;
+        dunerigArmamentsDatabase = databases.Armaments;
+        inventorySlotsItemsDatabase = databases.InventoryItems;
 
-    public void InitVisualElements(DunerigPlayer player, GridInventory grid, BattleLog log, BattleBar bar, TextLabel playerStat, TextLabel enemyStat)
-    {
-        dunerigPlayer = player;
-        gridInventory = grid;
-        battleLog = log;
-        battleBar = bar;
-        playerFightingStatText = playerStat;
-        enemyFightingStatText = enemyStat;
-    }
+        dunerigPlayer = visualElements.Player;
+        gridInventory = visualElements.Grid;
+        battleLog = visualElements.Log;
+        battleBar = visualElements.Bar;
+        playerFightingStatText = visualElements.PlayerStat;
+        enemyFightingStatText = visualElements.EnemyStat;
 
-    public void InitWeaponsAndVehicle(Image rangedWeapon, TextLabel rangedWeaponDamage, Image vehicle, TextLabel vehicleDamageText, TextLabel shots)
-    {
-        rangedWeaponImage = rangedWeapon;
-        rangedWeaponDamageText = rangedWeaponDamage;
-        vehicleImage = vehicle;
-        vehicleDamage = vehicleDamageText;
-        shotsCount = shots;
-    }
+        rangedWeaponImage = arsenal.RangedWeaponImage;
+        rangedWeaponDamageText = arsenal.RangedWeaponDamage;
+        vehicleImage = arsenal.VehicleImage;
+        vehicleDamage = arsenal.VehicleDamage;
+        shotsCount = arsenal.ShotsCount;
 
-    public void InitEnemyElements(Image portrait, Image life, TextLabel name)
-    {
-        enemyPortrait = portrait;
-        enemyLife = life;
-        enemyName = name;
-    }
+        enemyPortrait = enemy.Portrait;
+        enemyLife = enemy.Life;
+        enemyName = enemy.Name;
 
-    public void InitButtons(Button nextRound, Button cheatWin, Button useEdge, Button shoot, Button useInventoryItem)
-    {
-        nextRoundButton = nextRound;
-        cheatWinBattle = cheatWin;
-        useEdgeButton = useEdge;
-        shootButton = shoot;
-        useInventoryItemButton = useInventoryItem;
+        nextRoundButton = buttons.NextRound;
+        cheatWinBattle = buttons.CheatWin;
+        useEdgeButton = buttons.UseEdge;
+        shootButton = buttons.Shoot;
+        useInventoryItemButton = buttons.UseInventoryItem;
     }
 
     protected override void Start()
     {
-        var passages = Wired(dunerigPassagesDatabase);
-        passages.LoadPassageDatabase();
-        passages.ContinueWithPassageOrStartWithFirst();
-        Wired(gridInventory).InitializeFromInventory(Wired(inventorySlotsItemsDatabase));
-        Wired(dunerigPlayer).LoadPlayerInfo(Wired(dunerigArmamentsDatabase));
+        dunerigPassagesDatabase.LoadPassageDatabase();
+        dunerigPassagesDatabase.ContinueWithPassageOrStartWithFirst();
+        gridInventory.InitializeFromInventory(inventorySlotsItemsDatabase);
+        dunerigPlayer.LoadPlayerInfo(dunerigArmamentsDatabase);
         LoadPlayerWeaponAndVehicle();
         if (!SetEnemyFromPassage())
         {

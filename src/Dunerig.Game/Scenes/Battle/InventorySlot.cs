@@ -7,33 +7,19 @@ using Dunerig.Game.Common.VariablesSystem;
 namespace Dunerig.Game.Scenes.Battle;
 
 /// <summary>One cell of the battle's inventory grid: the item's picture and, for a stack, its count.</summary>
-public sealed class InventorySlot : Component
+public sealed class InventorySlot(TextLabel inventoryText, Image inventoryImage) : Component
 {
-    private TextLabel? inventoryText;
-    private Image? inventoryImage;
-
-    public void Init(TextLabel inventoryText, Image inventoryImage)
-    {
-        this.inventoryText = inventoryText;
-        this.inventoryImage = inventoryImage;
-    }
-
     internal void DisplayInventory(
         InventorySlotsItemsDatabase inventorySlotsItemsDatabase,
         (InventorySlotsItemKeys inventoryItemKey, int count) inventorySlot)
     {
-        var text = inventoryText ?? throw MissingWidget();
-        var image = inventoryImage ?? throw MissingWidget();
         var (inventoryItemKey, count) = inventorySlot;
-
-        image.Picture = inventorySlotsItemsDatabase.inventoryItems
+        inventoryImage.Picture = inventorySlotsItemsDatabase.inventoryItems
             .FirstOrDefault(item => item.inventorySlotsItemKey == inventoryItemKey)?.inventorySlotsItemImage;
-        text.Text = count < 2 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "x{0}", count);
+        inventoryText.Text = count < 2 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "x{0}", count);
 
         var visible = inventoryItemKey != InventorySlotsItemKeys.EmptySlot && count > 0;
-        text.Enabled = visible;
-        image.Enabled = visible;
+        inventoryText.Enabled = visible;
+        inventoryImage.Enabled = visible;
     }
-
-    private InvalidOperationException MissingWidget() => new($"{nameof(InventorySlot)} {Name} is missing a widget reference.");
 }

@@ -10,13 +10,8 @@ namespace Dunerig.Game.Scenes.CharacterCreation;
 /// One attribute row of character creation. It knows nothing of the pool: before adding a point
 /// it asks <see cref="AreTherePointsRemaining"/>, and it tells whoever listens what was touched.
 /// </summary>
-public sealed class CharacterAttribute : Component
+public sealed class CharacterAttribute(PlayerAttributeKeys playerAttribute, Button plusButton, Button minusButton, TextLabel attributePointsText) : Component
 {
-    private PlayerAttributeKeys playerAttribute;
-    private Button? plusButton;
-    private Button? minusButton;
-    private TextLabel? attributePointsText;
-
     public int attributePoints = VeltanePlayerPreferences.MinAttributePoints;
 
     // Each event starts with a handler that does nothing (or says yes), so a row works alone.
@@ -26,14 +21,6 @@ public sealed class CharacterAttribute : Component
 
     /// <summary>Asked before a point is added; the last handler's answer counts.</summary>
     public event Func<bool>? AreTherePointsRemaining = () => true;
-
-    public void Init(PlayerAttributeKeys playerAttribute, Button plusButton, Button minusButton, TextLabel attributePointsText)
-    {
-        this.playerAttribute = playerAttribute;
-        this.plusButton = plusButton;
-        this.minusButton = minusButton;
-        this.attributePointsText = attributePointsText;
-    }
 
     /// <summary>Bound by the scene to a tap anywhere on the row.</summary>
     public void UserClickedAnywhereOnTheAttribute() => OnAttributeWasSelectedByUser?.Invoke(playerAttribute);
@@ -48,8 +35,8 @@ public sealed class CharacterAttribute : Component
 
     private void HookUpButtonActionsAndDisplayPoints()
     {
-        Wired(plusButton).OnClickAsObservable().Subscribe(_ => ChangeAttributePoints(+1)).AddTo(this);
-        Wired(minusButton).OnClickAsObservable().Subscribe(_ => ChangeAttributePoints(-1)).AddTo(this);
+        plusButton.OnClickAsObservable().Subscribe(_ => ChangeAttributePoints(+1)).AddTo(this);
+        minusButton.OnClickAsObservable().Subscribe(_ => ChangeAttributePoints(-1)).AddTo(this);
         DisplayAttributePoints();
     }
 
@@ -72,5 +59,5 @@ public sealed class CharacterAttribute : Component
     }
 
     private void DisplayAttributePoints() =>
-        Wired(attributePointsText).Text = attributePoints.ToString(CultureInfo.InvariantCulture);
+        attributePointsText.Text = attributePoints.ToString(CultureInfo.InvariantCulture);
 }

@@ -17,32 +17,32 @@ namespace Dunerig.Game.Scenes.CharacterCreation;
 public sealed class CharacterCreationManager : Component
 {
     [Header("Action buttons")]
-    private Button? backButton;
-    private Button? startButton;
+    private readonly Button backButton;
+    private readonly Button startButton;
 
     [Header("Help text")]
-    private TextLabel? helpTextTitle;
-    private TextLabel? helpTextDescription;
+    private readonly TextLabel helpTextTitle;
+    private readonly TextLabel helpTextDescription;
 
     [Header("Player Attributes")]
-    private List<CharacterAttribute> characterAttributes = [];
-    private TextLabel? pointsRemainingText;
+    private readonly IReadOnlyList<CharacterAttribute> characterAttributes;
+    private readonly TextLabel pointsRemainingText;
 
     [Header("Player starting points scriptable")]
-    private PlayerStartingPointsScriptable? playerStartingPointsScriptable;
+    private readonly PlayerStartingPointsScriptable playerStartingPointsScriptable;
 
     [Header("Databases")]
-    private ArmamentsDatabase? dunerigArmamentsDatabase;
+    private readonly ArmamentsDatabase dunerigArmamentsDatabase;
 
     private int pointsStarted;
     private int pointsRemaining;
 
-    public void Init(
+    public CharacterCreationManager(
         Button backButton,
         Button startButton,
         TextLabel helpTextTitle,
         TextLabel helpTextDescription,
-        List<CharacterAttribute> characterAttributes,
+        IReadOnlyList<CharacterAttribute> characterAttributes,
         TextLabel pointsRemainingText,
         PlayerStartingPointsScriptable playerStartingPointsScriptable,
         ArmamentsDatabase dunerigArmamentsDatabase)
@@ -59,7 +59,7 @@ public sealed class CharacterCreationManager : Component
 
     protected override void Awake()
     {
-        pointsStarted = Wired(playerStartingPointsScriptable).StartingPointsToDistribute;
+        pointsStarted = playerStartingPointsScriptable.StartingPointsToDistribute;
         foreach (var characterAttribute in characterAttributes)
         {
             characterAttribute.OnAttributeWasSelectedByUser += OnAttributeWasSelectedByUser;
@@ -87,11 +87,11 @@ public sealed class CharacterCreationManager : Component
     private void HookUpButtons()
     {
         // Both buttons leave the screen, so each reacts to its first click only.
-        Wired(backButton).OnClickAsObservable()
+        backButton.OnClickAsObservable()
             .Take(1)
             .Subscribe(_ => SceneManager.LoadScene(SceneNames.LaunchSceneName))
             .AddTo(this);
-        Wired(startButton).OnClickAsObservable()
+        startButton.OnClickAsObservable()
             .Take(1)
             .Subscribe(_ => StartGame())
             .AddTo(this);
@@ -112,7 +112,7 @@ public sealed class CharacterCreationManager : Component
 
     private void SetStartingInventoryItemsForPlayer()
     {
-        var startingPoints = Wired(playerStartingPointsScriptable);
+        var startingPoints = playerStartingPointsScriptable;
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Edge, startingPoints.edge);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, startingPoints.shots);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, startingPoints.fuel);
@@ -131,7 +131,7 @@ public sealed class CharacterCreationManager : Component
     /// <summary>The catalogue's asset for the vehicle; none when it is not listed. A key listed twice or without its asset is an authoring error.</summary>
     private VehicleScriptable? StartingVehicle(VehicleKeys vehicleToStart)
     {
-        var catalogue = Wired(dunerigArmamentsDatabase);
+        var catalogue = dunerigArmamentsDatabase;
         var entries = catalogue.vehicles.Where(entry => entry.vehicleKey == vehicleToStart).ToList();
         return entries.Count switch
         {
@@ -152,7 +152,7 @@ public sealed class CharacterCreationManager : Component
     }
 
     private void DisplayRemainingPoints() =>
-        Wired(pointsRemainingText).Text = pointsRemaining.ToString(CultureInfo.InvariantCulture);
+        pointsRemainingText.Text = pointsRemaining.ToString(CultureInfo.InvariantCulture);
 
     private bool AreTherePointsRemaining() => pointsRemaining > 0;
 
@@ -160,7 +160,7 @@ public sealed class CharacterCreationManager : Component
 
     private void OnAttributeWasSelectedByUser(PlayerAttributeKeys attributeSelected)
     {
-        Wired(helpTextTitle).Text = attributeSelected.ToString();
-        Wired(helpTextDescription).Text = attributeSelected.GetAttributeOfType<AttributeDescriptionAttribute>()?.Description ?? string.Empty;
+        helpTextTitle.Text = attributeSelected.ToString();
+        helpTextDescription.Text = attributeSelected.GetAttributeOfType<AttributeDescriptionAttribute>()?.Description ?? string.Empty;
     }
 }

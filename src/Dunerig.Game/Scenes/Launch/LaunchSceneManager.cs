@@ -15,14 +15,14 @@ namespace Dunerig.Game.Scenes.Launch;
 public sealed class LaunchSceneManager : Component
 {
     [Header("Action buttons")]
-    private Button? settingsButton;
-    private Button? startOrContinueButton;
-    private Button? moreGamesButton;
-    private Button? achievementsButton;
+    private readonly Button settingsButton;
+    private readonly Button startOrContinueButton;
+    private readonly Button moreGamesButton;
+    private readonly Button achievementsButton;
 
-    private string moreGamesAddress = MoreGamesAddress.Default;
+    private readonly string moreGamesAddress;
 
-    public void Init(Button settingsButton, Button startOrContinueButton, Button moreGamesButton, Button achievementsButton, string moreGamesAddress)
+    public LaunchSceneManager(Button settingsButton, Button startOrContinueButton, Button moreGamesButton, Button achievementsButton, string moreGamesAddress)
     {
         this.settingsButton = settingsButton;
         this.startOrContinueButton = startOrContinueButton;
@@ -39,19 +39,19 @@ public sealed class LaunchSceneManager : Component
 
     private void HookUpButtons()
     {
-        Wired(settingsButton).OnClickAsObservable()
-            .Subscribe(_ => EngineLog.Log("Settings button clicked"))
+        settingsButton.OnClickAsObservable()
+            .Subscribe(_ => EngineLog.Write($"Settings button clicked"))
             .AddTo(this);
         // A scene change reacts to the first click only, so a double tap loads once.
-        Wired(startOrContinueButton).OnClickAsObservable()
+        startOrContinueButton.OnClickAsObservable()
             .Take(1)
             .Subscribe(_ => StartOrContinueGame())
             .AddTo(this);
-        Wired(moreGamesButton).OnClickAsObservable()
+        moreGamesButton.OnClickAsObservable()
             .Subscribe(_ => Browser.Open(moreGamesAddress))
             .AddTo(this);
-        Wired(achievementsButton).OnClickAsObservable()
-            .Subscribe(_ => EngineLog.Log("Achievements button clicked"))
+        achievementsButton.OnClickAsObservable()
+            .Subscribe(_ => EngineLog.Write($"Achievements button clicked"))
             .AddTo(this);
     }
 
@@ -62,9 +62,8 @@ public sealed class LaunchSceneManager : Component
 
     private void ChangeStartOrContinueButtonText()
     {
-        var button = Wired(startOrContinueButton);
-        var label = button.SceneObject.GetComponentInChildren<TextLabel>()
-            ?? throw new InvalidOperationException($"{nameof(LaunchSceneManager)} needs a text label on {button.Name} or below it; the scene builder adds it.");
+        var label = startOrContinueButton.SceneObject.GetComponentInChildren<TextLabel>()
+            ?? throw new InvalidOperationException($"{nameof(LaunchSceneManager)} needs a text label on {startOrContinueButton.Name} or below it; the scene builder adds it.");
         label.Text = VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame) ? "Continue" : "Start";
     }
 }

@@ -9,7 +9,7 @@ namespace Dunerig.Game.Tests.Ashwend.Choices;
 public sealed class DunerigChoicesTests
 {
     [Fact]
-    public void An_unavailable_choice_is_dimmed_and_cannot_be_tapped_while_the_others_can()
+    public void AnUnavailableChoiceIsDimmedAndCannotBeTappedWhileTheOthersCan()
     {
         var crossroads = Story.Passage("Crossroads");
         crossroads.Choice(Story.Passage("North"));
@@ -24,8 +24,12 @@ public sealed class DunerigChoicesTests
         Assert.False(gate.GetComponentInChildren<Button>()!.Interactable);
         Assert.Equal(Color.Black, scene.Host.Find("Choice_North").GetComponentInChildren<TextLabel>()!.Color);
         Assert.Equal("Open the gate <i><color=blue>(SavedJin Check)</color></i>", scene.Host.Text("Choice_Gate"));
+        Assert.Equal(
+            [1, null, 2],
+            scene.ChoicesHolder.Children.Select(entry => entry.GetComponentInChildren<Button>()!.Shortcut));
 
-        scene.TakeChoice("Choice_Gate");
+        scene.Host.TapAt(scene.Host.CentreOf("Choice_Gate"));
+        scene.Host.Step(7);
         Assert.Equal("Crossroads", VeltanePlayerPreferences.GetCurrentPassage());
 
         scene.TakeChoice("Choice_South");
@@ -33,7 +37,7 @@ public sealed class DunerigChoicesTests
     }
 
     [Fact]
-    public void Two_entries_to_one_passage_share_a_name_and_each_reports_its_own_choice()
+    public void TwoEntriesToOnePassageShareANameAndEachReportsItsOwnChoice()
     {
         var well = Story.Passage("Well");
         well.Choice(well, "Drink");
@@ -44,16 +48,16 @@ public sealed class DunerigChoicesTests
         var choices = scene.ChoicesHolder.GetComponent<DunerigChoices>()!;
 
         Assert.All(entries, entry => Assert.Equal("Choice_Well", entry.Name));
-        scene.Host.Pointer.Click(entries[1].GetComponentInChildren<Button>()!);
+        scene.Host.Tap(entries[1].GetComponentInChildren<Button>()!);
         scene.Host.Step();
         Assert.Equal("Fill the flask", choices.userActiveChoice.Value?.actionText);
 
         var log = scene.Host.Log.Lines.Count;
-        scene.Host.Pointer.Click(entries[1].GetComponentInChildren<Button>()!);
+        scene.Host.Tap(entries[1].GetComponentInChildren<Button>()!);
         scene.Host.Step();
         Assert.Equal(log, scene.Host.Log.Lines.Count);
 
-        scene.Host.Pointer.Click(entries[0].GetComponentInChildren<Button>()!);
+        scene.Host.Tap(entries[0].GetComponentInChildren<Button>()!);
         scene.Host.Step();
         Assert.Equal("Drink", choices.userActiveChoice.Value?.actionText);
     }

@@ -4,6 +4,7 @@ using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.StoryConditions.Pre;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.SceneContent;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Ashwend.GameManager;
@@ -11,7 +12,7 @@ namespace Dunerig.Game.Tests.Ashwend.GameManager;
 public sealed class StoryChoiceTests
 {
     [Fact]
-    public void A_choice_back_to_its_own_passage_runs_its_post_conditions_and_shows_nothing_anew()
+    public void AChoiceBackToItsOwnPassageRunsItsPostConditionsAndShowsNothingAnew()
     {
         var camp = Story.Passage("Camp").SetsOnArrival(FlagKeys.SavedJin);
         camp.Choice(camp, "Rest");
@@ -32,7 +33,7 @@ public sealed class StoryChoiceTests
     }
 
     [Fact]
-    public void A_failed_check_goes_to_its_failure_passage_while_the_authored_targets_post_conditions_run()
+    public void AFailedCheckGoesToItsFailurePassageWhileTheAuthoredTargetsPostConditionsRun()
     {
         var cliff = Story.Passage("Cliff");
         var top = Story.Passage("Top").SetsOnArrival(FlagKeys.SavedJin);
@@ -54,7 +55,7 @@ public sealed class StoryChoiceTests
     }
 
     [Fact]
-    public void A_battle_passage_asks_for_the_battle_scene_in_the_background_and_shows_nothing_of_itself()
+    public void ABattlePassageAsksForTheBattleSceneInTheBackgroundAndShowsNothingOfItself()
     {
         var gate = Story.Passage("Gate");
         var raiders = new BattlePassageScriptable { name = "Raiders", winCombatStoryPassage = Story.Passage("Won") }
@@ -73,7 +74,7 @@ public sealed class StoryChoiceTests
 
         scene.Host.Step();
         var request = Assert.Single(scene.Host.Context.Scenes.Requests);
-        Assert.Equal(new SceneLoadRequest(SceneNames.BattleSceneName, 3, true, scene.Host.FrameCount - 1), request);
+        Assert.Equal(new SceneLoadRequest(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, true, scene.Host.FrameCount - 1), request);
         Assert.Equal("The text of Gate", scene.PassageText);
         Assert.Equal(["Choice_Raiders"], scene.Choices);
         Assert.True(scene.StackOn);
@@ -84,7 +85,7 @@ public sealed class StoryChoiceTests
     }
 
     [Fact]
-    public void A_stored_battle_passage_hands_over_to_the_battle_scene_after_the_start()
+    public void AStoredBattlePassageHandsOverToTheBattleSceneAfterTheStart()
     {
         var gate = Story.Passage("Gate");
         gate.Choice(new BattlePassageScriptable { name = "Raiders" });
@@ -98,7 +99,7 @@ public sealed class StoryChoiceTests
     }
 
     [Fact]
-    public void The_start_over_choice_wipes_the_store_then_keeps_the_targets_post_conditions_and_passage()
+    public void TheStartOverChoiceWipesTheStoreThenKeepsTheTargetsPostConditionsAndPassage()
     {
         var end = Story.Passage("End");
         var beginning = Story.Passage("Beginning").SetsOnArrival(FlagKeys.GoingToTownBelow);
@@ -112,7 +113,7 @@ public sealed class StoryChoiceTests
         scene.Host.Step();
 
         var request = Assert.Single(scene.Host.Context.Scenes.Requests);
-        Assert.Equal((0, true), (request.BuildIndex, request.InBackground));
+        Assert.Equal((GameScenes.LaunchSceneBuildIndex, true), (request.BuildIndex, request.InBackground));
         Assert.Equal(0, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan));
         Assert.False(VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame));
         Assert.True(VeltanePlayerPreferences.GetFlag(FlagKeys.GoingToTownBelow));

@@ -20,9 +20,9 @@ internal sealed class StorySceneFixture : IDisposable
     {
         Game = new GameDefinition { firstDatabasePassage = first, armamentsDatabase = new ArmamentsDatabase() };
         var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.LaunchSceneName, 0, _ => { });
-        catalog.Register(SceneNames.StorySceneName, 2, root => StorySceneContent.Build(root, Game));
-        catalog.Register(SceneNames.BattleSceneName, 3, _ => { });
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, _ => { });
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => StorySceneContent.Build(root, Game));
+        catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, _ => { });
         Host = new HeadlessHost(store, random, catalog);
         Host.Load(SceneNames.StorySceneName);
     }

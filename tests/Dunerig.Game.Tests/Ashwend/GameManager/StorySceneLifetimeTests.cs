@@ -13,7 +13,7 @@ namespace Dunerig.Game.Tests.Ashwend.GameManager;
 public sealed class StorySceneLifetimeTests
 {
     [Fact]
-    public void A_replaced_story_scene_reacts_to_nothing_and_its_late_display_timers_do_nothing()
+    public void AReplacedStorySceneReactsToNothingAndItsLateDisplayTimersDoNothing()
     {
         var start = Story.Passage("Start", new Picture("images/a.png", 4, 3));
         var market = Story.Passage("Market", new Picture("images/b.png", 3, 4));
@@ -33,6 +33,9 @@ public sealed class StorySceneLifetimeTests
 
         scene.Host.Context.Scenes.Replace(scene.Host.Catalog.Get(SceneNames.BattleSceneName));
         scene.Host.Step(6);
+
+        // The display timers are the only work the scene leaves behind, and by now they have fired.
+        Assert.Equal((0, 0), scene.Host.RegisteredFrameWork);
 
         Assert.Equal("The text of Start", text.Text);
         Assert.Equal("images/a.png", picture.Picture?.Path);

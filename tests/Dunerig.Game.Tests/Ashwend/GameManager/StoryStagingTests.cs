@@ -9,7 +9,7 @@ public sealed class StoryStagingTests
     private static readonly Picture Market = new("images/market.png", 200, 400);
 
     [Fact]
-    public void The_first_passage_is_stored_at_start_and_shown_text_picture_choices_then_the_stack()
+    public void TheFirstPassageIsStoredAtStartAndShownTextPictureChoicesThenTheStack()
     {
         var start = Story.Passage("Start", Dunes);
         var market = Story.Passage("Market", Market);
@@ -48,7 +48,7 @@ public sealed class StoryStagingTests
     }
 
     [Fact]
-    public void A_tap_stores_the_next_passage_in_its_frame_and_shows_it_over_the_same_frames()
+    public void ATapStoresTheNextPassageInItsFrameAndShowsItOverTheSameFrames()
     {
         var start = Story.Passage("Start", Dunes);
         var market = Story.Passage("Market");
@@ -87,7 +87,7 @@ public sealed class StoryStagingTests
     }
 
     [Fact]
-    public void A_picture_after_a_passage_without_one_shows_the_element_again_at_the_new_shape()
+    public void APictureAfterAPassageWithoutOneShowsTheElementAgainAtTheNewShape()
     {
         var start = Story.Passage("Start");
         var market = Story.Passage("Market", Market);

@@ -1,6 +1,7 @@
 using Dunerig.Engine.Scenes;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.SceneContent;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Ashwend.Passages;
@@ -20,10 +21,9 @@ internal sealed class PassageGraphScene : IDisposable
         this.store = store;
         InspectablePassagesDatabase? database = null;
         var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.StorySceneName, 2, root =>
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root =>
         {
-            database = root.CreateChild("Passages").AddComponent<InspectablePassagesDatabase>();
-            database.Init(first, combatLost, malnourishment, noFuel);
+            database = root.CreateChild("Passages").AddComponent(new InspectablePassagesDatabase(first, combatLost, malnourishment, noFuel));
         });
         Host = new HeadlessHost(store?.Current, catalog: catalog);
         Host.Load(SceneNames.StorySceneName);
@@ -38,7 +38,7 @@ internal sealed class PassageGraphScene : IDisposable
     public void Start() => Host.Step();
 
     /// <summary>Closes and reopens the store, where it is one that can be reopened.</summary>
-    public void Reopen() => store?.Reopen(Host.Context);
+    public void Reopen() => store?.Reopen();
 
     public void Dispose() => Host.Dispose();
 }

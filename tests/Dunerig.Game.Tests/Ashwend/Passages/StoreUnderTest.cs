@@ -1,4 +1,3 @@
-using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
 using Dunerig.Testing;
 
@@ -7,43 +6,60 @@ namespace Dunerig.Game.Tests.Ashwend.Passages;
 /// <summary>
 /// The settings store a story test runs on. The SQLite store can be closed and opened again
 /// between the steps of a test, which shows that the player's state lives only in the store.
+/// A host is given this store itself, so it reads and writes whichever file is open now.
 /// </summary>
-internal sealed class StoreUnderTest : IDisposable
+internal sealed class StoreUnderTest : ISettingsStore, IDisposable
 {
     private readonly TemporaryDirectory? directory;
     private readonly CapturedLog storeLog = new();
+    private ISettingsStore open;
 
     public StoreUnderTest(StoreKind kind)
     {
         if (kind == StoreKind.Sqlite)
         {
             directory = new TemporaryDirectory();
-            Current = Open(directory);
+            open = Open(directory);
         }
         else
         {
-            Current = new MemorySettingsStore();
+            open = new MemorySettingsStore();
         }
     }
 
-    public ISettingsStore Current { get; private set; }
+    public ISettingsStore Current => this;
 
-    /// <summary>Closes the SQLite store and opens it again from its file for the host; the memory store stays as it is.</summary>
-    public void Reopen(EngineContext context)
+    /// <summary>Closes the SQLite store and opens it again from its file; the memory store stays as it is.</summary>
+    public void Reopen()
     {
         if (directory is null)
         {
             return;
         }
 
-        ((SqliteSettingsStore)Current).Dispose();
-        Current = Open(directory);
-        context.Settings = Current;
+        ((SqliteSettingsStore)open).Dispose();
+        open = Open(directory);
     }
+
+    public int GetInt(string key, int defaultValue = 0) => open.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => open.SetInt(key, value);
+
+    public string GetString(string key) => open.GetString(key);
+
+    public void SetString(string key, string value) => open.SetString(key, value);
+
+    public void DeleteAll() => open.DeleteAll();
+
+    public void Commit() => open.Commit();
+
+    public void BeginStep() => open.BeginStep();
+
+    public bool EndStep(bool keep) => open.EndStep(keep);
 
     public void Dispose()
     {
-        (Current as IDisposable)?.Dispose();
+        (open as IDisposable)?.Dispose();
         directory?.Dispose();
     }
 

@@ -25,14 +25,14 @@ public sealed class DunerigPlayerTests : IDisposable
     {
         DunerigPlayer? built = null;
         var catalog = new SceneCatalog();
-        catalog.Register("PanelScene", 2, root => built = StatusPanelContent.Build(root, new GameDefinition()));
+        catalog.Register("PanelScene", GameScenes.StorySceneBuildIndex, root => built = StatusPanelContent.Build(root, new GameDefinition()));
         host = new HeadlessHost(catalog: catalog);
         host.Load("PanelScene");
         panel = built!;
     }
 
     [Fact]
-    public void A_fresh_store_shows_empty_bars_zero_values_and_no_condition()
+    public void AFreshStoreShowsEmptyBarsZeroValuesAndNoCondition()
     {
         panel.LoadPlayerInfo(armaments);
 
@@ -42,7 +42,7 @@ public sealed class DunerigPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_newly_bought_vehicle_is_refilled_once_and_its_flag_cleared()
+    public void ANewlyBoughtVehicleIsRefilledOnceAndItsFlagCleared()
     {
         VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, VehicleKeys.V9Pathfinder);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, 5);
@@ -61,7 +61,7 @@ public sealed class DunerigPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_vehicle_the_catalogue_does_not_list_gives_an_empty_bar_and_keeps_the_refill_pending()
+    public void AStoredVehicleTheCatalogueDoesNotListGivesAnEmptyBarAndKeepsTheRefillPending()
     {
         VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, VehicleKeys.Dunerig);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, 5);
@@ -78,7 +78,7 @@ public sealed class DunerigPlayerTests : IDisposable
     [InlineData(30, 60, 5, 0.5f, 0.5f)]
     [InlineData(-8, 60, 12, 0f, 1f)]
     [InlineData(90, 60, 10, 1f, 1f)]
-    public void Bars_show_the_ratios_clamped_by_the_image(int health, int healthAttribute, int fuel, float healthFill, float fuelFill)
+    public void BarsShowTheRatiosClampedByTheImage(int health, int healthAttribute, int fuel, float healthFill, float fuelFill)
     {
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, health);
         VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Health, healthAttribute);
@@ -90,7 +90,7 @@ public sealed class DunerigPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Labels_count_used_slots_and_show_signed_amounts()
+    public void LabelsCountUsedSlotsAndShowSignedAmounts()
     {
         VeltanePlayerPreferences.SetInventorySlotItem(1, InventorySlotsItemKeys.Provisions, 2);
         VeltanePlayerPreferences.SetInventorySlotItem(2, InventorySlotsItemKeys.Bandages, 0);
@@ -105,7 +105,7 @@ public sealed class DunerigPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_set_condition_shows_its_icon()
+    public void OnlyTheSetConditionShowsItsIcon()
     {
         VeltanePlayerPreferences.SetFlag(FlagKeys.UserConditionRadiated, true);
 

@@ -1,8 +1,10 @@
+using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.StoryConditions.Post;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.SceneContent;
 
 namespace Dunerig.Game.Tests.Common.StoryConditions;
 
@@ -12,9 +14,9 @@ public sealed class StartOverTests : IDisposable
 
     public StartOverTests()
     {
-        rules.Host.Catalog.Register("LaunchScene", 0, root => root.CreateChild("Title"));
-        rules.Host.Catalog.Register("StoryScene", 2, root => root.CreateChild("Story"));
-        rules.Host.Load("StoryScene");
+        rules.Host.Catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, root => root.CreateChild("Title"));
+        rules.Host.Catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => root.CreateChild("Story"));
+        rules.Host.Load(SceneNames.StorySceneName);
         VeltanePlayerPreferences.SetFlag(FlagKeys.UserHasStartedAGame, true);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 70);
         VeltanePlayerPreferences.SetInventorySlotItem(3, InventorySlotsItemKeys.Compass, 1);
@@ -48,11 +50,11 @@ public sealed class StartOverTests : IDisposable
         Assert.Empty(rules.Store.Values);
         Assert.Equal(["PostConditionSpecial.ExecuteAction Starting game over"], rules.Log);
         var request = Assert.Single(rules.Host.Context.Scenes.Requests);
-        Assert.Equal((0, true), (request.BuildIndex, request.InBackground));
-        Assert.Equal("StoryScene", rules.Host.Scene.Name);
+        Assert.Equal((GameScenes.LaunchSceneBuildIndex, true), (request.BuildIndex, request.InBackground));
+        Assert.Equal(SceneNames.StorySceneName, rules.Host.Scene.Name);
 
         rules.Host.Step(2);
-        Assert.Equal("LaunchScene", rules.Host.Scene.Name);
+        Assert.Equal(SceneNames.LaunchSceneName, rules.Host.Scene.Name);
     }
 
     [Fact]

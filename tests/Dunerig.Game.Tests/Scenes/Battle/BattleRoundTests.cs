@@ -130,7 +130,9 @@ public sealed class BattleRoundTests
         var load = Assert.Single(battle.Loads);
         Assert.Equal((SceneNames.StorySceneName, true), (load.Name, load.InBackground));
         Assert.Equal(SceneNames.StorySceneName, battle.Host.Scene.Name);
-        store.Reopen(battle.Host.Context);
+        battle.Host.Step();
+        Assert.Equal((0, 0), battle.Host.RegisteredFrameWork);
+        store.Reopen();
         Assert.Equal("Wasteland", VeltanePlayerPreferences.GetCurrentPassage());
         Assert.Equal(0, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth));
     }
@@ -186,7 +188,7 @@ public sealed class BattleRoundTests
 
         battle.Shoot(5);
         Assert.Equal(("x1", false), (battle.Text("ShotsCount"), battle.Button("ShootButton").Interactable));
-        battle.Host.Tap("ShootButton");
+        battle.Host.TapAt(battle.Host.CentreOf("ShootButton"));
         battle.Host.Step();
         Assert.Single(battle.Random.Asked);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
 using Dunerig.Engine.UI;
@@ -18,13 +19,13 @@ internal sealed class BattleScene : IDisposable
     /// <summary>Frames of the 2-second bar animations at the host's fixed time step.</summary>
     public const int AnimationFrames = 120;
 
-    public BattleScene(BattleStory? story = null, ISettingsStore? store = null)
+    public BattleScene(BattleStory? story = null, ISettingsStore? store = null, CultureInfo? culture = null)
     {
         Story = story ?? new BattleStory();
         var catalog = new SceneCatalog();
-        catalog.Register(SceneNames.StorySceneName, 2, root => root.CreateChild("StoryStandIn"));
-        catalog.Register(SceneNames.BattleSceneName, 3, root => BattleSceneContent.Build(root, Story.Game));
-        Host = new HeadlessHost(store, Random, catalog);
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => root.CreateChild("StoryStandIn"));
+        catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, root => BattleSceneContent.Build(root, Story.Game));
+        Host = new HeadlessHost(store, Random, catalog, culture);
 
         VeltanePlayerPreferences.SetCurrentPassage(Story.Ambush.name);
         VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Health, 40);

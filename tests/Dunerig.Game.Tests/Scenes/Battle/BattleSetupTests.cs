@@ -12,8 +12,7 @@ public sealed class BattleSetupTests
     [Fact]
     public void SetUpShowsTheEnemyAndThePlayerAndAnimatesTheBarFromHalfToTheChanceOverTwoSeconds()
     {
-        using var battle = new BattleScene();
-        battle.Host.Context.Culture = CultureInfo.GetCultureInfo("en-US");
+        using var battle = new BattleScene(culture: CultureInfo.GetCultureInfo("en-US"));
         battle.Start();
 
         Assert.Equal("Dust Raider", battle.Text("EnemyName"));

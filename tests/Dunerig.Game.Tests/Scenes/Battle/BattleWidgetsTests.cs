@@ -14,8 +14,7 @@ public sealed class BattleWidgetsTests
     [InlineData(0.374f, "fr-FR", 0.374f, 0.626f, "37 %")]
     public void TheBarClampsItsValueAndShowsItAsAWholePercentageInTheCurrentCulture(float value, string culture, float blue, float orange, string text)
     {
-        using var battle = StartedBattle();
-        battle.Host.Context.Culture = CultureInfo.GetCultureInfo(culture);
+        using var battle = StartedBattle(CultureInfo.GetCultureInfo(culture));
 
         battle.Host.Get<BattleBar>("BattleBar").SetBarPercentage(value);
 
@@ -94,9 +93,9 @@ public sealed class BattleWidgetsTests
     }
 
     /// <summary>A battle whose set-up animation has finished, so a test drives the widgets alone.</summary>
-    private static BattleScene StartedBattle()
+    private static BattleScene StartedBattle(CultureInfo? culture = null)
     {
-        var battle = new BattleScene();
+        var battle = new BattleScene(culture: culture);
         battle.Start();
         battle.Host.Step(BattleScene.AnimationFrames);
         return battle;

@@ -16,10 +16,11 @@ public sealed class CharacterAttributeTests
         catalog.Register("Row", 0, root =>
         {
             var plus = root.CreateChild("Plus").AddComponent<Button>();
+            plus.SceneObject.Rect.Place(System.Numerics.Vector2.Zero, 0, 0, 100, 100);
             var minus = root.CreateChild("Minus").AddComponent<Button>();
+            minus.SceneObject.Rect.Place(System.Numerics.Vector2.Zero, 200, 0, 100, 100);
             var value = root.CreateChild("Value").AddComponent<TextLabel>();
-            row = root.AddComponent<CharacterAttribute>();
-            row.Init(PlayerAttributeKeys.Social, plus, minus, value);
+            row = root.AddComponent(new CharacterAttribute(PlayerAttributeKeys.Social, plus, minus, value));
         });
         using var host = new HeadlessHost(catalog: catalog);
         host.Load("Row");

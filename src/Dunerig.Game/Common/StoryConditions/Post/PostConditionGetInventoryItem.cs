@@ -1,7 +1,6 @@
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.VariablesSystem;
-using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Post;
 
@@ -13,8 +12,7 @@ public sealed class PostConditionGetInventoryItem : BasePostCondition
 
     public override void ExecuteAction()
     {
-        EngineLog.Log(Invariant(
-            $"{nameof(PostConditionGetInventoryItem)}.{nameof(ExecuteAction)} Player got [{countOfItems}] of [{itemToGet}]"));
+        EngineLog.Write(nameof(PostConditionGetInventoryItem), nameof(ExecuteAction), $"Player got [{countOfItems}] of [{itemToGet}]");
         var value = VeltanePlayerPreferences.GetInventoryItemAsInt(itemToGet);
         VeltanePlayerPreferences.SetInventoryItemAsInt(itemToGet, value + countOfItems);
     }

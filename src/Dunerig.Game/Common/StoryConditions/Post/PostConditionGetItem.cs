@@ -1,7 +1,6 @@
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.VariablesSystem;
-using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Post;
 
@@ -17,12 +16,11 @@ public sealed class PostConditionGetItem : BasePostCondition
         if (slot == 0)
         {
             // A grant cannot block its choice, so a full inventory only costs the player the item, said once.
-            EngineLog.Log(Invariant(
-                $"{nameof(PostConditionGetItem)}.{nameof(ExecuteAction)} Player Inventory is full, [{countOfItems}] of [{itemToGet}] not given"));
+            EngineLog.Write(nameof(PostConditionGetItem), nameof(ExecuteAction), $"Player Inventory is full, [{countOfItems}] of [{itemToGet}] not given");
             return;
         }
 
-        EngineLog.Log(Invariant($"{nameof(PostConditionGetItem)}.{nameof(ExecuteAction)} Player got [{countOfItems}] of [{itemToGet}]"));
+        EngineLog.Write(nameof(PostConditionGetItem), nameof(ExecuteAction), $"Player got [{countOfItems}] of [{itemToGet}]");
         VeltanePlayerPreferences.SetInventorySlotItem(slot, itemToGet, held + countOfItems);
     }
 }

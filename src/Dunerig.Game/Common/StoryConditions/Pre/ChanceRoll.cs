@@ -1,4 +1,5 @@
 using Dunerig.Engine.Services;
+using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
@@ -16,28 +17,31 @@ internal static class ChanceRoll
     public static bool Succeeds(int draw, int chance) => draw == 1 || (draw != 100 && draw <= chance);
 
     /// <summary>
-    /// Logs the roll with its outcome and answers where the story goes: on to the passage it was
-    /// handed, or to the failure passage. A missing failure passage is an authoring error that the
-    /// content check reports; the story goes on rather than stopping, with one more line saying so.
+    /// Logs the roll with its outcome, as a line of the rule's <c>ExecuteAction</c>, and answers where
+    /// the story goes: on to the passage it was handed, or to the failure passage. A missing failure
+    /// passage is an authoring error that the content check reports; the story goes on rather than
+    /// stopping, with one more line saying so.
     /// </summary>
     public static PassageScriptable Resolve(
-        string rollLine,
+        string rule,
+        FormattableString roll,
         int draw,
         int chance,
         PassageScriptable passageToGoTo,
         PassageScriptable? failurePassage,
-        string missingFailureLine)
+        FormattableString missingFailure)
     {
+        const string Member = nameof(BasePreCondition.ExecuteAction);
         if (Succeeds(draw, chance))
         {
-            EngineLog.Log(rollLine + SucceededSuffix);
+            EngineLog.Write(rule, Member, $"{roll}{SucceededSuffix}");
             return passageToGoTo;
         }
 
-        EngineLog.Log(rollLine + FailedSuffix);
+        EngineLog.Write(rule, Member, $"{roll}{FailedSuffix}");
         if (failurePassage is null)
         {
-            EngineLog.Log($"{missingFailureLine}; going on to [{passageToGoTo.name}]");
+            EngineLog.Write(rule, Member, $"{missingFailure}; going on to [{passageToGoTo.name}]");
             return passageToGoTo;
         }
 

@@ -1,6 +1,6 @@
 using Dunerig.Engine.Services;
+using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.VariablesSystem;
-using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
@@ -16,7 +16,7 @@ internal static class FuelTank
             return true;
         }
 
-        EngineLog.Log(Invariant($"{rule}.GetAvailabilityOnChoice Player fuel [{fuel}] is not enough for [{change}] change"));
+        EngineLog.Write(rule, nameof(BasePreCondition.GetAvailabilityOnChoice), $"Player fuel [{fuel}] is not enough for [{change}] change");
         return false;
     }
 }

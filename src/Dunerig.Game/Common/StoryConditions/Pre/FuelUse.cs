@@ -18,7 +18,7 @@ public sealed class FuelUse : BasePreCondition
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {
         var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
-        EngineLog.Log(Invariant($"{nameof(FuelUse)}.{nameof(ExecuteAction)} Player fuel [{fuel}] had [{fuelChanged}] change"));
+        EngineLog.Write(nameof(FuelUse), nameof(ExecuteAction), $"Player fuel [{fuel}] had [{fuelChanged}] change");
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, fuel + fuelChanged);
         return passageToGoTo;
     }

@@ -25,32 +25,31 @@ public sealed class PreConditionBuyArmaments : BasePreCondition
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {
-        const string Prefix = $"{nameof(PreConditionBuyArmaments)}.{nameof(ExecuteAction)}";
         var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
-        EngineLog.Log(Invariant($"{Prefix} Player Yan [{yan}] had -[{priceYan}] change"));
+        EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player Yan [{yan}] had -[{priceYan}] change");
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, yan - priceYan);
 
         if (IsGoods(armourToBuy))
         {
-            EngineLog.Log($"{Prefix} Player got armour [{armourToBuy}]");
+            EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got armour [{armourToBuy}]");
             VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Armour, armourToBuy);
         }
 
         if (IsGoods(meleeWeaponToBuy))
         {
-            EngineLog.Log($"{Prefix} Player got melee weapon [{meleeWeaponToBuy}]");
+            EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got melee weapon [{meleeWeaponToBuy}]");
             VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, meleeWeaponToBuy);
         }
 
         if (IsGoods(rangedWeaponToBuy))
         {
-            EngineLog.Log($"{Prefix} Player got ranged weapon [{rangedWeaponToBuy}]");
+            EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got ranged weapon [{rangedWeaponToBuy}]");
             VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, rangedWeaponToBuy);
         }
 
         if (IsGoods(vehicleToBuy))
         {
-            EngineLog.Log($"{Prefix} Player got vehicle [{vehicleToBuy}]");
+            EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got vehicle [{vehicleToBuy}]");
             VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, vehicleToBuy);
             // The status panel refills the vehicle's health to the new vehicle's maximum on its next redraw.
             VeltanePlayerPreferences.SetFlag(FlagKeys.UserGotNewVehicleRefreshMaxHealth, true);

@@ -16,13 +16,12 @@ public sealed class PreConditionBuyInventoryItem : BasePreCondition
     public override string GenerateTextOnChoice() => Invariant($"- {priceYan} Yan, {count} {itemToBuy}");
 
     public override bool GetAvailabilityOnChoice() =>
-        Purse.Covers(priceYan, nameof(PreConditionBuyInventoryItem), Invariant($"[{count}] of [{itemToBuy}]"));
+        Purse.Covers(priceYan, nameof(PreConditionBuyInventoryItem), $"[{count}] of [{itemToBuy}]");
 
     public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
     {
         var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
-        EngineLog.Log(Invariant(
-            $"{nameof(PreConditionBuyInventoryItem)}.{nameof(ExecuteAction)} Player Yan [{yan}] had -[{priceYan}] change to buy [{count}] of [{itemToBuy}]"));
+        EngineLog.Write(nameof(PreConditionBuyInventoryItem), nameof(ExecuteAction), $"Player Yan [{yan}] had -[{priceYan}] change to buy [{count}] of [{itemToBuy}]");
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, yan - priceYan);
 
         // Read after paying, so buying Yan adds to the reduced balance.

@@ -17,7 +17,7 @@ public sealed class PreConditionBuyItem : BasePreCondition
 
     public override bool GetAvailabilityOnChoice()
     {
-        if (!Purse.Covers(priceYan, nameof(PreConditionBuyItem), Invariant($"[{count}] of [{itemToBuy}]")))
+        if (!Purse.Covers(priceYan, nameof(PreConditionBuyItem), $"[{count}] of [{itemToBuy}]"))
         {
             return false;
         }
@@ -28,7 +28,7 @@ public sealed class PreConditionBuyItem : BasePreCondition
             return true;
         }
 
-        EngineLog.Log($"{nameof(PreConditionBuyItem)}.{nameof(GetAvailabilityOnChoice)} Player Inventory is full");
+        EngineLog.Write(nameof(PreConditionBuyItem), nameof(GetAvailabilityOnChoice), $"Player Inventory is full");
         return false;
     }
 
@@ -38,14 +38,12 @@ public sealed class PreConditionBuyItem : BasePreCondition
         if (slot == 0)
         {
             // Another purchase on the same choice took the last slot; the player keeps the money rather than paying for nothing.
-            EngineLog.Log(Invariant(
-                $"{nameof(PreConditionBuyItem)}.{nameof(ExecuteAction)} Player Inventory is full, [{count}] of [{itemToBuy}] not bought and [-{priceYan}] Yan not paid"));
+            EngineLog.Write(nameof(PreConditionBuyItem), nameof(ExecuteAction), $"Player Inventory is full, [{count}] of [{itemToBuy}] not bought and [-{priceYan}] Yan not paid");
             return passageToGoTo;
         }
 
         var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
-        EngineLog.Log(Invariant(
-            $"{nameof(PreConditionBuyItem)}.{nameof(ExecuteAction)} Player Yan [{yan}] had -[{priceYan}] change to buy [{count}] of [{itemToBuy}]"));
+        EngineLog.Write(nameof(PreConditionBuyItem), nameof(ExecuteAction), $"Player Yan [{yan}] had -[{priceYan}] change to buy [{count}] of [{itemToBuy}]");
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, yan - priceYan);
         VeltanePlayerPreferences.SetInventorySlotItem(slot, itemToBuy, held + count);
         return passageToGoTo;

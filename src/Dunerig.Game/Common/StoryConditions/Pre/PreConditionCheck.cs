@@ -24,16 +24,16 @@ public sealed class PreConditionCheck : BasePreCondition
     {
         var draw = ChanceRoll.Draw();
         var chance = GetCheckChance();
-        var text = Invariant(
-            $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]");
         return ChanceRoll.Resolve(
-            text,
+            nameof(PreConditionCheck),
+            $"Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]",
             draw,
             chance,
             passageToGoTo,
             lostCheckStoryPassage,
-            $"{nameof(PreConditionCheck)}.{nameof(ExecuteAction)} Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}");
+            $"Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}");
     }
 
-    private int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;
+    // Internal so the story explorer can weigh the roll's two outcomes by the same chance.
+    internal int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;
 }

@@ -19,7 +19,6 @@ public sealed class PreConditionConsumeItem : BasePreCondition
     public override bool GetAvailabilityOnChoice()
     {
         var (slot, held) = VeltanePlayerPreferences.GetInventoryCountOfSlotItem(itemToBuy);
-        const string Prefix = $"{nameof(PreConditionConsumeItem)}.{nameof(GetAvailabilityOnChoice)} Player [{nameof(itemToBuy)}]";
         if (consumeItemCompletely)
         {
             if (held > 0)
@@ -27,7 +26,7 @@ public sealed class PreConditionConsumeItem : BasePreCondition
                 return true;
             }
 
-            EngineLog.Log(Invariant($"{Prefix} [({slot}, {held})] is not enough for full consumption"));
+            EngineLog.Write(nameof(PreConditionConsumeItem), nameof(GetAvailabilityOnChoice), $"Player [{nameof(itemToBuy)}] [({slot}, {held})] is not enough for full consumption");
             return false;
         }
 
@@ -36,7 +35,7 @@ public sealed class PreConditionConsumeItem : BasePreCondition
             return true;
         }
 
-        EngineLog.Log(Invariant($"{Prefix} [({slot}, {held})] is not enough for [{changeCountOfItem}] change"));
+        EngineLog.Write(nameof(PreConditionConsumeItem), nameof(GetAvailabilityOnChoice), $"Player [{nameof(itemToBuy)}] [({slot}, {held})] is not enough for [{changeCountOfItem}] change");
         return false;
     }
 
@@ -45,13 +44,12 @@ public sealed class PreConditionConsumeItem : BasePreCondition
         var (slot, held) = VeltanePlayerPreferences.GetInventoryCountOfSlotItem(itemToBuy);
         if (consumeItemCompletely)
         {
-            EngineLog.Log($"{nameof(PreConditionConsumeItem)}.{nameof(ExecuteAction)} Player [{nameof(itemToBuy)}] consumed completely");
+            EngineLog.Write(nameof(PreConditionConsumeItem), nameof(ExecuteAction), $"Player [{nameof(itemToBuy)}] consumed completely");
             VeltanePlayerPreferences.SetInventorySlotItem(slot, InventorySlotsItemKeys.EmptySlot, 0);
         }
         else
         {
-            EngineLog.Log(Invariant(
-                $"{nameof(PreConditionConsumeItem)}.{nameof(ExecuteAction)} Player [{nameof(itemToBuy)}] [{held}] had a change of [{changeCountOfItem}]"));
+            EngineLog.Write(nameof(PreConditionConsumeItem), nameof(ExecuteAction), $"Player [{nameof(itemToBuy)}] [{held}] had a change of [{changeCountOfItem}]");
             // A stack used down to 0 keeps its slot.
             VeltanePlayerPreferences.SetInventorySlotItem(slot, itemToBuy, held + changeCountOfItem);
         }

@@ -27,16 +27,16 @@ public sealed class PreConditionOutrun : BasePreCondition
 
         var draw = ChanceRoll.Draw();
         var chance = GetCheckChance();
-        var text = Invariant(
-            $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]");
         return ChanceRoll.Resolve(
-            text,
+            nameof(PreConditionOutrun),
+            $"Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]",
             draw,
             chance,
             passageToGoTo,
             outrunFailStoryPassage,
-            $"{nameof(PreConditionOutrun)}.{nameof(ExecuteAction)} Outrun names no {nameof(outrunFailStoryPassage)}");
+            $"Outrun names no {nameof(outrunFailStoryPassage)}");
     }
 
-    private int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
+    // Internal so the story explorer can weigh the roll's two outcomes by the same chance.
+    internal int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
 }

@@ -1,6 +1,6 @@
 using Dunerig.Engine.Services;
+using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.VariablesSystem;
-using static System.FormattableString;
 
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
@@ -8,7 +8,7 @@ namespace Dunerig.Game.Common.StoryConditions.Pre;
 internal static class Purse
 {
     /// <summary>True when Yan less the price stays at 0 or more; otherwise the rule's refusal is logged, naming the goods in brackets.</summary>
-    public static bool Covers(int priceYan, string rule, string goods)
+    public static bool Covers(int priceYan, string rule, FormattableString goods)
     {
         var yan = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan);
         if (yan - priceYan >= 0)
@@ -16,7 +16,7 @@ internal static class Purse
             return true;
         }
 
-        EngineLog.Log(Invariant($"{rule}.GetAvailabilityOnChoice Player Yan [{yan}] is not enough for [-{priceYan}] change to buy {goods}"));
+        EngineLog.Write(rule, nameof(BasePreCondition.GetAvailabilityOnChoice), $"Player Yan [{yan}] is not enough for [-{priceYan}] change to buy {goods}");
         return false;
     }
 }
