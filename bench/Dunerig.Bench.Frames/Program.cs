@@ -9,7 +9,7 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.VariablesSystem;
-using Dunerig.Game.Content;
+using Dunerig.Game.Authoring;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 
@@ -19,7 +19,7 @@ using Dunerig.Game.Scenes.Launch;
 // resident memory afterwards. The last line, "result ...", is what bench/Dunerig.Bench.Window reads.
 // Usage (under Xvfb): xvfb-run -a dotnet run -c Release --project bench/Dunerig.Bench.Frames -- [content directory] [frames]
 var invariant = CultureInfo.InvariantCulture;
-var contentDirectory = ContentFolder.Resolve(args.Length > 0 ? args[0] : null);
+var contentDirectory = ContentFolder.Resolve(args.Length > 0 ? args[0] : null).Path;
 var frames = args.Length > 1 ? int.Parse(args[1], invariant) : 600;
 var dataDirectory = Directory.CreateTempSubdirectory("dunerig-bench-frames-").FullName;
 int exitCode;
@@ -40,10 +40,10 @@ int Measure()
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
     var fontPaths = FontLocator.Locate(new FontPaths(null, null, null, null), []);
     using var loads = StartupLoads.Begin(
-        contentDirectory,
+        () => StoryProblems.Find(contentDirectory),
         fontPaths,
         () => new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null),
-        (story, fonts, save) => Prepare(story, fonts, save.Store!, log));
+        (problems, fonts, save) => Prepare(problems, fonts, save.Store!, log));
     var game = new FrameBenchGame(loads.Wait, frames);
     game.Run();
 
@@ -64,15 +64,15 @@ int Measure()
 }
 
 // The story scene of a player part-way through the road, so that fuel and Yan rules leave choices open.
-WindowRun Prepare(LoadedStory story, FontBook fonts, SqliteSettingsStore store, IEngineLog log)
+WindowRun Prepare(StoryProblems problems, FontBook fonts, SqliteSettingsStore store, IEngineLog log)
 {
-    if (story.Errors.Count > 0)
+    if (problems.Errors.Count > 0)
     {
-        throw new InvalidOperationException($"The story in {contentDirectory} has {story.Errors.Count} errors; run dunerig check on it.");
+        throw new InvalidOperationException($"The story in {contentDirectory} has {problems.Errors.Count} errors; run dunerig check on it.");
     }
 
     var catalog = new SceneCatalog();
-    GameScenes.Register(catalog, story, MoreGamesAddress.Default);
+    GameScenes.Register(catalog, problems.Story, MoreGamesAddress.Default);
     var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog);
     var pictures = new PictureDecoder();
     using (context.Use())

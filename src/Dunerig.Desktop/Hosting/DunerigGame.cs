@@ -21,6 +21,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions options;
     private readonly Func<WindowRun> start;
     private EngineContext? context;
+    private StoryReloads? reloads;
     private VirtualScreen? screen;
     private WindowInput? input;
     private ExposeWatch? exposures;
@@ -53,6 +54,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         var run = start();
         context = run.Context;
+        reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         input = new WindowInput(context);
         exposures = new ExposeWatch();
@@ -70,6 +72,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         }
 
         input!.Poll(screen!.Letterbox);
+        reloads?.Poll();
         var screenshot = options.ScreenshotPath;
         if (screenshot != null && framesRun == options.Frames - 1)
         {

@@ -4,7 +4,8 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
-using Dunerig.Game.Content;
+using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Authoring;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 
@@ -30,7 +31,20 @@ public static class GameLauncher
             return 1;
         }
 
-        var (dataDirectory, problem) = MakeDataDirectory(options.Settings.DataDir);
+        var folder = ContentFolder.Resolve(options.Settings.ContentDir);
+        StoryProblems? checkedStory = null;
+        StartAtRequest? startAt = null;
+        if (options.StartAt is not null)
+        {
+            // A start at a passage is checked before anything opens, so its story is read here.
+            checkedStory = StoryProblems.Find(folder.Path);
+            if ((startAt = StartAtRequest.Check(options, checkedStory, Console.Error)) is null)
+            {
+                return 1;
+            }
+        }
+
+        var (dataDirectory, problem) = MakeDataDirectory(startAt is null ? options.Settings.DataDir : StartAtRequest.DataDirectorySetting(options.Settings.DataDir));
         var log = new FileEngineLog(dataDirectory, Console.Out);
         int exitCode;
         try
@@ -40,7 +54,8 @@ public static class GameLauncher
                 log.Write($"{line}");
             }
 
-            exitCode = RunWindow(options, fontPaths, dataDirectory, problem, log);
+            var start = new Start(options, folder, startAt, dataDirectory, problem, log);
+            exitCode = RunWindow(start, fontPaths, checkedStory is { } story ? () => story : () => StoryProblems.Find(folder.Path));
         }
         finally
         {
@@ -51,18 +66,17 @@ public static class GameLauncher
         return ProcessEnd.Now(exitCode);
     }
 
-    private static int RunWindow(LaunchOptions options, FontPaths fontPaths, string dataDirectory, SaveUnavailableException? problem, FileEngineLog log)
+    private static int RunWindow(Start start, FontPaths fontPaths, Func<StoryProblems> loadStory)
     {
-        var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
         using var loads = StartupLoads.Begin(
-            contentDirectory,
+            loadStory,
             fontPaths,
-            () => OpenSave(dataDirectory, problem, log),
-            (story, fonts, save) => Prepare(options, story, fonts, save, dataDirectory, contentDirectory, log));
+            () => OpenSave(start),
+            (problems, fonts, save) => Prepare(start, problems, fonts, save));
         IDisposable? scope = null;
 
         // The game is never disposed: that would run the window library's teardown, which can hang.
-        var game = new DunerigGame(options, () =>
+        var game = new DunerigGame(start.Options, () =>
         {
             var run = loads.Wait();
             scope = run.Context.Use();
@@ -89,16 +103,16 @@ public static class GameLauncher
         return loads.Save.Problem != null ? 1 : game.ExitCode;
     }
 
-    private static OpenedSave OpenSave(string dataDirectory, SaveUnavailableException? problem, IEngineLog log)
+    private static OpenedSave OpenSave(Start start)
     {
-        if (problem != null)
+        if (start.DataDirectoryProblem != null)
         {
-            return new OpenedSave(null, problem);
+            return new OpenedSave(null, start.DataDirectoryProblem);
         }
 
         try
         {
-            return new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null);
+            return new OpenedSave(new SqliteSettingsStore(start.DataDirectory, start.Log, TimeProvider.System), null);
         }
         catch (SaveUnavailableException exception)
         {
@@ -106,16 +120,12 @@ public static class GameLauncher
         }
     }
 
-    private static WindowRun Prepare(
-        LaunchOptions options,
-        LoadedStory story,
-        FontBook fonts,
-        OpenedSave save,
-        string dataDirectory,
-        string contentDirectory,
-        IEngineLog log)
+    private static WindowRun Prepare(Start start, StoryProblems problems, FontBook fonts, OpenedSave save)
     {
+        var (options, folder, startAt, _, _, log) = start;
         var catalog = new SceneCatalog();
+        LiveStory? live = null;
+        var watch = options.Watch ?? !folder.IsShippedCopy;
         if (save.Problem is { } problem)
         {
             // Playing on without a save would lose the player's progress, so the game only says why.
@@ -125,7 +135,8 @@ public static class GameLauncher
         }
         else
         {
-            RegisterStory(catalog, options, story, dataDirectory, contentDirectory, log);
+            log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{start.DataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
+            live = RegisterStory(catalog, options, problems, watch, log);
         }
 
         var context = new EngineContext(
@@ -139,10 +150,17 @@ public static class GameLauncher
         var pictures = new PictureDecoder();
         using (context.Use())
         {
-            pictures.RequestAll(context.Scenes.Replace(GameScenes.FirstScene(catalog)));
-        }
+            if (startAt is not null && live is not null)
+            {
+                StartAtPassage.Prepare(startAt.Game, startAt.Passage, startAt.Attributes);
+                log.Write(nameof(GameLauncher), nameof(Run), $"Starting a new game at passage [{startAt.Passage.name}] with attributes [{string.Join(", ", startAt.Attributes)}]");
+            }
 
-        return new WindowRun(context, fonts, pictures, new HostNotices(save.Store));
+            var firstScene = startAt is not null && live is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
+            pictures.RequestAll(context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene)));
+            var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
+            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), reloads);
+        }
     }
 
     private static (string Path, SaveUnavailableException? Problem) MakeDataDirectory(string? setting)
@@ -163,17 +181,33 @@ public static class GameLauncher
         }
     }
 
-    private static void RegisterStory(SceneCatalog catalog, LaunchOptions options, LoadedStory story, string dataDirectory, string contentDirectory, IEngineLog log)
+    /// <summary>The game's scenes over the story as it is edited, and the error screen beside them.</summary>
+    private static LiveStory RegisterStory(SceneCatalog catalog, LaunchOptions options, StoryProblems problems, bool watch, IEngineLog log)
     {
-        log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
-        if (story.Errors.Count > 0)
+        var live = new LiveStory(problems);
+        GameScenes.Register(
+            catalog,
+            () => live.Game ?? throw new InvalidOperationException("No story has loaded without errors yet."),
+            MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+        ContentErrorScene.Register(catalog, problems.ContentDirectory, () => live.Latest.Errors, watch);
+        if (problems.Errors.Count > 0)
         {
-            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
-            ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Errors.Count}] errors and does not start");
         }
-        else
+        else if (problems.Warnings.Count > 0)
         {
-            GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Warnings.Count}] warnings; 'dunerig check' lists them");
         }
+
+        return live;
     }
+
+    /// <summary>What one start was asked for and what was settled before the window.</summary>
+    private sealed record Start(
+        LaunchOptions Options,
+        StoryFolder Folder,
+        StartAtRequest? StartAt,
+        string DataDirectory,
+        SaveUnavailableException? DataDirectoryProblem,
+        FileEngineLog Log);
 }

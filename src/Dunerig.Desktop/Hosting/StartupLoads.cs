@@ -1,13 +1,13 @@
 using Dunerig.Desktop.Fonts;
 using Dunerig.Desktop.Rendering;
-using Dunerig.Game.Content;
+using Dunerig.Game.Authoring;
 
 namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// Everything of a run that needs no GL, made on the thread pool from the start: the save opened, the
-/// story and the fonts read side by side, then the engine context and the first scene with its
-/// pictures asked for. Meanwhile the main thread brings up the window and its GL context, which
+/// story (with its checks) and the fonts read side by side, then the engine context and the first
+/// scene with its pictures asked for. Meanwhile the main thread brings up the window and its GL context, which
 /// stays hidden until this is ready.
 /// </summary>
 public sealed class StartupLoads : IDisposable
@@ -17,14 +17,14 @@ public sealed class StartupLoads : IDisposable
     private readonly Task<WindowRun> run;
 
     private StartupLoads(
-        string contentDirectory,
+        Func<StoryProblems> loadStory,
         FontPaths fontPaths,
         Func<OpenedSave> openSave,
-        Func<LoadedStory, FontBook, OpenedSave, WindowRun> prepare)
+        Func<StoryProblems, FontBook, OpenedSave, WindowRun> prepare)
     {
         save = Task.Run(openSave);
         fonts = Task.Run(() => new FontBook(fontPaths));
-        var story = Task.Run(() => LoadedStory.Load(contentDirectory));
+        var story = Task.Run(loadStory);
         run = Task.Run(() => prepare(story.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), save.GetAwaiter().GetResult()));
     }
 
@@ -33,19 +33,24 @@ public sealed class StartupLoads : IDisposable
 
     /// <param name="prepare">Makes the context and the first scene, on the thread pool.</param>
     public static StartupLoads Begin(
-        string contentDirectory,
+        Func<StoryProblems> loadStory,
         FontPaths fontPaths,
         Func<OpenedSave> openSave,
-        Func<LoadedStory, FontBook, OpenedSave, WindowRun> prepare) =>
-        new(contentDirectory, fontPaths, openSave, prepare);
+        Func<StoryProblems, FontBook, OpenedSave, WindowRun> prepare) =>
+        new(loadStory, fontPaths, openSave, prepare);
 
     /// <summary>Waits for what the window runs; a failure on the way is thrown here.</summary>
     public WindowRun Wait() => run.GetAwaiter().GetResult();
 
-    /// <summary>Commits and closes the save and lets go of the fonts, of whichever were made.</summary>
+    /// <summary>Stops watching the story, commits and closes the save and lets go of the fonts, of whichever were made.</summary>
     public void Dispose()
     {
         Task.WaitAny(run);
+        if (run.IsCompletedSuccessfully)
+        {
+            run.Result.Reloads?.Dispose();
+        }
+
         if (save.IsCompletedSuccessfully)
         {
             save.Result.Store?.Dispose();

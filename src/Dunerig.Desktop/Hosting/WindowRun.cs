@@ -3,5 +3,5 @@ using Dunerig.Engine.Services;
 
 namespace Dunerig.Desktop.Hosting;
 
-/// <summary>What the window runs, handed over once its GL context is up.</summary>
-public sealed record WindowRun(EngineContext Context, FontBook Fonts, PictureDecoder Pictures, HostNotices Notices);
+/// <summary>What the window runs, handed over once its GL context is up; the reloads are null when the story is not watched.</summary>
+public sealed record WindowRun(EngineContext Context, FontBook Fonts, PictureDecoder Pictures, HostNotices Notices, StoryReloads? Reloads = null);
