@@ -20,26 +20,33 @@ internal static class FrameComparison
     {
         var ours = new List<IReadOnlyDictionary<string, double>>();
         var empty = new List<IReadOnlyDictionary<string, double>>();
+        var hung = 0;
+        var failed = 0;
         var frameCount = frames.ToString(CultureInfo.InvariantCulture);
         for (var pair = 0; pair < pairs; pair++)
         {
             var oursFirst = pair % 2 == 1;
-            if (oursFirst)
+            var oursHung = false;
+            var oursRun = oursFirst ? MeasuredRun.Run(BenchPrograms.Frames, out oursHung, content, frameCount) : null;
+            var emptyRun = MeasuredRun.Run(BenchPrograms.EmptyWindow, out var emptyHung, frameCount);
+            oursRun = oursFirst ? oursRun : MeasuredRun.Run(BenchPrograms.Frames, out oursHung, content, frameCount);
+            hung += (oursHung ? 1 : 0) + (emptyHung ? 1 : 0);
+            var hangs = (oursHung ? " (ours hung at its end and was killed)" : string.Empty) + (emptyHung ? " (the empty window hung at its end and was killed)" : string.Empty);
+            if (oursRun == null || emptyRun == null)
             {
-                ours.Add(MeasuredRun.Run(BenchPrograms.Frames, content, frameCount));
+                failed++;
+                Console.WriteLine($"pair {pair + 1}/{pairs}: no result{hangs}; the pair is left out");
+                continue;
             }
 
-            empty.Add(MeasuredRun.Run(BenchPrograms.EmptyWindow, frameCount));
-            if (!oursFirst)
-            {
-                ours.Add(MeasuredRun.Run(BenchPrograms.Frames, content, frameCount));
-            }
-
+            ours.Add(oursRun);
+            empty.Add(emptyRun);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"pair {pair + 1}/{pairs}: ours {Describe(ours[^1])} | empty {Describe(empty[^1])}"));
+                $"pair {pair + 1}/{pairs}: ours {Describe(oursRun)} | empty {Describe(emptyRun)}{hangs}"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{pairs} interleaved pairs, {frames} frames each, story {content}; medians:"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{ours.Count} interleaved pairs ({failed} left out without a result; {hung} runs hung at their end), {frames} frames each, story {content}; medians:"));
         var allMet = true;
         foreach (var (key, label, target) in Measures)
         {
@@ -50,7 +57,7 @@ internal static class FrameComparison
                 $"  {label}: ours {Statistics.Median(ours.Select(r => r[key])):F2} / empty {Statistics.Median(empty.Select(r => r[key])):F2} = {ratio:F2}x (target at most {target}x: {(ratio <= target ? "met" : "missed")})"));
         }
 
-        return allMet ? 0 : 2;
+        return allMet && hung == 0 && failed == 0 ? 0 : 2;
     }
 
     private static string Describe(IReadOnlyDictionary<string, double> result) =>
