@@ -17,6 +17,9 @@ public sealed class GameDefinition : AuthoredAsset
     public InventorySlotsItemsDatabase? inventorySlotsItemsDatabase;
     public PlayerStartingPointsScriptable? playerStartingPoints;
 
+    /// <summary>What spending one Edge in battle adds to the chance of the next round, in percentage points.</summary>
+    public int edgeBonus = 10;
+
     /// <summary>The art behind the title screen; without it the title screen is a plain night sky.</summary>
     public Picture? titleImage;
 
