@@ -12,8 +12,8 @@ namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame host: every update hands the window's events to the engine and runs one engine
-/// frame, whose render point draws the scene into the 1080x1920 virtual screen; the draw call
-/// scales that screen into the window.
+/// frame, whose render point draws the scene into the virtual screen when it changed; the draw call
+/// shows that screen in the window.
 /// </summary>
 public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 {
@@ -22,25 +22,27 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly SdlEventWatch events;
     private readonly WindowKeeper window;
-    private readonly EngineContext context;
-    private readonly FontBook fonts;
     private readonly LaunchOptions options;
-    private readonly HostNotices notices;
-    private readonly StoryReloads? reloads;
+    private readonly Func<WindowRun> start;
+    private EngineContext? context;
+    private StoryReloads? reloads;
     private VirtualScreen? screen;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
     private bool overButton;
+    // Mesa's software GL keeps drawing at the size the window had when the GL context was made (the
+    // window library's default) until the window changes size while it is on screen; drawing only on
+    // change would then keep that shifted picture up.
+    private int nudgesLeft = 2;
+    private volatile bool closeRequested;
 
-    /// <param name="reloads">Takes over each reload of an edited story; null when the story is not watched.</param>
-    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices, string dataDirectory, StoryReloads? reloads = null)
+    /// <param name="settings">Where the window's size and place are kept.</param>
+    /// <param name="start">Makes what the window runs; called once the GL context is up, so that loading can go on meanwhile.</param>
+    public DunerigGame(LaunchOptions options, UserSettingsFile settings, IEngineLog log, Func<WindowRun> start)
     {
-        this.reloads = reloads;
-        this.context = context;
-        this.fonts = fonts;
         this.options = options;
-        this.notices = notices;
+        this.start = start;
         var screenshot = options.ScreenshotPath != null;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -56,7 +58,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         // The window library has loaded SDL by now, so the watch binds to the copy that pumps the events.
         events = new SdlEventWatch();
-        window = new WindowKeeper(this, graphics, new UserSettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName)), context.Log);
+        window = new WindowKeeper(this, graphics, settings, log);
         Exiting += (_, _) => window.SaveNow();
     }
 
@@ -68,12 +70,24 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
+        var run = start();
+        context = run.Context;
+        reloads = run.Reloads;
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         input = new WindowInput(context);
     }
 
+    /// <summary>Ends the run at the next frame, as closing the window does; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (closeRequested)
+        {
+            Exit();
+            return;
+        }
+
         if (options.Settings.SlowFrames > TimeSpan.Zero)
         {
             Thread.Sleep(options.Settings.SlowFrames);
@@ -81,17 +95,35 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
         HandleEvents(events.Drain());
         reloads?.Poll();
-        context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var screenshot = options.ScreenshotPath;
+        if (screenshot != null && framesRun == options.Frames - 1)
+        {
+            screen!.CaptureNextFrame();
+        }
+
+        context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         if (context.QuitRequested)
         {
+            // The frame that asked has committed the store; leaving now loses nothing.
             Exit();
         }
-
-        if (options.ScreenshotPath != null && framesRun >= options.Frames)
+        else if (screenshot != null && framesRun >= options.Frames)
         {
-            WriteScreenshot(options.ScreenshotPath);
+            WriteScreenshot(screenshot);
             Exit();
+        }
+        else if (!screen!.NeedsPresent)
+        {
+            // A still frame leaves the window as it is, and so does the wait for the first scene's pictures.
+            SuppressDraw();
+        }
+
+        if (firstFrameShown && nudgesLeft > 0)
+        {
+            // A pixel taller for one frame, then back: the window changes size while shown, once.
+            window.Nudge(nudgesLeft == 2 ? 1 : -1);
+            nudgesLeft--;
         }
 
         window.SaveIfSettled();
@@ -105,7 +137,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             firstFrameShown = true;
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            context.Log.Write(nameof(DunerigGame), nameof(Draw), $"First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
+            context!.Log.Write(nameof(DunerigGame), nameof(Draw), $"First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
         }
 
         base.Draw(gameTime);
@@ -125,7 +157,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            PngWriter.Write(screen!.Target, path);
+            PngWriter.Write(screen!.Captured!, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -148,6 +180,11 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             {
                 window.Changed();
             }
+            else if (windowEvent.Kind == WindowEventKind.Exposed)
+            {
+                // Uncovered: the picture kept on screen is shown again.
+                screen!.Expose();
+            }
             else
             {
                 forEngine.Add(windowEvent);
@@ -158,7 +195,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         if (options.Settings.SlowFrames > TimeSpan.Zero && forEngine.Count(e => e.Kind is WindowEventKind.PointerDown or WindowEventKind.KeyDown) is > 0 and var presses)
         {
             // Slowed frames are for showing that nothing is lost between them; this says which frame took what.
-            context.Log.Write(nameof(DunerigGame), nameof(HandleEvents), $"Frame [{context.Loop.FrameCount}] takes [{presses}] presses");
+            context!.Log.Write(nameof(DunerigGame), nameof(HandleEvents), $"Frame [{context.Loop.FrameCount}] takes [{presses}] presses");
         }
 
         if (input.IsOverButton != overButton)

@@ -11,4 +11,6 @@ public enum WindowEventKind
     KeyDown,
     /// <summary>The window was moved or resized by the player or the window manager.</summary>
     WindowChanged,
+    /// <summary>The window was uncovered and must be shown again.</summary>
+    Exposed,
 }

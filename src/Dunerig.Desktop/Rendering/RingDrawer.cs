@@ -15,16 +15,16 @@ public sealed class RingDrawer(PanelPainter panels)
     private static readonly Color FocusColor = new(27, 44, 71);
     private static readonly Color RefusalColor = new(180, 74, 31);
 
-    public void Focus(Button button) => Draw(button, FocusColor);
+    public void Focus(DrawList frame, Button button) => Draw(frame, button, FocusColor);
 
-    public void Refusal(Button button) => Draw(button, RefusalColor);
+    public void Refusal(DrawList frame, Button button) => Draw(frame, button, RefusalColor);
 
-    private void Draw(Button button, Color ring)
+    private void Draw(DrawList frame, Button button, Color ring)
     {
         var rect = button.SceneObject.Rect.WorldRect;
         var radius = button.SceneObject.GetComponent<Image>()?.CornerRadius ?? 0;
-        panels.FillRounded(Grow(rect, Rim), radius + Rim, Colors.ToPremultiplied(RimColor));
-        panels.FillRounded(Grow(rect, Ring), radius + Ring, Colors.ToPremultiplied(ring));
+        panels.FillRounded(frame, Grow(rect, Rim), radius + Rim, Colors.ToPremultiplied(RimColor));
+        panels.FillRounded(frame, Grow(rect, Ring), radius + Ring, Colors.ToPremultiplied(ring));
     }
 
     private static RectF Grow(RectF rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));

@@ -10,18 +10,21 @@ namespace Dunerig.Desktop.Rendering;
 /// </summary>
 public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposable
 {
-    private const int Steps = 5;
+    // Halving stops at about this width: a few dozen pixels across keep the scene's colours, not its shapes.
+    private const int BlurredWidth = 40;
 
     // Dark enough that the sides never compete with the screen in the middle, light enough that a
     // night-blue scene still shows its own blue there rather than black.
     private static readonly Color Shade = new(112, 104, 98);
 
-    private readonly RenderTarget2D[] halves = Halves(device);
+    private readonly List<RenderTarget2D> halves = [];
+    private Point sourceSize;
 
     /// <summary>Blurs the screen anew; call after the screen was drawn.</summary>
     public void Update(RenderTarget2D screen)
     {
-        var source = (Texture2D)screen;
+        Fit(screen);
+        Texture2D source = screen;
         foreach (var half in halves)
         {
             device.SetRenderTarget(half);
@@ -37,6 +40,11 @@ public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposa
     /// <summary>Covers the window with the blurred screen, keeping its shape; within a batch already begun.</summary>
     public void Draw(int windowWidth, int windowHeight)
     {
+        if (halves.Count == 0)
+        {
+            return;
+        }
+
         var blurred = halves[^1];
         var scale = MathF.Max(windowWidth / (float)blurred.Width, windowHeight / (float)blurred.Height);
         var width = (int)MathF.Ceiling(blurred.Width * scale);
@@ -44,24 +52,33 @@ public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposa
         batch.Draw(blurred, new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height), Shade);
     }
 
-    public void Dispose()
+    public void Dispose() => Release();
+
+    // The screen takes the window's size, so the halves follow it.
+    private void Fit(RenderTarget2D screen)
+    {
+        if (sourceSize == screen.Bounds.Size && halves.Count > 0)
+        {
+            return;
+        }
+
+        Release();
+        sourceSize = screen.Bounds.Size;
+        var (width, height) = (sourceSize.X, sourceSize.Y);
+        while (width > BlurredWidth)
+        {
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            halves.Add(new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
+        }
+    }
+
+    private void Release()
     {
         foreach (var half in halves)
         {
             half.Dispose();
         }
-    }
 
-    private static RenderTarget2D[] Halves(GraphicsDevice device)
-    {
-        var targets = new RenderTarget2D[Steps];
-        var (width, height) = (Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-        for (var i = 0; i < Steps; i++)
-        {
-            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            targets[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
-
-        return targets;
+        halves.Clear();
     }
 }

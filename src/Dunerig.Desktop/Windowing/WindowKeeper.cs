@@ -59,6 +59,15 @@ public sealed class WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDevi
         Changed();
     }
 
+    /// <summary>Changes the window's height by a few pixels where it stands, in or out of fullscreen.</summary>
+    public void Nudge(int pixels)
+    {
+        var place = game.Window.Position;
+        graphics.PreferredBackBufferHeight += pixels;
+        graphics.ApplyChanges();
+        game.Window.Position = place;
+    }
+
     /// <summary>The player or the window manager moved or resized the window.</summary>
     public void Changed()
     {

@@ -24,7 +24,8 @@ public sealed class SdlEventReaderTests
         { Event(0x300, (13, 1, 1), (20, 0x40000051, 4), (24, 0x0001, 2)), new WindowEvent(WindowEventKind.KeyDown, KeyCode: 0x40000051, Modifiers: KeyModifiers.Shift, Repeat: true) },
         { Event(0x200, (12, 4, 1)), new WindowEvent(WindowEventKind.WindowChanged) },
         { Event(0x200, (12, 11, 1)), new WindowEvent(WindowEventKind.PointerLeave) },
-        { Event(0x200, (12, 3, 1)), null },
+        { Event(0x200, (12, 3, 1)), new WindowEvent(WindowEventKind.Exposed) },
+        { Event(0x200, (12, 1, 1)), null },
         { Event(0x301, (20, '1', 4)), null },
     };
 

@@ -16,6 +16,7 @@ internal static class SdlEventReader
     private const int MouseWheel = 0x403;
 
     private const byte LeftButton = 1;
+    private const byte WindowExposed = 3;
     private const byte WindowMoved = 4;
     private const byte WindowSizeChanged = 6;
     private const byte WindowLeave = 11;
@@ -48,6 +49,7 @@ internal static class SdlEventReader
             {
                 WindowMoved or WindowSizeChanged => new Input.WindowEvent(WindowEventKind.WindowChanged),
                 WindowLeave => new Input.WindowEvent(WindowEventKind.PointerLeave),
+                WindowExposed => new Input.WindowEvent(WindowEventKind.Exposed),
                 _ => null,
             },
             _ => null,
