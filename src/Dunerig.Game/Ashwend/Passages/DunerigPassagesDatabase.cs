@@ -49,12 +49,12 @@ public class DunerigPassagesDatabase : Component
 
     public void LoadPassageDatabase()
     {
-        var edges = new List<FoundEdge>();
-        LoadPassagesRecursive(firstDatabasePassage, edges);
-        LoadPassagesRecursive(combatLostPassage, edges);
-        LoadPassagesRecursive(deathByMalnourishment, edges);
-        LoadPassagesRecursive(outOfFuel, edges);
-        LinkUpRuntimePassageChoices(edges);
+        var nowhere = new List<FoundEdge>();
+        LoadPassagesRecursive(firstDatabasePassage, nowhere);
+        LoadPassagesRecursive(combatLostPassage, nowhere);
+        LoadPassagesRecursive(deathByMalnourishment, nowhere);
+        LoadPassagesRecursive(outOfFuel, nowhere);
+        LinkUpRuntimePassageChoices(nowhere);
         EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 
@@ -116,10 +116,10 @@ public class DunerigPassagesDatabase : Component
     /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
     /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
     /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
-    /// The node that each choice leads to is found while its target is checked, so every name is looked up
-    /// once: a large story's passages lie all over memory, and each look-up costs a trip there.
+    /// Each edge is added as its target is checked: a node's targets are popped in its authored order, so its
+    /// edges come out in that order, and a large story's passages are visited only once for it.
     /// </summary>
-    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> edges)
+    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere)
     {
         var pending = new Stack<Visit>();
         pending.Push(new Visit(databasePassage, null, null));
@@ -134,10 +134,7 @@ public class DunerigPassagesDatabase : Component
             ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out var registered);
             slot ??= new RuntimePassage(passage);
             var node = slot;
-            if (visit.From is { } from)
-            {
-                edges.Add(new FoundEdge(from, visit.Choice!, node));
-            }
+            visit.From?.AddRuntimePassageChoice(visit.Choice!.name, node, visit.Choice);
 
             if (registered)
             {
@@ -149,7 +146,7 @@ public class DunerigPassagesDatabase : Component
             {
                 if (choice.storyChoice is null)
                 {
-                    edges.Add(new FoundEdge(node, choice, null));
+                    nowhere.Add(new FoundEdge(node, choice));
                 }
 
                 targets.Add(new Visit(choice.storyChoice, choice.storyChoice is null ? null : node, choice));
@@ -178,27 +175,24 @@ public class DunerigPassagesDatabase : Component
         }
     }
 
-    /// <summary>Gives every registered node its edges in authored order, from the nodes the loading pass found.</summary>
-    private static void LinkUpRuntimePassageChoices(List<FoundEdge> edges)
+    /// <summary>
+    /// Reports the choices left out because they lead nowhere, in the order their passages were registered;
+    /// every other choice was linked up as the loading pass found its target.
+    /// </summary>
+    private static void LinkUpRuntimePassageChoices(List<FoundEdge> nowhere)
     {
-        foreach (var (from, choice, to) in edges)
+        foreach (var (from, choice) in nowhere)
         {
-            if (to is null)
-            {
-                EngineLog.Write(
-                    nameof(DunerigPassagesDatabase),
-                    nameof(LinkUpRuntimePassageChoices),
-                    $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
-                continue;
-            }
-
-            from.AddRuntimePassageChoice(choice.name, to, choice);
+            EngineLog.Write(
+                nameof(DunerigPassagesDatabase),
+                nameof(LinkUpRuntimePassageChoices),
+                $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
         }
     }
 
     /// <summary>A passage to check, and the choice of a registered node that leads to it, if it was reached by one.</summary>
     private readonly record struct Visit(PassageScriptable? Passage, RuntimePassage? From, ActionTextAndPassage? Choice);
 
-    /// <summary>A choice of a registered node and the node it leads to; none for a choice that leads nowhere.</summary>
-    private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice, RuntimePassage? To);
+    /// <summary>A choice of a registered node that leads nowhere.</summary>
+    private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice);
 }

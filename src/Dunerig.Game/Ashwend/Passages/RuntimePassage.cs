@@ -6,11 +6,12 @@ namespace Dunerig.Game.Ashwend.Passages;
 public sealed class RuntimePassage
 {
     private readonly PassageScriptable databasePassage;
-    private readonly List<ActionTextAndRuntimePassage> storyChoicesFromDatabase = [];
+    private readonly List<ActionTextAndRuntimePassage> storyChoicesFromDatabase;
 
     public RuntimePassage(PassageScriptable databasePassage)
     {
         this.databasePassage = databasePassage;
+        storyChoicesFromDatabase = new(databasePassage.storyChoices.Count);
     }
 
     public PassageScriptable Passage => databasePassage;
