@@ -116,13 +116,14 @@ public class DunerigPassagesDatabase : Component
     /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
     /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
     /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
-    /// Each edge is added as its target is checked: a node's targets are popped in its authored order, so its
-    /// edges come out in that order, and a large story's passages are visited only once for it.
+    /// A node gets its edges when it is registered, in authored order, and each edge learns its node when its
+    /// target is checked: a large story's passages lie all over memory, so each passage and choice is read
+    /// while it is at hand and never fetched again.
     /// </summary>
     private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere)
     {
         var pending = new Stack<Visit>();
-        pending.Push(new Visit(databasePassage, null, null));
+        pending.Push(new Visit(databasePassage, null));
         var targets = new List<Visit>();
         while (pending.TryPop(out var visit))
         {
@@ -134,7 +135,17 @@ public class DunerigPassagesDatabase : Component
             ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out var registered);
             slot ??= new RuntimePassage(passage);
             var node = slot;
-            visit.From?.AddRuntimePassageChoice(visit.Choice!.name, node, visit.Choice);
+            if (visit.Edge is { } edge)
+            {
+                edge.runtimeStoryChoice = node;
+
+                // A win passage is followed only from a choice that leads to its battle, after all that the
+                // battle leads to: it goes below the battle's own targets.
+                if (passage is BattlePassageScriptable battle)
+                {
+                    pending.Push(new Visit(battle.winCombatStoryPassage, null));
+                }
+            }
 
             if (registered)
             {
@@ -147,24 +158,22 @@ public class DunerigPassagesDatabase : Component
                 if (choice.storyChoice is null)
                 {
                     nowhere.Add(new FoundEdge(node, choice));
+                    targets.Add(new Visit(null, null));
                 }
-
-                targets.Add(new Visit(choice.storyChoice, choice.storyChoice is null ? null : node, choice));
-
-                // A win passage is followed only from a choice that leads to its battle.
-                if (choice.storyChoice is BattlePassageScriptable battle)
+                else
                 {
-                    targets.Add(new Visit(battle.winCombatStoryPassage, null, null));
+                    // The node it leads to is set when the target is checked, before this build returns.
+                    targets.Add(new Visit(choice.storyChoice, node.AddRuntimePassageChoice(choice.name, null!, choice)));
                 }
 
                 foreach (var outrun in choice.outrunOptionForStoryChoice)
                 {
-                    targets.Add(new Visit(outrun.outrunFailStoryPassage, null, null));
+                    targets.Add(new Visit(outrun.outrunFailStoryPassage, null));
                 }
 
                 foreach (var check in choice.skillChecksForStoryChoice)
                 {
-                    targets.Add(new Visit(check.lostCheckStoryPassage, null, null));
+                    targets.Add(new Visit(check.lostCheckStoryPassage, null));
                 }
             }
 
@@ -190,8 +199,8 @@ public class DunerigPassagesDatabase : Component
         }
     }
 
-    /// <summary>A passage to check, and the choice of a registered node that leads to it, if it was reached by one.</summary>
-    private readonly record struct Visit(PassageScriptable? Passage, RuntimePassage? From, ActionTextAndPassage? Choice);
+    /// <summary>A passage to check, and the edge of a registered node that leads to it, if it was reached by a choice.</summary>
+    private readonly record struct Visit(PassageScriptable? Passage, ActionTextAndRuntimePassage? Edge);
 
     /// <summary>A choice of a registered node that leads nowhere.</summary>
     private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice);
