@@ -50,10 +50,11 @@ public class DunerigPassagesDatabase : Component
     public void LoadPassageDatabase()
     {
         var nowhere = new List<FoundEdge>();
-        LoadPassagesRecursive(firstDatabasePassage, nowhere);
-        LoadPassagesRecursive(combatLostPassage, nowhere);
-        LoadPassagesRecursive(deathByMalnourishment, nowhere);
-        LoadPassagesRecursive(outOfFuel, nowhere);
+        var known = new KnownPassages();
+        LoadPassagesRecursive(firstDatabasePassage, nowhere, known);
+        LoadPassagesRecursive(combatLostPassage, nowhere, known);
+        LoadPassagesRecursive(deathByMalnourishment, nowhere, known);
+        LoadPassagesRecursive(outOfFuel, nowhere, known);
         LinkUpRuntimePassageChoices(nowhere);
         EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
@@ -120,7 +121,7 @@ public class DunerigPassagesDatabase : Component
     /// target is checked: a large story's passages lie all over memory, so each passage and choice is read
     /// while it is at hand and never fetched again.
     /// </summary>
-    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere)
+    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere, KnownPassages known)
     {
         var pending = new Stack<Visit>();
         pending.Push(new Visit(databasePassage, null));
@@ -132,9 +133,7 @@ public class DunerigPassagesDatabase : Component
                 continue;
             }
 
-            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out var registered);
-            slot ??= new RuntimePassage(passage);
-            var node = slot;
+            var node = known.Find(passage, out var registered) ?? known.Remember(passage, Register(passage, out registered));
             if (visit.Edge is { } edge)
             {
                 edge.runtimeStoryChoice = node;
@@ -158,7 +157,6 @@ public class DunerigPassagesDatabase : Component
                 if (choice.storyChoice is null)
                 {
                     nowhere.Add(new FoundEdge(node, choice));
-                    targets.Add(new Visit(null, null));
                 }
                 else
                 {
@@ -182,6 +180,13 @@ public class DunerigPassagesDatabase : Component
                 pending.Push(targets[i]);
             }
         }
+    }
+
+    /// <summary>The node registered under the passage's name, made and registered if there is none yet.</summary>
+    private RuntimePassage Register(PassageScriptable passage, out bool registered)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out registered);
+        return slot ??= new RuntimePassage(passage);
     }
 
     /// <summary>
