@@ -1,0 +1,7 @@
+using Dunerig.Desktop.Rendering;
+using Dunerig.Engine.Services;
+
+namespace Dunerig.Desktop.Hosting;
+
+/// <summary>What the window runs, handed over once its GL context is up; the reloads are null when the story is not watched.</summary>
+public sealed record WindowRun(EngineContext Context, FontBook Fonts, PictureDecoder Pictures, HostNotices Notices, StoryReloads? Reloads = null);
