@@ -17,6 +17,8 @@ public sealed class VirtualScreen : IDisposable
     // showing the scene without it, but never for longer than this.
     private const int MostFramesHeldForPictures = 30;
 
+    private const int PresentsAfterResize = 10;
+
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
     private readonly RoundedCorner shapes;
@@ -88,10 +90,11 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
 
-        // Mesa's software GL takes up a new window size only at the swap, and until then draws the
-        // frame shifted (by the old height's difference); the frame after a change is shown twice.
+        // Mesa's software GL takes up a new window size only at a swap some frames after the change,
+        // and until then draws the frame shifted (by the old height's difference); the frames after a
+        // change are shown again until it has.
         var window = Letterbox;
-        presentsToSettle = window != presentedIn ? 1 : Math.Max(0, presentsToSettle - 1);
+        presentsToSettle = window != presentedIn ? PresentsAfterResize : Math.Max(0, presentsToSettle - 1);
         presentedIn = window;
         drawnSincePresent = false;
         exposed = false;
