@@ -4,6 +4,7 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using R3;
 
 namespace Dunerig.Desktop.Hosting;
 
@@ -23,6 +24,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions options;
     private readonly HostNotices notices;
     private VirtualScreen? screen;
+    private IDisposable? fullscreenChanges;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
@@ -39,6 +41,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = DefaultWindowWidth,
             PreferredBackBufferHeight = DefaultWindowHeight,
             SynchronizeWithVerticalRetrace = !screenshot,
+            // Fullscreen as a borderless window over the display, so switching keeps the desktop's mode.
+            HardwareModeSwitch = false,
+            IsFullScreen = context.Display.Fullscreen.Value,
         };
         // A screenshot run renders its frames as fast as it can; play runs at a steady 60.
         IsFixedTimeStep = !screenshot;
@@ -53,6 +58,11 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
         input = new WindowInput(context);
+        fullscreenChanges = context.Display.Fullscreen.Skip(1).Subscribe(fullscreen =>
+        {
+            graphics.IsFullScreen = fullscreen;
+            graphics.ApplyChanges();
+        });
     }
 
     protected override void Update(GameTime gameTime)
@@ -84,6 +94,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        fullscreenChanges?.Dispose();
         screen?.Dispose();
         base.UnloadContent();
     }

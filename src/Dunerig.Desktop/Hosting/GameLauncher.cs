@@ -13,6 +13,9 @@ namespace Dunerig.Desktop.Hosting;
 /// <summary>Starts one run of the game: services, store, fonts and story first, then the window.</summary>
 public static class GameLauncher
 {
+    /// <summary>The folder of the data directory that holds the achievements' own store, beside save.db.</summary>
+    public const string RecordsFolder = "achievements";
+
     public static int Run(LaunchOptions options)
     {
         FontPaths fontPaths;
@@ -34,6 +37,7 @@ public static class GameLauncher
         }
 
         SqliteSettingsStore store;
+        SqliteSettingsStore records;
         try
         {
             store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
@@ -44,7 +48,23 @@ public static class GameLauncher
             return 1;
         }
 
+        try
+        {
+            // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
+            records = new SqliteSettingsStore(Directory.CreateDirectory(Path.Combine(dataDirectory, RecordsFolder)).FullName, log, TimeProvider.System);
+        }
+        catch (DataDirectoryInUseException exception)
+        {
+            store.Dispose();
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+
+        var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
+        var display = displayFile.Read(options.Settings.Configuration);
         using (store)
+        using (records)
+        using (displayFile.Keep(display))
         using (var fonts = new FontBook(fontPaths))
         {
             var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
@@ -68,12 +88,16 @@ public static class GameLauncher
                 new SystemBrowserOpener(log),
                 new FontStashTextMeasurer(fonts),
                 catalog,
-                CultureInfo.CurrentCulture);
+                CultureInfo.CurrentCulture,
+                records,
+                TimeProvider.System,
+                display);
             using var scope = context.Use();
             context.Scenes.Replace(GameScenes.FirstScene(catalog));
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();
             store.Commit();
+            records.Commit();
             return game.ExitCode;
         }
     }

@@ -28,6 +28,9 @@ public sealed class Button : Component
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The press now held has already clicked by repeating, so letting go clicks no more.</summary>
+    internal bool RepeatedWhileHeld { get; set; }
+
     public ButtonState State => !Interactable ? ButtonState.Disabled : IsPressed ? ButtonState.Pressed : ButtonState.Normal;
 
     public Color CurrentColor => State switch
