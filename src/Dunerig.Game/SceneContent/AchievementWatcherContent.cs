@@ -11,10 +11,12 @@ public static class AchievementWatcherContent
     public static void Add(SceneObject passagesObject, GameDefinition game, DunerigPassagesDatabase passages)
     {
         var catalogue = game.achievements ?? new AchievementsCatalogue();
-        // Walking the whole story is only worth it when an achievement asks for every passage.
-        IReadOnlyList<string> storyPassages = catalogue.achievements.Any(achievement => achievement.seeEveryPassage)
+        passagesObject.AddComponent(new AchievementWatcher(catalogue, passages, StoryPassages(game, catalogue)));
+    }
+
+    /// <summary>The names of every passage of the story, when an achievement asks for all of them; walking a long story is not free.</summary>
+    public static IReadOnlyList<string> StoryPassages(GameDefinition game, AchievementsCatalogue catalogue) =>
+        catalogue.achievements.Any(achievement => achievement.seeEveryPassage)
             ? PassageWalk.RegistrationOrder(game).Select(passage => passage.name).ToList()
             : [];
-        passagesObject.AddComponent(new AchievementWatcher(catalogue, passages, storyPassages));
-    }
 }

@@ -38,6 +38,47 @@ public sealed class StoryContentTests
         Assert.Equal(
             ["Market", "Gate", "Caught", "Scavenger", "CombatLost", "Starved", "Stranded"],
             PassageWalk.RegistrationOrder(game).Select(passage => passage.name));
+        Assert.Equal(
+            [("gate", story.Content.Assets["passages/gate"], null), ("scavenger", null, battle)],
+            game.achievements!.achievements.Select(achievement => (achievement.id, (object?)achievement.reachPassage, achievement.winBattle)));
+    }
+
+    [Fact]
+    public void CheckReportsAnAchievementThatNamesAMissingPassageAnUnknownFlagOrNothingWithItsLine()
+    {
+        using var content = new TempContent();
+        var good = Path.Combine(Fixtures, "GoodStory");
+        foreach (var file in Directory.EnumerateFiles(good, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, content.Prepare(Path.GetRelativePath(good, file)));
+        }
+
+        content.Write(
+            "achievements.yaml",
+            """
+            type: AchievementsCatalogue
+            achievements:
+              - id: gate
+                title: "At the Gate"
+                reachPassage: passages/gates
+              - id: lucky
+                title: "Lucky"
+                flagSet: FeelingLucky
+              - id: gate
+                title: "Nothing"
+            """);
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCommands.Check(content.Root, output));
+        Assert.Equal(
+            [
+                "achievements.yaml:5:19: 'reachPassage': dangling reference, there is no 'passages/gates.yaml'",
+                "achievements.yaml:8:14: 'flagSet' expects a FlagKeys name, got 'FeelingLucky'",
+                "achievements.yaml:9:5: achievement 'gate' names nothing that earns it ('reachPassage', 'winBattle', 'flagSet' or 'seeEveryPassage')",
+                "achievements.yaml:9:9: achievement id 'gate' is used twice (first at line 3); both would share one record",
+                $"4 error(s) in {content.Root}.",
+            ],
+            Lines(output));
     }
 
     [Fact]
@@ -128,7 +169,7 @@ public sealed class StoryContentTests
 
         var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(10, loaded.Assets.Count);
+        Assert.Equal(11, loaded.Assets.Count);
         var start = Assert.Single(loaded.Assets.Values.OfType<PlayerStartingPointsScriptable>());
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),
