@@ -7,6 +7,7 @@ using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.Scenes.CharacterCreation;
 using Dunerig.Game.SceneContent.Kit;
+using Dunerig.Game.SceneContent.Screens;
 using R3;
 
 namespace Dunerig.Game.SceneContent;
@@ -28,6 +29,10 @@ public static class CharacterCreationSceneContent
     private const float ActionTop = 1690f;
     private const float ActionHeight = 170f;
     private const float BackWidth = 380f;
+
+    /// <summary>How long plus or minus is held before it repeats, and the time between repeats.</summary>
+    public const float RepeatDelaySeconds = 0.5f;
+    public const float RepeatIntervalSeconds = 0.1f;
 
     public static void Build(SceneObject root, GameDefinition game)
     {
@@ -60,7 +65,8 @@ public static class CharacterCreationSceneContent
             rows,
             pointsRemaining,
             game.playerStartingPoints ?? new PlayerStartingPointsScriptable(),
-            game.armamentsDatabase ?? new ArmamentsDatabase()));
+            game.armamentsDatabase ?? new ArmamentsDatabase(),
+            ScreenKit.MakePrompt(root, "UnspentPointsPrompt", "Points left", "Start anyway", "Keep spending")));
     }
 
     /// <summary>The deep blue header with the screen's title and the badge of points left; returns the badge's number.</summary>
@@ -120,6 +126,7 @@ public static class CharacterCreationSceneContent
         var button = face.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
         button.DisabledColor = Palette.DisabledTint;
+        face.SceneObject.AddComponent(new HoldToRepeat(button, RepeatDelaySeconds, RepeatIntervalSeconds));
         return button;
     }
 }

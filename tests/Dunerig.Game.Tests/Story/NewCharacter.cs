@@ -40,6 +40,12 @@ internal static class NewCharacter
 
         host.Tap("StartButton");
         host.Step();
+        // A pool that does not share out evenly leaves points, and the screen asks about them.
+        if (host.Scene.Root.Find("UnspentPointsPrompt") is { ActiveSelf: true })
+        {
+            host.Tap("UnspentPointsPromptConfirm");
+            host.Step();
+        }
         if (!VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame))
         {
             throw new InvalidOperationException("The character screen did not start the game.");

@@ -23,7 +23,7 @@ public sealed class LaunchSceneTests
         {
             // Start the game the way a player does, through character creation.
             scenes.Open(SceneNames.CharacterCreationSceneName);
-            scenes.Tap("StartButton");
+            scenes.StartTheJourney();
         }
 
         if (history == History.StartedThenWipedByStartOver)

@@ -136,7 +136,7 @@ public sealed class NewGameAndSettingsTests
     private static void StartAGame(FrontScenes scenes)
     {
         scenes.Open(SceneNames.CharacterCreationSceneName);
-        scenes.Tap("StartButton");
+        scenes.StartTheJourney();
         scenes.Open(SceneNames.LaunchSceneName);
     }
 
