@@ -63,12 +63,30 @@ public sealed class TextLabel : Graphic
         if (layoutKey is not { } last || !ReferenceEquals(last.Runs, key.Runs) || last.FontSize != key.FontSize
             || last.Width != key.width || last.Wrap != key.WordWrap || last.Alignment != key.Alignment || last.Measurer != measurer)
         {
-            layout = TextLayout.Lay(Runs, key.FontSize, width, WordWrap, Alignment, measurer);
+            LaidOutFontSize = FittedSize(width, measurer, key.FontSize);
+            layout = TextLayout.Lay(Runs, LaidOutFontSize, width, WordWrap, Alignment, measurer);
             layoutKey = key;
-            LaidOutFontSize = key.FontSize;
         }
 
         return layout;
+    }
+
+    /// <summary>
+    /// A larger text size grows a label only as far as its room allows: no word of wrapping text,
+    /// and no line that does not wrap, is made wider than the label. It never goes below the label's own size.
+    /// </summary>
+    private float FittedSize(float width, ITextMeasurer measurer, float scaled)
+    {
+        if (scaled <= FontSize || width <= 0 || Runs.Count == 0)
+        {
+            return scaled;
+        }
+
+        var widest = WordWrap
+            ? Runs.SelectMany(run => run.Text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+                .Select(word => measurer.MeasureWidth(word, scaled, run.Style.Bold, run.Style.Italic))).DefaultIfEmpty(0f).Max()
+            : Runs.Sum(run => measurer.MeasureWidth(run.Text, scaled, run.Style.Bold, run.Style.Italic));
+        return widest <= width ? scaled : Math.Max(FontSize, scaled * width / widest);
     }
 
     public float PreferredHeight(float width, ITextMeasurer measurer, float textScale = 1f) => LayOut(width, measurer, textScale).Height;

@@ -20,7 +20,10 @@ public static class FixedSizeButton
         var layout = faceObject.GetComponent<VerticalLayout>()!;
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.Padding = layout.Padding with { Left = sidePadding, Right = sidePadding };
-        faceObject.GetComponentInChildren<TextLabel>()!.Bold = true;
+        var label = faceObject.GetComponentInChildren<TextLabel>()!;
+        label.Bold = true;
+        // One line in a face of fixed size: a larger text size grows it only as far as the face is wide.
+        label.WordWrap = false;
         return button;
     }
 }

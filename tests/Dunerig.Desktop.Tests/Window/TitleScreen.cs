@@ -91,10 +91,10 @@ public static class TitleScreen
         shot.Share(0, At(shot, 10), shot.Width, At(shot, 60), IsDeepBlue) > 0.9
         && shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), IsSand) > 0.9;
 
-    /// <summary>A question card over the shaded screen: the sand at the left edge is dimmed, the card's middle is sand.</summary>
+    /// <summary>A question card over the shaded screen: the sand at the left edge is dimmed, the card inside its margin is sand.</summary>
     public static bool IsQuestion(PixelImage shot) =>
         shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), p => p.R < 120) > 0.9
-        && shot.Share(At(shot, 300), At(shot, 960), At(shot, 40), At(shot, 20), IsSand) > 0.5;
+        && shot.Share(At(shot, 112), At(shot, 950), At(shot, 30), At(shot, 20), IsSand) > 0.5;
 
     /// <summary>How wide the light label on the title's main button is, in window pixels.</summary>
     public static int MainButtonLabelWidth(PixelImage shot)
