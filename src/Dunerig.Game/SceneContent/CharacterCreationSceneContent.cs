@@ -78,6 +78,8 @@ public static class CharacterCreationSceneContent
         stripe.SceneObject.Rect.TopStretch(10, top: HeaderHeight - 10);
 
         var title = UiKit.Label(header.SceneObject, "Title", "Build your driver", Typography.Title, Palette.Cream, bold: true);
+        // One line beside the badge: a larger text size grows it only as far as that line fits.
+        title.WordWrap = false;
         title.SceneObject.Rect.TopStretch(Typography.Title * 1.3f, Side + 12, 300, 96);
         var subtitle = UiKit.Label(header.SceneObject, "Subtitle", "Spend your points on six attributes", Typography.Body - 6, Palette.Dust);
         subtitle.SceneObject.Rect.TopStretch(Typography.Body * 2.6f, Side + 12, 300, 196);

@@ -37,6 +37,7 @@ public static class ScreenKit
         var stripe = UiKit.Panel(header.SceneObject, "Stripe", Palette.Rust);
         stripe.SceneObject.Rect.TopStretch(10, top: HeaderHeight - 10);
         var heading = UiKit.Label(header.SceneObject, "Title", title, Typography.Title, Palette.Cream, bold: true);
+        heading.WordWrap = false;
         heading.SceneObject.Rect.TopStretch(Typography.Title * 1.3f, Side + 12, Side, 80);
         var subtitle = UiKit.Label(header.SceneObject, "Subtitle", string.Empty, Typography.Body - 6, Palette.Dust);
         subtitle.SceneObject.Rect.TopStretch(Typography.Body * 1.4f, Side + 12, Side, 186);
