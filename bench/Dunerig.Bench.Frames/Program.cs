@@ -32,10 +32,10 @@ try
 
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
     using var store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
-    using var fonts = new FontBook(FontLocator.Locate(new FontPaths(null, null, null, null)));
+    using var fonts = new FontBook(FontLocator.Locate(new FontPaths(null, null, null, null), []));
     var catalog = new SceneCatalog();
     GameScenes.Register(catalog, story, MoreGamesAddress.Default);
-    var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog);
+    var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog, TimeProvider.System);
     using var scope = context.Use();
 
     // A player part-way through the road, so that fuel and Yan rules leave choices open.

@@ -39,9 +39,9 @@ public sealed class HeadlessHost : IDisposable
             Browser,
             new ApproximateTextMeasurer(),
             Catalog,
+            Clock,
             culture ?? CultureInfo.InvariantCulture,
-            records ?? new MemorySettingsStore(),
-            Clock);
+            records ?? new MemorySettingsStore());
         Pointer = new PointerInput(Context.Loop);
         scope = Context.Use();
     }

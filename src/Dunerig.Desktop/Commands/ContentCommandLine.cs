@@ -35,8 +35,12 @@ public static class ContentCommandLine
     public static Command Check()
     {
         var contentDir = new Argument<string>("content dir") { Description = "The story's content directory.", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "content" };
-        var command = new Command("check", "Load a story and print every error in it; exit 1 when there is one.") { contentDir };
-        command.SetAction(result => ContentCommands.Check(result.GetValue(contentDir)!, result.InvocationConfiguration.Output));
+        var save = new Option<DirectoryInfo>("--save")
+        {
+            Description = "A data directory whose save.db to check against the story: what it names that the story no longer has.",
+        };
+        var command = new Command("check", "Load a story and print every error in it; exit 1 when there is one.") { contentDir, save };
+        command.SetAction(result => ContentCommands.Check(result.GetValue(contentDir)!, result.InvocationConfiguration.Output, result.GetValue(save)?.FullName));
         return command;
     }
 }

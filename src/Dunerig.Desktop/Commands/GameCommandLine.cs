@@ -46,6 +46,8 @@ public static class GameCommandLine
             seed,
             ContentCommandLine.New(),
             ContentCommandLine.Check(),
+            ExploreCommandLine.Create(),
+            MapCommandLine.Create(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
             DesktopSettings.Load(new Dictionary<string, string?>

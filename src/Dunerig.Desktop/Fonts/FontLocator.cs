@@ -10,19 +10,37 @@ public static class FontLocator
         + "sudo apt-get install fontconfig fonts-dejavu-core; "
         + "or name a TrueType file in the setting Fonts:Sans (environment DUNERIG_Fonts__Sans).";
 
-    /// <summary>The faces to use; throws <see cref="FontNotFoundException"/> when there is no plain face.</summary>
-    public static FontPaths Locate(FontPaths overrides)
+    /// <summary>
+    /// The faces to use, each a checked font file; throws <see cref="FontNotFoundException"/> when
+    /// there is no plain face. A setting that names no usable font adds one line to <paramref name="problems"/>.
+    /// </summary>
+    public static FontPaths Locate(FontPaths overrides, ICollection<string> problems)
     {
-        var sans = Existing(overrides.Sans) ?? Match("sans-serif")
+        var sans = Usable("Sans", overrides.Sans, problems) ?? Match("sans-serif")
             ?? throw new FontNotFoundException(InstallHint);
         return new FontPaths(
             sans,
-            Existing(overrides.Italic) ?? Match("sans-serif:italic") ?? sans,
-            Existing(overrides.Bold) ?? Match("sans-serif:bold") ?? sans,
-            Existing(overrides.BoldItalic) ?? Match("sans-serif:bold:italic") ?? sans);
+            Usable("Italic", overrides.Italic, problems) ?? Match("sans-serif:italic") ?? sans,
+            Usable("Bold", overrides.Bold, problems) ?? Match("sans-serif:bold") ?? sans,
+            Usable("BoldItalic", overrides.BoldItalic, problems) ?? Match("sans-serif:bold:italic") ?? sans);
     }
 
-    private static string? Existing(string? path) => path != null && File.Exists(path) ? Path.GetFullPath(path) : null;
+    private static string? Usable(string face, string? path, ICollection<string> problems)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+
+        var full = Path.GetFullPath(path);
+        if (FontFile.Problem(full) is { } problem)
+        {
+            problems.Add($"FontLocator.Locate The setting Fonts:{face} [{path}] {problem}; the system's font is used instead");
+            return null;
+        }
+
+        return full;
+    }
 
     private static string? Match(string pattern)
     {
@@ -46,7 +64,7 @@ public static class FontLocator
             var output = process.StandardOutput.ReadToEnd().Trim();
             process.WaitForExit();
             // fontconfig answers its best match even for a missing face, so only real TrueType/OpenType files count.
-            return process.ExitCode == 0 && IsOutline(output) && File.Exists(output) ? output : null;
+            return process.ExitCode == 0 && IsOutline(output) && FontFile.Problem(output) == null ? output : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {

@@ -33,7 +33,7 @@ public sealed class DesktopSettings(IConfiguration configuration)
         // The data directory may itself come from any source, so it is read before its own file joins.
         var problems = new SortedSet<string>(StringComparer.Ordinal);
         var early = Build(commandLine, beside, null, problems);
-        var dataDir = DataDirectory.Resolve(early["DataDir"]);
+        var dataDir = DataDirectory.PathOf(early["DataDir"]);
         return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems };
     }
 

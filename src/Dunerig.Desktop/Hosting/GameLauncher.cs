@@ -19,9 +19,10 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         FontPaths fontPaths;
+        var fontProblems = new List<string>();
         try
         {
-            fontPaths = FontLocator.Locate(options.Settings.FontOverrides);
+            fontPaths = FontLocator.Locate(options.Settings.FontOverrides, fontProblems);
         }
         catch (FontNotFoundException exception)
         {
@@ -29,35 +30,34 @@ public static class GameLauncher
             return 1;
         }
 
-        var dataDirectory = DataDirectory.Resolve(options.Settings.DataDir);
+        var (dataDirectory, problem) = MakeDataDirectory(options.Settings.DataDir);
         using var log = new FileEngineLog(dataDirectory, Console.Out);
-        foreach (var problem in options.Settings.Problems)
+        foreach (var line in options.Settings.Problems.Concat(fontProblems))
         {
-            log.Write($"{problem}");
+            log.Write($"{line}");
         }
 
-        SqliteSettingsStore store;
-        SqliteSettingsStore records;
+        SqliteSettingsStore? store = null;
+        SqliteSettingsStore? records = null;
         try
         {
-            store = new SqliteSettingsStore(dataDirectory, log, TimeProvider.System);
-        }
-        catch (DataDirectoryInUseException exception)
-        {
-            Console.Error.WriteLine(exception.Message);
-            return 1;
-        }
-
-        try
-        {
+            store = problem == null ? new SqliteSettingsStore(dataDirectory, log, TimeProvider.System) : null;
             // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
-            records = new SqliteSettingsStore(Directory.CreateDirectory(Path.Combine(dataDirectory, RecordsFolder)).FullName, log, TimeProvider.System);
+            records = store != null ? new SqliteSettingsStore(RecordsDirectory(dataDirectory), log, TimeProvider.System) : null;
         }
         catch (DataDirectoryInUseException exception)
         {
-            store.Dispose();
+            store?.Dispose();
             Console.Error.WriteLine(exception.Message);
             return 1;
+        }
+        catch (Exception exception) when (exception is SaveUnavailableException or IOException or UnauthorizedAccessException)
+        {
+            problem = exception as SaveUnavailableException ?? new SaveUnavailableException(
+                Path.Combine(dataDirectory, RecordsFolder),
+                $"The achievements cannot be kept in {Path.Combine(dataDirectory, RecordsFolder)}: {exception.Message.ReplaceLineEndings(" ")}",
+                "Check that the data directory can be written, or start the game with --data-dir naming another directory.",
+                exception);
         }
 
         var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
@@ -67,38 +67,73 @@ public static class GameLauncher
         using (displayFile.Keep(display))
         using (var fonts = new FontBook(fontPaths))
         {
-            var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
-            log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
-            var story = LoadedStory.Load(contentDirectory);
             var catalog = new SceneCatalog();
-            if (story.Errors.Count > 0)
+            if (problem != null)
             {
-                log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
-                ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+                // Playing on without a save would lose the player's progress, so the game only says why.
+                log.Write(nameof(GameLauncher), nameof(Run), $"The save cannot be used [{problem.Message}]");
+                Console.Error.WriteLine($"{StartProblemScene.Title}: {problem.Message}");
+                StartProblemScene.Register(catalog, problem);
             }
             else
             {
-                GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+                RegisterStory(catalog, options, dataDirectory, log);
             }
 
             var context = new EngineContext(
-                store,
+                store ?? (ISettingsStore)new MemorySettingsStore(),
                 log,
                 new SeededRandomSource(options.Seed),
                 new SystemBrowserOpener(log),
                 new FontStashTextMeasurer(fonts),
                 catalog,
-                CultureInfo.CurrentCulture,
-                records,
                 TimeProvider.System,
+                CultureInfo.CurrentCulture,
+                records ?? (ISettingsStore)new MemorySettingsStore(),
                 display);
             using var scope = context.Use();
             context.Scenes.Replace(GameScenes.FirstScene(catalog));
             using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
             game.Run();
-            store.Commit();
-            records.Commit();
-            return game.ExitCode;
+            store?.Commit();
+            records?.Commit();
+            return problem != null ? 1 : game.ExitCode;
         }
     }
+
+    private static (string Path, SaveUnavailableException? Problem) MakeDataDirectory(string? setting)
+    {
+        var path = DataDirectory.PathOf(setting);
+        try
+        {
+            DataDirectory.Resolve(setting);
+            return (path, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return (path, new SaveUnavailableException(
+                path,
+                $"The data directory {path} cannot be made: {exception.Message.ReplaceLineEndings(" ")}",
+                "Check the directories above it, or start the game with --data-dir naming another directory.",
+                exception));
+        }
+    }
+
+    private static void RegisterStory(SceneCatalog catalog, LaunchOptions options, string dataDirectory, IEngineLog log)
+    {
+        var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
+        log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
+        var story = LoadedStory.Load(contentDirectory);
+        if (story.Errors.Count > 0)
+        {
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
+            ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+        }
+        else
+        {
+            GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+        }
+    }
+
+    private static string RecordsDirectory(string dataDirectory) => Directory.CreateDirectory(Path.Combine(dataDirectory, RecordsFolder)).FullName;
 }

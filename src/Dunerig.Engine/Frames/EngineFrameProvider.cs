@@ -1,3 +1,4 @@
+using Dunerig.Engine.Services;
 using R3;
 
 namespace Dunerig.Engine.Frames;
@@ -21,7 +22,8 @@ public sealed class EngineFrameProvider : FrameProvider
     /// <summary>Called at the start of every frame, so that registrations know their frame.</summary>
     internal void BeginFrame(long frame) => frameCount = frame;
 
-    internal void Run()
+    /// <summary>Runs the due work items, each as a step of its own.</summary>
+    internal void Run(EngineContext context)
     {
         var count = items.Count;
         for (var i = 0; i < count; i++)
@@ -32,17 +34,9 @@ public sealed class EngineFrameProvider : FrameProvider
                 continue;
             }
 
-            bool keep;
-            try
-            {
-                keep = item.MoveNext(frameCount);
-            }
-            catch (Exception exception)
-            {
-                ObservableSystem.GetUnhandledExceptionHandler()(exception);
-                keep = false;
-            }
-
+            // An item that throws stays false and is dropped; one whose subscriber failed goes on.
+            var keep = false;
+            context.RunStep(() => keep = item.MoveNext(frameCount));
             if (!keep)
             {
                 items[i] = (null!, 0);

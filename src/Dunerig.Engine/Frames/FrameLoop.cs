@@ -42,7 +42,7 @@ public sealed class FrameLoop(EngineContext context)
             scene.StartPending(context.ReportUnexpected);
         }
 
-        context.UpdateFrames.Run();
+        context.UpdateFrames.Run(context);
         Guard(() => context.Tweens.Advance(deltaSeconds, context.ReportUnexpected));
         if (scene != null)
         {
@@ -50,25 +50,19 @@ public sealed class FrameLoop(EngineContext context)
             Guard(() => Render?.Invoke(scene, FrameCount));
         }
 
-        context.EndOfFrameFrames.Run();
-        scene?.DestroyPending();
+        context.EndOfFrameFrames.Run(context);
+        if (scene != null)
+        {
+            Guard(scene.DestroyPending);
+        }
+
         Guard(scenes.ReplaceIfDue);
-        context.Settings.Commit();
-        context.Records.Commit();
+        Guard(context.Settings.Commit);
+        Guard(context.Records.Commit);
         FrameCount++;
         // Loads asked for between frames belong to the frame that runs next.
         scenes.FrameCount = FrameCount;
     }
 
-    private void Guard(Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception exception)
-        {
-            context.ReportUnexpected(exception);
-        }
-    }
+    private void Guard(Action action) => context.RunStep(action);
 }

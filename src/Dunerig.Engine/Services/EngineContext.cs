@@ -18,6 +18,9 @@ public sealed class EngineContext
 
     private static readonly AsyncLocal<EngineContext?> CurrentContext = new();
 
+    private long unexpectedCount;
+    private int stepDepth;
+
     static EngineContext()
     {
         ObservableSystem.DefaultFrameProvider = new ContextFrameProvider();
@@ -31,14 +34,14 @@ public sealed class EngineContext
         IBrowserOpener browser,
         ITextMeasurer textMeasurer,
         SceneCatalog catalog,
+        TimeProvider clock,
         CultureInfo? culture = null,
         ISettingsStore? records = null,
-        TimeProvider? clock = null,
         DisplaySettings? display = null)
     {
         Settings = settings;
         Records = records ?? new MemorySettingsStore();
-        Clock = clock ?? TimeProvider.System;
+        Clock = clock;
         Display = display ?? new DisplaySettings();
         Log = log;
         Random = random;
@@ -95,8 +98,61 @@ public sealed class EngineContext
         return new Scope(previous);
     }
 
-    /// <summary>The one place where an unexpected exception ends up: it is logged, and the frame goes on.</summary>
-    public void ReportUnexpected(Exception exception) => Log.Write($"Unexpected error: {exception}");
+    /// <summary>The one place where an unexpected exception ends up: it is logged, and the frame goes on. It never throws.</summary>
+    public void ReportUnexpected(Exception exception)
+    {
+        unexpectedCount++;
+        Log.Write($"Unexpected error: {Describe(exception)}");
+    }
+
+    /// <summary>
+    /// Runs one step of play (a tap, a timer, the tweens of a frame). When anything in it fails, even
+    /// inside a stream that reports its own errors, the writes it made are undone in memory, so the
+    /// store never holds half a step. Answers whether the step ran whole.
+    /// </summary>
+    public bool RunStep(Action work)
+    {
+        var before = unexpectedCount;
+        var outermost = stepDepth++ == 0;
+        if (outermost)
+        {
+            Settings.BeginStep();
+        }
+
+        try
+        {
+            work();
+        }
+        catch (Exception exception)
+        {
+            ReportUnexpected(exception);
+        }
+        finally
+        {
+            stepDepth--;
+        }
+
+        var whole = unexpectedCount == before;
+        if (outermost && Settings.EndStep(keep: whole))
+        {
+            Log.Write(nameof(EngineContext), nameof(RunStep), $"A step failed part-way; the writes it made are undone");
+        }
+
+        return whole;
+    }
+
+    // An exception whose own description throws must not take the error handling down with it.
+    private static string Describe(Exception exception)
+    {
+        try
+        {
+            return exception.ToString();
+        }
+        catch (Exception broken)
+        {
+            return $"{exception.GetType().FullName} (describing it failed with {broken.GetType().FullName})";
+        }
+    }
 
     private sealed class Scope(EngineContext? previous) : IDisposable
     {

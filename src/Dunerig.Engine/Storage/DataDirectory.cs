@@ -10,12 +10,18 @@ public static class DataDirectory
     /// <summary>Resolves and creates the directory, reading the environment through <paramref name="environment"/>.</summary>
     public static string Resolve(string? overridePath, Func<string, string?> environment)
     {
-        var directory = string.IsNullOrWhiteSpace(overridePath)
-            ? Path.Combine(DataHome(environment), AppFolder)
-            : Path.GetFullPath(overridePath);
+        var directory = PathOf(overridePath, environment);
         Directory.CreateDirectory(directory);
         return directory;
     }
+
+    /// <summary>Where the directory is, without making it.</summary>
+    public static string PathOf(string? overridePath) => PathOf(overridePath, Environment.GetEnvironmentVariable);
+
+    private static string PathOf(string? overridePath, Func<string, string?> environment) =>
+        string.IsNullOrWhiteSpace(overridePath)
+            ? Path.Combine(DataHome(environment), AppFolder)
+            : Path.GetFullPath(overridePath);
 
     // The XDG rules ignore a relative XDG_DATA_HOME.
     private static string DataHome(Func<string, string?> environment)

@@ -17,6 +17,12 @@ public interface ISettingsStore
 
     void DeleteAll();
 
+    /// <summary>Opens a step of play (a tap and the rules it runs), so that it lands whole or not at all.</summary>
+    void BeginStep();
+
+    /// <summary>Ends the step; without <paramref name="keep"/> every write made in it is undone in memory. True when there was something to undo.</summary>
+    bool EndStep(bool keep);
+
     /// <summary>Makes the writes since the last commit durable; the frame loop calls it at the end of every frame.</summary>
     void Commit();
 }

@@ -24,6 +24,28 @@ internal sealed class PendingWrites
         DeletesAll = true;
     }
 
+    public PendingWrites Copy()
+    {
+        var copy = new PendingWrites { DeletesAll = DeletesAll };
+        foreach (var (key, value) in writes)
+        {
+            copy.writes[key] = value;
+        }
+
+        return copy;
+    }
+
+    public void Restore(PendingWrites from)
+    {
+        writes.Clear();
+        foreach (var (key, value) in from.writes)
+        {
+            writes[key] = value;
+        }
+
+        DeletesAll = from.DeletesAll;
+    }
+
     public void MarkCommitted()
     {
         writes.Clear();

@@ -22,34 +22,72 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand writeChecksum;
+    private StepSnapshot? step;
+    private bool stepOpen;
+    private ulong checksum;
     private bool disposed;
 
-    /// <summary>Opens the store; throws <see cref="DataDirectoryInUseException"/> at once when another game holds the directory.</summary>
+    /// <summary>
+    /// Opens the store; throws <see cref="DataDirectoryInUseException"/> at once when another game
+    /// holds the directory, and <see cref="SaveUnavailableException"/> when the directory cannot hold a save.
+    /// </summary>
     public SqliteSettingsStore(string dataDirectory, IEngineLog log, TimeProvider time)
+        : this(dataDirectory, log, time, _ => { })
+    {
+    }
+
+    /// <param name="reached">Called at each point of a restore or a rotation where a crash must leave a usable state.</param>
+    internal SqliteSettingsStore(string dataDirectory, IEngineLog log, TimeProvider time, Action<string> reached)
     {
         this.log = log;
-        directoryLock = DataDirectoryLock.Acquire(dataDirectory);
         try
         {
-            var files = new SaveFiles(dataDirectory, time);
-            StartupNotice = files.EnsureSound();
+            DataDirectoryProblems.ThrowIfNotFiles(dataDirectory);
+            directoryLock = DataDirectoryLock.Acquire(dataDirectory);
+        }
+        catch (Exception exception) when (exception is (IOException or UnauthorizedAccessException) and not DataDirectoryInUseException)
+        {
+            throw DataDirectoryProblems.Explain(dataDirectory, exception);
+        }
+
+        try
+        {
+            var files = new SaveFiles(dataDirectory, time, reached);
+            var start = files.Open();
+            StartupNotice = start.Notice;
+            foreach (var (key, value) in start.Values)
+            {
+                values[key] = value;
+            }
+
+            checksum = SaveChecksum.Of(values);
             connection = SaveDatabase.Open(files.SavePath);
-            Configure(connection);
-            Load();
+            Configure(connection, checksum);
             upsert = Command(
                 "INSERT INTO settings (key, integer_value, text_value) VALUES ($key, $integer, $text) " +
                 "ON CONFLICT (key) DO UPDATE SET integer_value = excluded.integer_value, text_value = excluded.text_value",
                 "$key", "$integer", "$text");
             deleteAll = Command("DELETE FROM settings");
+            writeChecksum = Command(
+                "INSERT INTO save_checksum (id, value) VALUES (1, $value) ON CONFLICT (id) DO UPDATE SET value = excluded.value",
+                "$value");
             if (StartupNotice == null)
             {
-                files.RotateBackups(connection);
+                Rotate(files);
             }
             else
             {
-                // The constructor is where the store opens, so its line speaks of the opening.
+                // The constructor is where the store opens, so its lines speak of the opening.
+                log.Write(nameof(SqliteSettingsStore), "Open", $"The save file [{files.SavePath}] cannot be read as a save [{start.Damage}]");
                 log.Write(nameof(SqliteSettingsStore), "Open", $"{StartupNotice}");
             }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            connection?.Dispose();
+            directoryLock.Dispose();
+            throw DataDirectoryProblems.Explain(dataDirectory, exception);
         }
         catch
         {
@@ -81,8 +119,36 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        KeepStepSnapshot();
         values.Clear();
+        checksum = 0;
         pending.QueueDeleteAll();
+    }
+
+    public void BeginStep()
+    {
+        stepOpen = true;
+        step = null;
+    }
+
+    public bool EndStep(bool keep)
+    {
+        if (!keep && step is { } snapshot)
+        {
+            values.Clear();
+            foreach (var (key, value) in snapshot.Values)
+            {
+                values[key] = value;
+            }
+
+            pending.Restore(snapshot.Pending);
+            checksum = snapshot.Checksum;
+        }
+
+        var undone = !keep && step != null;
+        stepOpen = false;
+        step = null;
+        return undone;
     }
 
     public void Commit()
@@ -122,13 +188,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         disposed = true;
         upsert.Dispose();
         deleteAll.Dispose();
+        writeChecksum.Dispose();
         connection.Dispose();
         directoryLock.Dispose();
         commitError.Dispose();
     }
 
     // synchronous=FULL is per connection, so it is set on every open rather than stored in the file.
-    private static void Configure(SqliteConnection connection)
+    private static void Configure(SqliteConnection connection, ulong checksum)
     {
         SaveDatabase.Execute(connection, "PRAGMA journal_mode = WAL");
         SaveDatabase.Execute(connection, "PRAGMA synchronous = FULL");
@@ -137,16 +204,38 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             "CREATE TABLE IF NOT EXISTS settings (" +
             "key TEXT NOT NULL PRIMARY KEY, integer_value INTEGER, text_value TEXT, " +
             "CHECK ((integer_value IS NULL) <> (text_value IS NULL))) WITHOUT ROWID");
+
+        // A save from before the checksum gets its table and its row together, so that a table without its row is damage.
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "CREATE TABLE IF NOT EXISTS save_checksum (id INTEGER NOT NULL PRIMARY KEY CHECK (id = 1), value INTEGER NOT NULL)";
+        command.ExecuteNonQuery();
+        command.CommandText = "INSERT INTO save_checksum (id, value) VALUES (1, $value) ON CONFLICT (id) DO NOTHING";
+        command.Parameters.AddWithValue("$value", unchecked((long)checksum));
+        command.ExecuteNonQuery();
+        transaction.Commit();
     }
 
-    private void Load()
+    // A backup that cannot be taken costs the backup, never the start: the save itself is untouched.
+    private void Rotate(SaveFiles files)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, integer_value, text_value FROM settings";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        try
         {
-            values[reader.GetString(0)] = reader.IsDBNull(1) ? StoredValue.Of(reader.GetString(2)) : StoredValue.Of(reader.GetInt32(1));
+            files.RotateBackups(connection);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log.Write(nameof(SqliteSettingsStore), "Open", $"The backups were not rotated [{exception.Message.ReplaceLineEndings(" ")}]; the save file is unchanged and the backups are tried again at the next start");
+        }
+    }
+
+    // The first write of a step keeps what it found, so a step that writes nothing costs nothing.
+    private void KeepStepSnapshot()
+    {
+        if (stepOpen && step == null)
+        {
+            step = new StepSnapshot(new Dictionary<string, StoredValue>(values, StringComparer.Ordinal), pending.Copy(), checksum);
         }
     }
 
@@ -166,6 +255,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private void Set(string key, StoredValue value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        KeepStepSnapshot();
+        checksum = SaveChecksum.Change(checksum, key, values.TryGetValue(key, out var before) ? before : null, value);
         values[key] = value;
         pending.QueueSet(key, value);
     }
@@ -188,6 +279,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             upsert.ExecuteNonQuery();
         }
 
+        // The checksum of the whole content after this commit, written in the same transaction.
+        writeChecksum.Transaction = transaction;
+        writeChecksum.Parameters["$value"].Value = unchecked((long)checksum);
+        writeChecksum.ExecuteNonQuery();
         transaction.Commit();
     }
 

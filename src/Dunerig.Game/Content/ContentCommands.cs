@@ -53,8 +53,11 @@ public static class ContentCommands
         }
     }
 
-    /// <summary>Loads the story and prints every error, loading and authoring alike; 1 when there is one, else 0.</summary>
-    public static int Check(string contentDir, TextWriter output)
+    /// <summary>
+    /// Loads the story and prints every error, loading and authoring alike, and with <paramref name="saveDirectory"/>
+    /// what the save there names that the story lacks; 1 when there is anything, else 0.
+    /// </summary>
+    public static int Check(string contentDir, TextWriter output, string? saveDirectory = null)
     {
         var story = LoadedStory.Load(contentDir);
         var errors = story.Errors.Concat(StoryAuthoringChecks.Run(story)).Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
@@ -70,6 +73,44 @@ public static class ContentCommands
         }
 
         output.WriteLine($"{contentDir}: {story.Content.Assets.Count} assets, no errors.");
-        return 0;
+        return saveDirectory == null ? 0 : CheckSave(story.Game!, saveDirectory, output);
+    }
+
+    private static int CheckSave(GameDefinition game, string saveDirectory, TextWriter output)
+    {
+        var path = Path.Combine(saveDirectory, Engine.Storage.SqliteSettingsStore.SaveFileName);
+        if (!File.Exists(path))
+        {
+            output.WriteLine($"{path}: there is no save file.");
+            return 1;
+        }
+
+        Engine.Storage.SaveReading save;
+        try
+        {
+            save = Engine.Storage.SaveContent.Inspect(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            output.WriteLine($"{path}: cannot be read: {exception.Message}");
+            return 1;
+        }
+
+        if (save.Damage is { } damage)
+        {
+            output.WriteLine($"{path}: cannot be read as a save ({damage}); the game restores its newest good backup at start.");
+            return 1;
+        }
+
+        var findings = SaveAgainstStory.Check(game, save.Values);
+        foreach (var finding in findings)
+        {
+            output.WriteLine($"{path}: {finding}");
+        }
+
+        output.WriteLine(findings.Count == 0
+            ? $"{path}: everything it names is in the story."
+            : $"{findings.Count} thing(s) in {path} that the story no longer has.");
+        return findings.Count == 0 ? 0 : 1;
     }
 }

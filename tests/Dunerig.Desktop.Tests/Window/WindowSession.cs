@@ -14,6 +14,7 @@ public sealed class WindowSession : IDisposable
     public const int ScreenHeight = 1024;
 
     private const string DisplayMarker = "WINDOW_SESSION_DISPLAY=";
+    private const string ExitMarker = "WINDOW_SESSION_EXIT=";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
@@ -62,7 +63,7 @@ public sealed class WindowSession : IDisposable
     /// <summary>Runs the game to its end (a screenshot run, a refused start) and gives its exit code and output.</summary>
     public static (int ExitCode, string Output) RunToEnd(string dataDirectory, TimeSpan timeout, params string[] arguments)
     {
-        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
+        var session = new WindowSession(Launch(dataDirectory, arguments, reportExit: true), dataDirectory);
         using (session)
         {
             session.Listen();
@@ -72,7 +73,11 @@ public sealed class WindowSession : IDisposable
             }
 
             session.process.WaitForExit();
-            return (session.process.ExitCode, string.Join('\n', session.Output));
+            // xvfb-run answers its own code when its clean-up fails; the game's is the one reported.
+            var reported = session.Output.LastOrDefault(line => line.StartsWith(ExitMarker, StringComparison.Ordinal));
+            var exitCode = reported != null ? int.Parse(reported[ExitMarker.Length..], CultureInfo.InvariantCulture) : session.process.ExitCode;
+            var output = session.Output.Where(line => !line.StartsWith(ExitMarker, StringComparison.Ordinal));
+            return (exitCode, string.Join('\n', output));
         }
     }
 
@@ -173,7 +178,7 @@ public sealed class WindowSession : IDisposable
         process.Dispose();
     }
 
-    private static Process Launch(string dataDirectory, string[] arguments)
+    private static Process Launch(string dataDirectory, string[] arguments, bool reportExit = false)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -188,8 +193,10 @@ public sealed class WindowSession : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        // The shell reports the server's display so the tools can reach it, then becomes the game.
-        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; exec \"$0\" \"$@\"");
+        // The shell reports the server's display so the tools can reach it, then becomes the game,
+        // or for a run to its end runs it and reports its exit code.
+        var game = reportExit ? $"\"$0\" \"$@\"; code=$?; echo \"{ExitMarker}$code\"; exit $code" : "exec \"$0\" \"$@\"";
+        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; {game}");
         start.ArgumentList.Add(GameExecutable.Path);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDirectory);

@@ -37,4 +37,37 @@ public sealed class FileEngineLogTests
 
         Assert.Equal(["first run", "second run"], File.ReadAllLines(dir.File("dunerig.log")));
     }
+
+    [Fact]
+    public void AFileThatTakesNoLinesDropsAndCountsThemAndSaysSoOnceItTakesThemAgain()
+    {
+        using var dir = new TemporaryDirectory();
+        var path = dir.File("dunerig.log");
+        // /dev/full answers every write with "no space left on device", as a full disk does.
+        File.CreateSymbolicLink(path, "/dev/full");
+        var console = new StringWriter();
+        using var log = new FileEngineLog(dir.Path, console);
+
+        log.Log("lost one");
+        log.Log("lost two");
+        File.Delete(path);
+        log.Log("kept");
+        log.Log("kept too");
+
+        Assert.Equal(["lost one", "lost two", "kept", "kept too"], console.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n'));
+        Assert.Equal([$"FileEngineLog.Log [2] earlier lines could not be written to [{path}] and were dropped", "kept", "kept too"], File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void ALogThatCannotBeOpenedStillWritesToStandardOutput()
+    {
+        using var dir = new TemporaryDirectory();
+        Directory.CreateDirectory(dir.File("dunerig.log"));
+        var console = new StringWriter();
+        using var log = new FileEngineLog(dir.Path, console);
+
+        log.Log("only here");
+
+        Assert.Equal("only here", console.ToString().Trim());
+    }
 }

@@ -1,4 +1,5 @@
 using Dunerig.Engine.Storage;
+using Dunerig.Testing;
 
 namespace Dunerig.Engine.Tests.Storage;
 
@@ -92,6 +93,26 @@ public sealed class SaveRecoveryTests
 
         Assert.Equal(1, ReadBackup(dir.File("save.db.bak1")));
         Assert.False(File.Exists(dir.File("save.db.bak3")));
+    }
+
+    [Fact]
+    public void ASaveFromBeforeTheChecksumIsGoodAndIsCheckedOnceItHasOne()
+    {
+        using var dir = new StoreDirectory();
+        dir.Session(store => store.SetInt("Run", 1));
+        SaveRows.Execute(dir.SavePath, "DROP TABLE save_checksum");
+
+        dir.Session(store =>
+        {
+            Assert.Null(store.StartupNotice);
+            Assert.Equal(1, store.GetInt("Run"));
+            store.SetInt("Run", 2);
+        });
+        SaveRows.Execute(dir.SavePath, "UPDATE settings SET integer_value = 7 WHERE key = 'Run'");
+
+        using var store = dir.Open();
+        Assert.Contains("restored from the backup save.db.bak1", store.StartupNotice);
+        Assert.Equal(1, store.GetInt("Run"));
     }
 
     private static int ReadBackup(string path)

@@ -1,5 +1,6 @@
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Game.Authoring.Exploration;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
@@ -22,7 +23,7 @@ public sealed class ShippedBattleTests
     // Far more rounds than any shipped enemy's life or a new character's health lasts at one damage a round.
     private const int MaxRounds = 200;
 
-    private static readonly Lazy<LoadedStory> Shipped = new(() => LoadedStory.Load(Path.Combine(RepositoryRoot(), "content")));
+    private static readonly Lazy<LoadedStory> Shipped = new(() => LoadedStory.Load(ShippedContent.Directory));
 
     public static TheoryData<string, bool> BattlesAndOutcomes()
     {
@@ -47,7 +48,7 @@ public sealed class ShippedBattleTests
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog, story, MoreGamesAddress.Default);
         using var host = new HeadlessHost(random: new RangeEndRandomSource(highest: !win), catalog: catalog);
-        NewCharacter.Create(story, host.Store);
+        NewCharacter.Create(story, new Dictionary<PlayerAttributeKeys, int>()).CopyTo(host.Store);
         VeltanePlayerPreferences.SetCurrentPassage(battle.name);
         var startingHealth = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth);
         host.Load(SceneNames.BattleSceneName);
@@ -81,17 +82,4 @@ public sealed class ShippedBattleTests
 
     private static string? LastLogLine(HeadlessHost host) =>
         host.Find("LogContent").Children.LastOrDefault()?.GetComponent<TextLabel>()?.Text;
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Dunerig.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Dunerig.slnx above {AppContext.BaseDirectory}; the shipped story is found from the repository root.");
-    }
 }

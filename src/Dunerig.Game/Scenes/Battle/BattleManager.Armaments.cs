@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dunerig.Game.Ashwend.Armaments;
-using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.VariablesSystem;
 
@@ -40,37 +39,12 @@ public sealed partial class BattleManager
         shootButton.Interactable = shots > 0 && rangedWeapon is not null;
     }
 
-    /// <summary>What the player hits with in this fight: the melee weapon against a melee enemy, the vehicle against any other.</summary>
-    private (AuthoredAsset? Definition, int MinDamage, int MaxDamage) PlayerWeaponForThisFight()
-    {
-        if (ActiveEnemy.fightingType == EnemyFightingType.Melee)
-        {
-            var melee = PlayerMeleeWeapon();
-            return (melee, melee?.minDamage ?? 1, melee?.maxDamage ?? 1);
-        }
+    private (AuthoredAsset? Definition, int MinDamage, int MaxDamage) PlayerWeaponForThisFight() =>
+        BattleRules.WeaponAgainst(ActiveEnemy, dunerigArmamentsDatabase);
 
-        var vehicle = PlayerVehicle();
-        return (vehicle, vehicle?.minDamage ?? 1, vehicle?.maxDamage ?? 1);
-    }
+    private VehicleScriptable? PlayerVehicle() => BattleRules.Vehicle(dunerigArmamentsDatabase);
 
-    // A key listed twice is reported when the story is checked, which keeps the first entry; so does the battle.
-    private VehicleScriptable? PlayerVehicle()
-    {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle);
-        return dunerigArmamentsDatabase.vehicles.FirstOrDefault(entry => entry.vehicleKey == key)?.vehicleDefinition;
-    }
-
-    private RangedWeaponScriptable? PlayerRangedWeapon()
-    {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
-        return dunerigArmamentsDatabase.rangedWeapons.FirstOrDefault(entry => entry.rangedWeaponKey == key)?.rangedWeaponDefinition;
-    }
-
-    private MeleeWeaponScriptable? PlayerMeleeWeapon()
-    {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
-        return dunerigArmamentsDatabase.meleeWeapons.FirstOrDefault(entry => entry.meleeWeaponKey == key)?.meleeWeaponDefinition;
-    }
+    private RangedWeaponScriptable? PlayerRangedWeapon() => BattleRules.RangedWeapon(dunerigArmamentsDatabase);
 
     private static string DamageRangeText(int minDamage, int maxDamage) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1}", minDamage, maxDamage);

@@ -49,15 +49,7 @@ public sealed partial class BattleManager
         }
 
         RefreshShotsDisplay();
-        if (battleRandom == 1)
-        {
-            PlayerRoundSuccess();
-        }
-        else if (battleRandom == 100)
-        {
-            EnemyRoundSuccess();
-        }
-        else if (battleRandom <= BattleBarValue)
+        if (BattleRules.PlayerWinsRound(battleRandom, BattleBarValue))
         {
             PlayerRoundSuccess();
         }
@@ -129,6 +121,6 @@ public sealed partial class BattleManager
         shootButton.Interactable = false;
     }
 
-    /// <summary>A hit does at least 1, whatever the authored range; both ends of the range can be rolled.</summary>
-    private static int DamageRoll(int lowest, int highest) => Math.Max(1, RandomSource.Range(lowest, highest + 1));
+    /// <summary>Both ends of the range can be rolled.</summary>
+    private static int DamageRoll(int lowest, int highest) => BattleRules.Damage(RandomSource.Range(lowest, highest + 1));
 }

@@ -11,12 +11,9 @@ namespace Dunerig.Game.Scenes.Battle;
 /// <summary>The enemy, the chance, the buttons and the battle status that hangs on the enemy's life.</summary>
 public sealed partial class BattleManager
 {
-    /// <summary>The highest roll that wins a round for the player; not clamped, so it can lie outside 1..100.</summary>
-    private int BattleBarValue => PlayerAttributeForThisFight - ActiveEnemy.fightingOrDrivingStat + 50;
+    private int BattleBarValue => BattleRules.BarValue(ActiveEnemy);
 
-    private int PlayerAttributeForThisFight =>
-        VeltanePlayerPreferences.GetPlayerAttribute(
-            ActiveEnemy.fightingType == EnemyFightingType.Melee ? PlayerAttributeKeys.Fighting : PlayerAttributeKeys.Driving);
+    private int PlayerAttributeForThisFight => VeltanePlayerPreferences.GetPlayerAttribute(BattleRules.AttributeAgainst(ActiveEnemy));
 
     private EnemyStatsScriptable ActiveEnemy =>
         activeEnemy.Value ?? throw new InvalidOperationException($"{nameof(BattleManager)} has no enemy to fight.");

@@ -53,6 +53,10 @@ internal sealed class StoreUnderTest : ISettingsStore, IDisposable
 
     public void Commit() => open.Commit();
 
+    public void BeginStep() => open.BeginStep();
+
+    public bool EndStep(bool keep) => open.EndStep(keep);
+
     public void Dispose()
     {
         (open as IDisposable)?.Dispose();

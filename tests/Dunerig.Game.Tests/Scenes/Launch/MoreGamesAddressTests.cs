@@ -15,6 +15,10 @@ public sealed class MoreGamesAddressTests
     [InlineData("games.example.org", MoreGamesAddress.Default, true)]
     [InlineData("--help", MoreGamesAddress.Default, true)]
     [InlineData("https://example.org/a b", MoreGamesAddress.Default, true)]
+    [InlineData("https://exa\u200bmple.com/", "https://example.com/", false)]
+    [InlineData("https://b\u00fccher.example/spiele?seite=\u00fcber#\u00e4", "https://xn--bcher-kva.example/spiele?seite=%C3%BCber#%C3%A4", false)]
+    [InlineData("https://games.example.org:8443/", "https://games.example.org:8443/", false)]
+    [InlineData("https://exa\u0378mple.com/", MoreGamesAddress.Default, true)]
     public void OnlyAnHttpOrHttpsAddressIsTakenAndAnyOtherGivesOneLineAndTheDefault(string? configured, string expected, bool logged)
     {
         var log = new CapturedLog();

@@ -34,5 +34,6 @@ public sealed class PreConditionCheck : BasePreCondition
             $"Check [{attributeCheck}] names no {nameof(lostCheckStoryPassage)}");
     }
 
-    private int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;
+    // Internal so the story explorer can weigh the roll's two outcomes by the same chance.
+    internal int GetCheckChance() => VeltanePlayerPreferences.GetPlayerAttribute(attributeCheck) - checkDifficulty + DefaultCheck;
 }

@@ -37,5 +37,6 @@ public sealed class PreConditionOutrun : BasePreCondition
             $"Outrun names no {nameof(outrunFailStoryPassage)}");
     }
 
-    private int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
+    // Internal so the story explorer can weigh the roll's two outcomes by the same chance.
+    internal int GetCheckChance() => DefaultOutrunCheck - outrunDifficulty;
 }

@@ -1,0 +1,14 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Storage;
+
+namespace Dunerig.Desktop.Hosting;
+
+/// <summary>What the window shows when the data directory cannot hold the save: what is wrong with which path, and what to do.</summary>
+public static class StartProblemScene
+{
+    public const string Name = "StartProblemScene";
+    public const string Title = "The game cannot start";
+
+    public static void Register(SceneCatalog catalog, SaveUnavailableException problem) =>
+        catalog.Register(Name, 0, root => ProblemScreen.Build(root, Title, problem.Problem, [problem.Remedy]));
+}

@@ -1,0 +1,8 @@
+namespace Dunerig.Game.Authoring.Map;
+
+public enum MapEdgeKind
+{
+    Choice,
+    Failure,
+    Won,
+}
