@@ -17,6 +17,7 @@ public static class SettingsScreenContent
     public const string SampleText = "The road bends east past the salt flats. Every text of the game reads at this size.";
     private const float RowHeight = 128f;
     private const float RowGap = 24f;
+    private const float SectionGap = 26f;
 
     private static readonly SettingColours OptionColours = new(Palette.Rust, Palette.Cream, Palette.SandLight, Palette.Ink);
 
@@ -51,8 +52,16 @@ public static class SettingsScreenContent
         return parts.Screen.AddComponent(new SettingsScreen(parts.Screen, parts.Back, textSize, fullscreen, highContrast, delete, prompt));
     }
 
-    private static void Heading(SceneObject body, string name, string text) =>
+    /// <summary>A section's heading, with room above it to set the section apart from the one before.</summary>
+    private static void Heading(SceneObject body, string name, string text)
+    {
+        if (body.Children.Count > 0)
+        {
+            body.CreateChild(name + "Gap").Rect.PreferredHeight = SectionGap;
+        }
+
         UiKit.Label(body, name, text, Typography.Heading, Palette.Ink, bold: true);
+    }
 
     /// <summary>A row of equal buttons, one per value, side by side across the stack's width.</summary>
     private static SettingOptions<T> Options<T>(SceneObject body, string name, ReactiveProperty<T> setting, IReadOnlyList<(T Value, string Text)> values)
