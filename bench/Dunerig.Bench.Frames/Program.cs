@@ -18,7 +18,7 @@ using Dunerig.Game.Scenes.Launch;
 // process start to the first passage on screen, and the resident memory afterwards.
 // Usage (under Xvfb): xvfb-run -a dotnet run -c Release --project bench/Dunerig.Bench.Frames -- [content directory] [frames]
 var invariant = CultureInfo.InvariantCulture;
-var contentDirectory = ContentFolder.Resolve(args.Length > 0 ? args[0] : null);
+var contentDirectory = ContentFolder.Resolve(args.Length > 0 ? args[0] : null).Path;
 var frames = args.Length > 1 ? int.Parse(args[1], invariant) : 600;
 var dataDirectory = Directory.CreateTempSubdirectory("dunerig-bench-frames-").FullName;
 try

@@ -31,6 +31,8 @@ public static class BlockFont
         [' '] = [".....", ".....", ".....", ".....", ".....", ".....", "....."],
     };
 
+    public static bool Has(char c) => Glyphs.ContainsKey(c);
+
     /// <summary>Width of a text in output pixels for a given block size.</summary>
     public static double Measure(string text, double block) => text.Length * 6 * block - block;
 

@@ -9,6 +9,14 @@ public static class PortraitArt
     /// <summary>A scavenger of the Gorge, drawn the same way at dawn with a teal crest.</summary>
     public static void Scavenger(Canvas canvas) => Bust(canvas, "gorge-scavenger", SkyMood.Dawn, Palette.Teal.Mix(Palette.Glow, 0.3));
 
+    /// <summary>Anyone else, by name: the same bust, its light and crest colour seeded by the name.</summary>
+    public static void Person(Canvas canvas, string name)
+    {
+        var random = new SeededRandom(name);
+        Rgb[] crests = [Palette.Rust, Palette.Teal.Mix(Palette.Glow, 0.3), Palette.Mauve, Palette.Amber, Palette.Glow];
+        Bust(canvas, name, (SkyMood)random.Range(0, (int)SkyMood.Night + 1), crests[random.Range(0, crests.Length)]);
+    }
+
     private static void Bust(Canvas canvas, string name, SkyMood mood, Rgb crest)
     {
         var s = canvas.Width;

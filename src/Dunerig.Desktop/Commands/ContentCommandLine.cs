@@ -1,9 +1,10 @@
 using System.CommandLine;
+using Dunerig.Desktop.Hosting;
 using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Commands;
 
-/// <summary>The authoring commands of the <c>dunerig</c> executable: <c>new</c> and <c>check</c>.</summary>
+/// <summary>The authoring commands of the <c>dunerig</c> executable: <c>new</c>, <c>keys</c> and <c>check</c>.</summary>
 public static class ContentCommandLine
 {
     public static Command New()
@@ -32,15 +33,32 @@ public static class ContentCommandLine
         return command;
     }
 
+    public static Command Keys()
+    {
+        var kind = new Argument<string?>("kind") { Description = "The kind of key, e.g. InventorySlotsItemKeys; without it, every kind.", Arity = ArgumentArity.ZeroOrOne };
+        var command = new Command("keys", "List the names a field of a kind of key takes, or the kinds.") { kind };
+        command.SetAction(result => ContentCommands.Keys(result.GetValue(kind), result.InvocationConfiguration.Output));
+        return command;
+    }
+
     public static Command Check()
     {
-        var contentDir = new Argument<string>("content dir") { Description = "The story's content directory.", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "content" };
+        var contentDir = new Argument<string?>("content dir")
+        {
+            Description = "The story's content directory (default: ./content when it holds a game.yaml, else the copy beside the executable).",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var warningsAsErrors = new Option<bool>("--warnings-as-errors") { Description = "Exit 1 on warnings too." };
         var save = new Option<DirectoryInfo>("--save")
         {
             Description = "A data directory whose save.db to check against the story: what it names that the story no longer has.",
         };
-        var command = new Command("check", "Load a story and print every error in it; exit 1 when there is one.") { contentDir, save };
-        command.SetAction(result => ContentCommands.Check(result.GetValue(contentDir)!, result.InvocationConfiguration.Output, result.GetValue(save)?.FullName));
+        var command = new Command("check", "Load a story and print every error and warning in it; exit 1 when there is an error.") { contentDir, warningsAsErrors, save };
+        command.SetAction(result => ContentCommands.Check(
+            ContentFolder.Resolve(result.GetValue(contentDir)).Path,
+            result.InvocationConfiguration.Output,
+            result.GetValue(warningsAsErrors),
+            result.GetValue(save)?.FullName));
         return command;
     }
 }

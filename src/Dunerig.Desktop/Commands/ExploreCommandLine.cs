@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Dunerig.Desktop.Hosting;
 using Dunerig.Game.Authoring;
 using Dunerig.Game.Authoring.Exploration;
 using Dunerig.Game.Common.VariablesSystem;
@@ -11,7 +12,11 @@ public static class ExploreCommandLine
 {
     public static Command Create()
     {
-        var contentDir = new Argument<string>("content dir") { Description = "The story's content directory.", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "content" };
+        var contentDir = new Argument<string?>("content dir")
+        {
+            Description = "The story's content directory (default: ./content when it holds a game.yaml, else the copy beside the executable).",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var json = new Option<bool>("--json") { Description = "Print the report as JSON." };
         var maxStates = new Option<int>("--max-states")
         {
@@ -67,7 +72,7 @@ public static class ExploreCommandLine
                 return 2;
             }
 
-            if (CheckedStory.Load(result.GetValue(contentDir)!, error) is not { } story)
+            if (CheckedStory.Load(ContentFolder.Resolve(result.GetValue(contentDir)).Path, error) is not { } story)
             {
                 return 1;
             }

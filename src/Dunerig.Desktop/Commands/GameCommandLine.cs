@@ -14,7 +14,7 @@ public static class GameCommandLine
         };
         var content = new Option<DirectoryInfo>("--content")
         {
-            Description = "The story folder (default: the content folder beside the executable, else ./content).",
+            Description = "The story folder (default: ./content when it holds a game.yaml, else the copy beside the executable).",
         };
         var screenshot = new Option<FileInfo>("--screenshot")
         {
@@ -37,6 +37,19 @@ public static class GameCommandLine
             Description = "A fixed seed for the random source, so runs repeat exactly.",
         };
 
+        var watch = new Option<bool?>("--watch")
+        {
+            Description = "Load the story again whenever one of its files changes (default: on, except for the copy beside the executable).",
+        };
+        var startAt = new Option<string>("--start-at")
+        {
+            Description = "Start a new game at this passage (its name or content path), on a data directory of its own unless --data-dir is given.",
+        };
+        var attributes = new Option<string>("--attributes")
+        {
+            Description = "With --start-at: the six attributes Physical,Mental,Social,Fighting,Driving,Health (default: the starting points spread evenly).",
+        };
+
         var root = new RootCommand("Dunerig, a text-driven road adventure.")
         {
             dataDir,
@@ -44,7 +57,11 @@ public static class GameCommandLine
             screenshot,
             frames,
             seed,
+            watch,
+            startAt,
+            attributes,
             ContentCommandLine.New(),
+            ContentCommandLine.Keys(),
             ContentCommandLine.Check(),
             ExploreCommandLine.Create(),
             MapCommandLine.Create(),
@@ -57,7 +74,10 @@ public static class GameCommandLine
             }),
             parse.GetValue(screenshot)?.FullName,
             parse.GetValue(frames),
-            parse.GetValue(seed))));
+            parse.GetValue(seed),
+            parse.GetValue(watch),
+            parse.GetValue(startAt),
+            parse.GetValue(attributes))));
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Dunerig.Desktop.Fonts;
+using Dunerig.Desktop.Hosting;
 using Dunerig.Game.Authoring;
 using Dunerig.Game.Authoring.Exploration;
 using Dunerig.Game.Authoring.Map;
@@ -11,7 +12,11 @@ public static class MapCommandLine
 {
     public static Command Create()
     {
-        var contentDir = new Argument<string>("content dir") { Description = "The story's content directory.", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "content" };
+        var contentDir = new Argument<string?>("content dir")
+        {
+            Description = "The story's content directory (default: ./content when it holds a game.yaml, else the copy beside the executable).",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var output = new Option<string>("--output", "-o") { Description = "The picture to write: FILE.svg (boxes link to their files) or FILE.png.", Required = true };
         var from = new Option<string?>("--from") { Description = "Draw only the passages near this one (by its name)." };
         var depth = new Option<int>("--depth") { Description = "With --from: how many steps away to draw.", DefaultValueFactory = _ => 2 };
@@ -46,7 +51,7 @@ public static class MapCommandLine
                 return 2;
             }
 
-            if (CheckedStory.Load(result.GetValue(contentDir)!, error) is not { } story)
+            if (CheckedStory.Load(ContentFolder.Resolve(result.GetValue(contentDir)).Path, error) is not { } story)
             {
                 return 1;
             }
@@ -99,7 +104,7 @@ public static class MapCommandLine
                 return 2;
             }
 
-            MapWriter.Write(map, MapLayout.Compute(map), result.GetValue(contentDir)!, font, file);
+            MapWriter.Write(map, MapLayout.Compute(map), ContentFolder.Resolve(result.GetValue(contentDir)).Path, font, file);
             result.InvocationConfiguration.Output.WriteLine($"{file}: {map.Nodes.Count} passages, {map.Edges.Count} arrows, {flagged.Count} marked in red.");
             return 0;
         });

@@ -1,18 +1,35 @@
 namespace Dunerig.Desktop.Hosting;
 
-/// <summary>Which story to play: the setting, else the content folder beside the executable, else ./content.</summary>
+/// <summary>
+/// Which story to play or check: the setting; else the <c>content</c> folder of the current
+/// directory when it holds a <c>game.yaml</c>, which is the one an author edits; else the copy
+/// beside the executable.
+/// </summary>
 public static class ContentFolder
 {
     public const string Name = "content";
+    public const string GameFile = "game.yaml";
 
-    public static string Resolve(string? setting)
+    public static StoryFolder Resolve(string? setting) => Resolve(setting, Environment.CurrentDirectory, AppContext.BaseDirectory);
+
+    public static StoryFolder Resolve(string? setting, string currentDirectory, string executableDirectory)
     {
+        var shipped = Path.GetFullPath(Path.Combine(executableDirectory, Name));
         if (setting != null)
         {
-            return Path.GetFullPath(setting);
+            var chosen = Path.GetFullPath(setting, currentDirectory);
+            return new StoryFolder(chosen, IsShippedCopy: SamePath(chosen, shipped));
         }
 
-        var beside = Path.Combine(AppContext.BaseDirectory, Name);
-        return Directory.Exists(beside) ? beside : Path.GetFullPath(Name);
+        var authors = Path.GetFullPath(Path.Combine(currentDirectory, Name));
+        if (File.Exists(Path.Combine(authors, GameFile)) || !Directory.Exists(shipped))
+        {
+            return new StoryFolder(authors, IsShippedCopy: SamePath(authors, shipped));
+        }
+
+        return new StoryFolder(shipped, IsShippedCopy: true);
     }
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(a), Path.TrimEndingDirectorySeparator(b), StringComparison.Ordinal);
 }

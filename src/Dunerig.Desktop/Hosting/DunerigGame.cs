@@ -23,14 +23,17 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly FontBook fonts;
     private readonly LaunchOptions options;
     private readonly HostNotices notices;
+    private readonly StoryReloads? reloads;
     private VirtualScreen? screen;
     private IDisposable? fullscreenChanges;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
 
-    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices)
+    /// <param name="reloads">Takes over each reload of an edited story; null when the story is not watched.</param>
+    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices, StoryReloads? reloads = null)
     {
+        this.reloads = reloads;
         this.context = context;
         this.fonts = fonts;
         this.options = options;
@@ -68,6 +71,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         input!.Poll(screen!.Letterbox);
+        reloads?.Poll();
         context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
         if (options.ScreenshotPath != null && framesRun >= options.Frames)

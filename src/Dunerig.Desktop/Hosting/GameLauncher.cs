@@ -4,13 +4,14 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
-using Dunerig.Game.Content;
+using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Authoring;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 
 namespace Dunerig.Desktop.Hosting;
 
-/// <summary>Starts one run of the game: services, store, fonts and story first, then the window.</summary>
+/// <summary>Starts one run of the game: fonts, story, store and services first, then the window.</summary>
 public static class GameLauncher
 {
     /// <summary>The folder of the data directory that holds the achievements' own store, beside save.db.</summary>
@@ -30,7 +31,15 @@ public static class GameLauncher
             return 1;
         }
 
-        var (dataDirectory, problem) = MakeDataDirectory(options.Settings.DataDir);
+        var folder = ContentFolder.Resolve(options.Settings.ContentDir);
+        var problems = StoryProblems.Find(folder.Path);
+        StartAtRequest? startAt = null;
+        if (options.StartAt is not null && (startAt = StartAtRequest.Check(options, problems, Console.Error)) is null)
+        {
+            return 1;
+        }
+
+        var (dataDirectory, problem) = MakeDataDirectory(startAt is null ? options.Settings.DataDir : StartAtRequest.DataDirectorySetting(options.Settings.DataDir));
         using var log = new FileEngineLog(dataDirectory, Console.Out);
         foreach (var line in options.Settings.Problems.Concat(fontProblems))
         {
@@ -68,6 +77,8 @@ public static class GameLauncher
         using (var fonts = new FontBook(fontPaths))
         {
             var catalog = new SceneCatalog();
+            LiveStory? live = null;
+            var watch = options.Watch ?? !folder.IsShippedCopy;
             if (problem != null)
             {
                 // Playing on without a save would lose the player's progress, so the game only says why.
@@ -77,7 +88,8 @@ public static class GameLauncher
             }
             else
             {
-                RegisterStory(catalog, options, dataDirectory, log);
+                log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
+                live = RegisterStory(catalog, options, problems, watch, log);
             }
 
             var context = new EngineContext(
@@ -92,8 +104,16 @@ public static class GameLauncher
                 records ?? (ISettingsStore)new MemorySettingsStore(),
                 display);
             using var scope = context.Use();
-            context.Scenes.Replace(GameScenes.FirstScene(catalog));
-            using var game = new DunerigGame(context, fonts, options, new HostNotices(store));
+            if (startAt is not null && live is not null)
+            {
+                StartAtPassage.Prepare(startAt.Game, startAt.Passage, startAt.Attributes);
+                log.Write(nameof(GameLauncher), nameof(Run), $"Starting a new game at passage [{startAt.Passage.name}] with attributes [{string.Join(", ", startAt.Attributes)}]");
+            }
+
+            var firstScene = startAt is not null && live is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
+            context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene));
+            using var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
+            using var game = new DunerigGame(context, fonts, options, new HostNotices(store, live), reloads);
             game.Run();
             store?.Commit();
             records?.Commit();
@@ -119,20 +139,25 @@ public static class GameLauncher
         }
     }
 
-    private static void RegisterStory(SceneCatalog catalog, LaunchOptions options, string dataDirectory, IEngineLog log)
+    /// <summary>The game's scenes over the story as it is edited, and the error screen beside them.</summary>
+    private static LiveStory RegisterStory(SceneCatalog catalog, LaunchOptions options, StoryProblems problems, bool watch, IEngineLog log)
     {
-        var contentDirectory = ContentFolder.Resolve(options.Settings.ContentDir);
-        log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{contentDirectory}]");
-        var story = LoadedStory.Load(contentDirectory);
-        if (story.Errors.Count > 0)
+        var live = new LiveStory(problems);
+        GameScenes.Register(
+            catalog,
+            () => live.Game ?? throw new InvalidOperationException("No story has loaded without errors yet."),
+            MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+        ContentErrorScene.Register(catalog, problems.ContentDirectory, () => live.Latest.Errors, watch);
+        if (problems.Errors.Count > 0)
         {
-            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{contentDirectory}] has [{story.Errors.Count}] errors and does not start");
-            ContentErrorScene.Register(catalog, contentDirectory, story.Errors);
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Errors.Count}] errors and does not start");
         }
-        else
+        else if (problems.Warnings.Count > 0)
         {
-            GameScenes.Register(catalog, story, MoreGamesAddress.FromSetting(options.Settings.MoreGamesAddress, log));
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Warnings.Count}] warnings; 'dunerig check' lists them");
         }
+
+        return live;
     }
 
     private static string RecordsDirectory(string dataDirectory) => Directory.CreateDirectory(Path.Combine(dataDirectory, RecordsFolder)).FullName;

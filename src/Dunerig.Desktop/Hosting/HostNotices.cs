@@ -1,17 +1,53 @@
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Authoring;
+using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// What the host itself must tell the player over any scene: a save that failed to reach the disk,
-/// and for the first seconds a damaged save that was replaced at start.
+/// for the first seconds a damaged save that was replaced at start, and the errors of a story edit
+/// that broke the story while the last good one goes on.
 /// </summary>
-public sealed class HostNotices(SqliteSettingsStore? store)
+public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = null)
 {
     private const long StartupNoticeFrames = 600;
+    private const int ShownErrors = 4;
 
-    public string? Current(long frame) =>
-        store?.CommitError.CurrentValue is { } error
+    private IReadOnlyList<ContentError>? describedErrors;
+    private string? brokenEdit;
+
+    public string? Current(long frame)
+    {
+        var save = store?.CommitError.CurrentValue is { } error
             ? $"Saving failed, retrying: {error}"
             : frame < StartupNoticeFrames ? store?.StartupNotice : null;
+        var story = BrokenEdit();
+        return save is null ? story : story is null ? save : save + "\n\n" + story;
+    }
+
+    // The text is made again only when a new load brought new errors, not on every frame.
+    private string? BrokenEdit()
+    {
+        var errors = live?.BrokenEdit ?? [];
+        if (!ReferenceEquals(errors, describedErrors))
+        {
+            describedErrors = errors;
+            brokenEdit = errors.Count == 0 ? null : Describe(errors, ProblemText.FromHere(live!.ContentDirectory));
+        }
+
+        return brokenEdit;
+    }
+
+    private static string Describe(IReadOnlyList<ContentError> errors, ProblemText text)
+    {
+        var lines = new List<string> { $"The edited story has {ProblemText.Count(errors.Count, "error")}; the last good story goes on until they are fixed:" };
+        lines.AddRange(errors.Take(ShownErrors).Select(text.Line));
+        if (errors.Count > ShownErrors)
+        {
+            lines.Add($"and {errors.Count - ShownErrors} more; 'dunerig check' lists them all.");
+        }
+
+        return string.Join('\n', lines);
+    }
 }

@@ -32,7 +32,7 @@ internal sealed class AssetBinder(string file, ContentPaths paths, LoadedContent
             var field = AssetFields.Find(type, key.Value);
             if (field is null)
             {
-                errors.Add(At(key).Error($"unknown field '{key.Value}' in {type.Name}"));
+                errors.Add(At(key).Error(ContentMessages.UnknownField(key.Value, type)));
                 continue;
             }
 
@@ -79,7 +79,7 @@ internal sealed class AssetBinder(string file, ContentPaths paths, LoadedContent
             {
                 return Scalar(node, $"a {type.Name} name", scalar => Enum.GetNames(type).Contains(scalar.Value, StringComparer.Ordinal)
                     ? Assign(assign, Enum.Parse(type, scalar.Value))
-                    : Fail(scalar, $"'{fieldName}' expects a {type.Name} name, got '{scalar.Value}'"));
+                    : Fail(scalar, ContentMessages.NotAMember(fieldName, type, scalar.Value)));
             }
 
             if (type == typeof(Picture))
@@ -158,7 +158,7 @@ internal sealed class AssetBinder(string file, ContentPaths paths, LoadedContent
 
             if (!File.Exists(real))
             {
-                return Fail(scalar, $"'{fieldName}': missing file '{scalar.Value}'");
+                return Fail(scalar, ContentMessages.MissingPicture(fieldName, scalar.Value, binder.paths.Pictures()));
             }
 
             try

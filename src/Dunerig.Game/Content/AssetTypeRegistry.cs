@@ -31,6 +31,9 @@ public sealed class AssetTypeRegistry
     /// <summary>The types that authors can create, with their menu paths, in registration order.</summary>
     public List<KeyValuePair<string, Type>> MenuEntries { get; } = [];
 
+    /// <summary>Every type a file may name.</summary>
+    public IEnumerable<Type> Types => byName.Values;
+
     public Type? Find(string typeName) => byName.GetValueOrDefault(typeName);
 
     public Type? FindByMenuPath(string menuPath) =>

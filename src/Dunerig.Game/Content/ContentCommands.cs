@@ -1,8 +1,9 @@
+using Dunerig.Game.Authoring;
 using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
 
-/// <summary>The authoring commands: make a new asset from its menu path, list the menu paths, check a story.</summary>
+/// <summary>The authoring commands: make a new asset from its menu path, list the menu paths, list the keys, check a story and a save against it.</summary>
 public static class ContentCommands
 {
     /// <summary>Writes a new asset of the kind under <paramref name="menuPath"/>; 0 when written, 1 when not.</summary>
@@ -33,7 +34,9 @@ public static class ContentCommands
                 Directory.CreateDirectory(directory);
             }
 
-            File.WriteAllText(file, NewAssetWriter.Write((AuthoredAsset)Activator.CreateInstance(type)!));
+            var asset = (AuthoredAsset)Activator.CreateInstance(type)!;
+            NewAssetStart.Fill(asset, Path.GetFileNameWithoutExtension(file));
+            File.WriteAllText(file, NewAssetWriter.Write(asset));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -53,27 +56,58 @@ public static class ContentCommands
         }
     }
 
-    /// <summary>
-    /// Loads the story and prints every error, loading and authoring alike, and with <paramref name="saveDirectory"/>
-    /// what the save there names that the story lacks; 1 when there is anything, else 0.
-    /// </summary>
-    public static int Check(string contentDir, TextWriter output, string? saveDirectory = null)
+    /// <summary>Lists the kinds of key, or the names of one kind; 1 for a kind there is not.</summary>
+    public static int Keys(string? kind, TextWriter output)
     {
-        var story = LoadedStory.Load(contentDir);
-        var errors = story.Errors.Concat(StoryAuthoringChecks.Run(story)).Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
-        foreach (var error in errors)
+        var kinds = KeyKinds.Of(StoryAssetTypes.Registry);
+        if (kind is null)
         {
-            output.WriteLine(error);
+            foreach (var each in kinds)
+            {
+                output.WriteLine($"{each.Name}: {AuthorWords.Of(each)}");
+            }
+
+            return 0;
         }
 
-        if (errors.Count > 0)
+        if (kinds.FirstOrDefault(each => each.Name == kind) is not { } found)
         {
-            output.WriteLine($"{errors.Count} error(s) in {contentDir}.");
+            var near = NearestNames.DidYouMean(kind, kinds.Select(each => each.Name));
+            output.WriteLine($"There is no kind of key named '{kind}'{(near.Length > 0 ? near : ".")} 'dunerig keys' lists the kinds.");
             return 1;
         }
 
-        output.WriteLine($"{contentDir}: {story.Content.Assets.Count} assets, no errors.");
-        return saveDirectory == null ? 0 : CheckSave(story.Game!, saveDirectory, output);
+        foreach (var member in KeyKinds.Members(found))
+        {
+            output.WriteLine(member);
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// Loads the story and prints every problem, errors and warnings, with a count of each, and for a
+    /// story without errors and a <paramref name="saveDirectory"/>, what the save there names that the
+    /// story lacks; 1 when there is an error (or, with <paramref name="warningsAsErrors"/>, a warning)
+    /// or such a finding, else 0.
+    /// </summary>
+    public static int Check(string contentDir, TextWriter output, bool warningsAsErrors = false, string? saveDirectory = null)
+    {
+        var problems = StoryProblems.Find(contentDir);
+        var text = ProblemText.FromHere(contentDir);
+        foreach (var problem in problems.All)
+        {
+            output.WriteLine(text.Line(problem));
+        }
+
+        output.WriteLine($"{text.Directory}: {problems.Story.Content.Assets.Count} assets, {ProblemText.Count(problems.Errors.Count, "error")}, {ProblemText.Count(problems.Warnings.Count, "warning")}.");
+        var failed = problems.Errors.Count > 0 || (warningsAsErrors && problems.Warnings.Count > 0);
+        if (problems.Errors.Count > 0 || saveDirectory == null)
+        {
+            return failed ? 1 : 0;
+        }
+
+        return CheckSave(problems.Story.Game!, saveDirectory, output) == 1 || failed ? 1 : 0;
     }
 
     private static int CheckSave(GameDefinition game, string saveDirectory, TextWriter output)

@@ -8,6 +8,11 @@ public sealed record ContentError(string File, int Line, int Column, string Mess
     {
     }
 
+    /// <summary>An error unless made as a warning; loading finds only errors.</summary>
+    public ProblemSeverity Severity { get; init; }
+
+    public bool IsError => Severity == ProblemSeverity.Error;
+
     /// <summary>Orders errors by file, then line and column, the same on every machine.</summary>
     public static int InFileOrder(ContentError a, ContentError b)
     {

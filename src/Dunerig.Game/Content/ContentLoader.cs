@@ -196,7 +196,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             }
 
             content.ErrorList.Add(reference.Location.Error(
-                $"'{reference.FieldName}' expects a {reference.ExpectedType.Name}, but '{reference.Path}' is a {target.GetType().Name}"));
+                ContentMessages.WrongType(reference.FieldName, reference.ExpectedType, reference.Path, target.GetType())));
         }
         else if (paths.Inside(reference.Path + AssetExtension, out var outside) is not { } real)
         {
@@ -210,8 +210,10 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         else if (!File.Exists(real))
         {
             // A file that exists but did not load has its own error already.
-            content.ErrorList.Add(reference.Location.Error(
-                $"'{reference.FieldName}': dangling reference, there is no '{reference.Path}{AssetExtension}'"));
+            content.ErrorList.Add(reference.Location.Error(ContentMessages.Dangling(
+                reference.FieldName,
+                reference.Path,
+                content.Assets.Where(asset => reference.ExpectedType.IsInstanceOfType(asset.Value)).Select(asset => asset.Key).Order(StringComparer.Ordinal))));
         }
 
         content.Sources.RecordError(reference.Owner, reference.FieldName);

@@ -57,6 +57,12 @@ internal sealed class ContentPaths
     public bool IsInside(string realPath) =>
         realPath.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
+    /// <summary>Every PNG file of the content directory by its content-relative path, for a missing picture to be told the nearest.</summary>
+    public IEnumerable<string> Pictures() =>
+        Directory.EnumerateFiles(Root, "*.png", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true })
+            .Select(Relative)
+            .Order(StringComparer.Ordinal);
+
     public string Relative(string fullPath) => Path.GetRelativePath(Root, fullPath).Replace(Path.DirectorySeparatorChar, '/');
 
     /// <summary>The path with every symbolic link along it resolved, or null for a link loop.</summary>

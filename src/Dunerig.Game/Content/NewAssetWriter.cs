@@ -7,8 +7,9 @@ using Dunerig.Game.Common.Authoring;
 namespace Dunerig.Game.Content;
 
 /// <summary>
-/// Writes a freshly made asset as YAML the loader reads back: its new-asset values, section headers
-/// as comments above their fields, and multi-line texts as literal blocks ready to be typed into.
+/// Writes a freshly made asset as YAML the loader reads back: its starting values, section headers
+/// as comments above their fields, multi-line texts as literal blocks ready to be typed into, and
+/// commented examples under fields left empty.
 /// </summary>
 internal static class NewAssetWriter
 {
@@ -24,6 +25,10 @@ internal static class NewAssetWriter
             }
 
             yaml.Append(field.Name).Append(':').Append(Value(field, field.GetValue(asset))).Append('\n');
+            foreach (var example in NewAssetStart.ExampleOf(asset, field.Name))
+            {
+                yaml.Append(example).Append('\n');
+            }
         }
 
         return yaml.ToString();
@@ -34,6 +39,7 @@ internal static class NewAssetWriter
         null => string.Empty,
         // An empty literal block, so the author types the passage text straight under it.
         string { Length: 0 } when field.GetCustomAttribute<TextAreaAttribute>() is not null => " |",
+        string text when field.GetCustomAttribute<TextAreaAttribute>() is not null => " |\n" + string.Join('\n', text.Split('\n').Select(line => "  " + line)),
         string text => " " + Quoted(text),
         int number => " " + number.ToString(CultureInfo.InvariantCulture),
         bool flag => flag ? " true" : " false",

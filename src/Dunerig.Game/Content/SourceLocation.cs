@@ -4,4 +4,6 @@ namespace Dunerig.Game.Content;
 public readonly record struct SourceLocation(string File, SourcePosition Position)
 {
     public ContentError Error(string message) => new(File, Position, message);
+
+    public ContentError Warning(string message) => new(File, Position, message) { Severity = ProblemSeverity.Warning };
 }

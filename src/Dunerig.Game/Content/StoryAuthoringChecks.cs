@@ -8,7 +8,8 @@ namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Mistakes in a story that loads: the game copes with each at run time, but the author
-/// surely meant something else, so <c>dunerig check</c> reports them.
+/// surely meant something else. Most are errors; a field left empty on a passage the story
+/// never reaches is only a warning, so a passage still being written stops nothing.
 /// </summary>
 public static class StoryAuthoringChecks
 {
@@ -16,12 +17,15 @@ public static class StoryAuthoringChecks
     {
         var errors = new List<ContentError>();
         var sources = story.Content.Sources;
+        var reached = new HashSet<PassageScriptable>(
+            story.Game is null ? [] : PassageWalk.RegistrationOrder(story.Game),
+            ReferenceEqualityComparer.Instance);
         foreach (var asset in story.Content.Assets.Values)
         {
             switch (asset)
             {
                 case PassageScriptable passage:
-                    CheckPassage(passage, sources, errors);
+                    CheckPassage(passage, reached.Contains(passage) ? ProblemSeverity.Error : ProblemSeverity.Warning, sources, errors);
                     break;
                 case ArmamentsDatabase armaments:
                     CheckKeysOnce(armaments.vehicles, entry => entry.vehicleKey, nameof(armaments.vehicles), sources, errors);
@@ -53,39 +57,42 @@ public static class StoryAuthoringChecks
             CheckNamesOnce(story, errors);
         }
 
-        errors.Sort(ContentError.InFileOrder);
-        return errors;
+        // Stable, so two problems at one place keep the order they were found in.
+        return [.. errors.Order(Comparer<ContentError>.Create(ContentError.InFileOrder))];
     }
 
-    private static void CheckPassage(PassageScriptable passage, SourceMap sources, List<ContentError> errors)
+    private static void CheckPassage(PassageScriptable passage, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
     {
+        void Require(object owner, object? value, string field, string message) =>
+            RequireSet(owner, value, field, message, severity, sources, errors);
+
         foreach (var choice in passage.storyChoices)
         {
-            RequireSet(choice, choice.storyChoice, nameof(choice.storyChoice), $"choice '{choice.name}' has no target passage", sources, errors);
+            Require(choice, choice.storyChoice, nameof(choice.storyChoice), $"choice '{choice.name}' has no target passage");
             foreach (var check in choice.skillChecksForStoryChoice)
             {
-                RequireSet(check, check.lostCheckStoryPassage, nameof(check.lostCheckStoryPassage), $"the check of choice '{choice.name}' has no failure passage", sources, errors);
+                Require(check, check.lostCheckStoryPassage, nameof(check.lostCheckStoryPassage), $"the check of choice '{choice.name}' has no failure passage");
             }
 
             foreach (var outrun in choice.outrunOptionForStoryChoice)
             {
-                RequireSet(outrun, outrun.outrunFailStoryPassage, nameof(outrun.outrunFailStoryPassage), $"the outrun option of choice '{choice.name}' has no failure passage", sources, errors);
+                Require(outrun, outrun.outrunFailStoryPassage, nameof(outrun.outrunFailStoryPassage), $"the outrun option of choice '{choice.name}' has no failure passage");
             }
         }
 
         if (passage is BattlePassageScriptable battle)
         {
-            RequireSet(battle, battle.enemy, nameof(battle.enemy), "the battle passage has no enemy", sources, errors);
-            RequireSet(battle, battle.winCombatStoryPassage, nameof(battle.winCombatStoryPassage), "the battle passage has no win passage", sources, errors);
+            Require(battle, battle.enemy, nameof(battle.enemy), "the battle passage has no enemy");
+            Require(battle, battle.winCombatStoryPassage, nameof(battle.winCombatStoryPassage), "the battle passage has no win passage");
         }
     }
 
     // A field that failed to load is reported already; this is only about fields the author left empty.
-    private static void RequireSet(object owner, object? value, string field, string message, SourceMap sources, List<ContentError> errors)
+    private static void RequireSet(object owner, object? value, string field, string message, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
     {
         if (value is null && !sources.HasError(owner, field))
         {
-            errors.Add(sources.Of(owner, field).Error($"{message} ('{field}')"));
+            errors.Add(sources.Of(owner, field).Error($"{message} ('{field}')") with { Severity = severity });
         }
     }
 
@@ -98,7 +105,7 @@ public static class StoryAuthoringChecks
         {
             if (!first.TryAdd(key(entry), entry))
             {
-                errors.Add(sources.Of(entry).Error(
+                errors.Add(sources.Of(entry).Warning(
                     $"'{list}' lists {key(entry)} twice (first at line {sources.Of(first[key(entry)]).Position.Line}); only the first entry is used"));
             }
         }

@@ -12,6 +12,8 @@ internal static class StrictYamlReader
 {
     public const int MaxDepth = 64;
 
+    public const string TabMessage = "a tab in the indentation; YAML indents with spaces only";
+
     public static ContentNode? Read(TextReader text, string file, List<ContentError> errors)
     {
         var scanner = new Scanner(text, skipComments: true);
@@ -76,9 +78,11 @@ internal static class StrictYamlReader
         }
         catch (YamlException exception)
         {
-            // Some scanner errors carry no place; the scanner has stopped where it found the fault.
-            var place = IsUnplaced(exception.Start, exception.End) ? scanner.CurrentPosition : exception.Start;
-            errors.Add(new ContentError(file, PositionOf(place), MessageOf(exception)));
+            // Some scanner errors carry no place, and a tab is blamed on the value before it; the
+            // scanner has stopped where it found the fault.
+            var tab = IsAboutTab(exception);
+            var place = tab || IsUnplaced(exception.Start, exception.End) ? scanner.CurrentPosition : exception.Start;
+            errors.Add(new ContentError(file, PositionOf(place), tab ? TabMessage : MessageOf(exception)));
             return null;
         }
 
@@ -120,6 +124,8 @@ internal static class StrictYamlReader
         parent.PendingKey = null;
         parent.DropValue = false;
     }
+
+    private static bool IsAboutTab(YamlException exception) => exception.Message.Contains(" tab ", StringComparison.Ordinal);
 
     private static bool IsUnplaced(Mark start, Mark end) => start.Equals(end) && PositionOf(start) == SourcePosition.FileStart;
 

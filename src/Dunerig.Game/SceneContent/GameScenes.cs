@@ -16,10 +16,16 @@ public static class GameScenes
     public static void Register(SceneCatalog catalog, LoadedStory story, string moreGamesAddress)
     {
         var game = story.Game ?? throw new InvalidOperationException("A story without its game definition cannot start; its loading errors say why.");
-        catalog.Register(SceneNames.LaunchSceneName, LaunchSceneBuildIndex, root => LaunchSceneContent.Build(root, game, moreGamesAddress));
-        catalog.Register(SceneNames.CharacterCreationSceneName, CharacterCreationSceneBuildIndex, root => CharacterCreationSceneContent.Build(root, game));
-        catalog.Register(SceneNames.StorySceneName, StorySceneBuildIndex, root => StorySceneContent.Build(root, game));
-        catalog.Register(SceneNames.BattleSceneName, BattleSceneBuildIndex, root => BattleSceneContent.Build(root, game));
+        Register(catalog, () => game, moreGamesAddress);
+    }
+
+    /// <param name="game">The story each scene is built from when it loads; a story edited while the game runs gives a new one.</param>
+    public static void Register(SceneCatalog catalog, Func<GameDefinition> game, string moreGamesAddress)
+    {
+        catalog.Register(SceneNames.LaunchSceneName, LaunchSceneBuildIndex, root => LaunchSceneContent.Build(root, game(), moreGamesAddress));
+        catalog.Register(SceneNames.CharacterCreationSceneName, CharacterCreationSceneBuildIndex, root => CharacterCreationSceneContent.Build(root, game()));
+        catalog.Register(SceneNames.StorySceneName, StorySceneBuildIndex, root => StorySceneContent.Build(root, game()));
+        catalog.Register(SceneNames.BattleSceneName, BattleSceneBuildIndex, root => BattleSceneContent.Build(root, game()));
     }
 
     /// <summary>The scene a run opens with: build index 0 where one is registered, else the story itself.</summary>

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Dunerig.Desktop.Commands;
+using Dunerig.Game.Content;
 using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Commands;
@@ -23,13 +24,36 @@ public sealed class ContentCommandLineTests
         Assert.Equal(0, made);
         Assert.True(File.Exists(passage));
         Assert.Equal(1, checkedStory);
-        Assert.StartsWith("game.yaml:1:1: missing file", checkOutput);
+        Assert.StartsWith(Path.Combine(content, "game.yaml") + ":1:1: error: missing file", checkOutput);
         Assert.Equal(1, incomplete);
+    }
+
+    public static TheoryData<string> MenuPaths() => [.. StoryAssetTypes.Registry.MenuEntries.Select(entry => entry.Key)];
+
+    [Theory]
+    [MemberData(nameof(MenuPaths))]
+    public void ANewAssetPassesTheCheckAsItIsWritten(string menuPath)
+    {
+        using var directory = new TemporaryDirectory();
+        var content = directory.File("content");
+        foreach (var file in Directory.EnumerateFiles(Window.Fixtures.MiniStory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content, Path.GetRelativePath(Window.Fixtures.MiniStory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        var (made, _) = Run("new", menuPath, Path.Combine(content, "drafts", "dust-devil.yaml"));
+        var (checkedStory, output) = Run("check", content);
+
+        Assert.Equal(0, made);
+        Assert.True(checkedStory == 0, output);
+        Assert.Contains(", no errors, ", output);
     }
 
     private static (int ExitCode, string Output) Run(params string[] args)
     {
-        var root = new RootCommand { ContentCommandLine.New(), ContentCommandLine.Check() };
+        var root = new RootCommand { ContentCommandLine.New(), ContentCommandLine.Keys(), ContentCommandLine.Check() };
         var output = new StringWriter();
         var exitCode = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = new StringWriter() });
         return (exitCode, output.ToString());

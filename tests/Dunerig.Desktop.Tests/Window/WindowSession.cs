@@ -45,9 +45,15 @@ public sealed class WindowSession : IDisposable
     }
 
     /// <summary>Starts the game on the data directory and waits until its window is mapped.</summary>
-    public static WindowSession Start(string dataDirectory, params string[] arguments)
+    public static WindowSession Start(string dataDirectory, params string[] arguments) =>
+        Attached(new WindowSession(Launch(["--data-dir", dataDirectory, .. arguments], null), dataDirectory));
+
+    /// <summary>Starts the game without --data-dir, its data home moved to <paramref name="dataHome"/>, as an author's own run would.</summary>
+    public static WindowSession StartWithDataHome(string dataHome, params string[] arguments) =>
+        Attached(new WindowSession(Launch(arguments, dataHome), Path.Combine(dataHome, Engine.Storage.DataDirectory.AppFolder)));
+
+    private static WindowSession Attached(WindowSession session)
     {
-        var session = new WindowSession(Launch(dataDirectory, arguments), dataDirectory);
         try
         {
             session.Attach();
@@ -63,7 +69,7 @@ public sealed class WindowSession : IDisposable
     /// <summary>Runs the game to its end (a screenshot run, a refused start) and gives its exit code and output.</summary>
     public static (int ExitCode, string Output) RunToEnd(string dataDirectory, TimeSpan timeout, params string[] arguments)
     {
-        var session = new WindowSession(Launch(dataDirectory, arguments, reportExit: true), dataDirectory);
+        var session = new WindowSession(Launch(["--data-dir", dataDirectory, .. arguments], null, reportExit: true), dataDirectory);
         using (session)
         {
             session.Listen();
@@ -178,7 +184,7 @@ public sealed class WindowSession : IDisposable
         process.Dispose();
     }
 
-    private static Process Launch(string dataDirectory, string[] arguments, bool reportExit = false)
+    private static Process Launch(string[] arguments, string? dataHome, bool reportExit = false)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -198,14 +204,17 @@ public sealed class WindowSession : IDisposable
         var game = reportExit ? $"\"$0\" \"$@\"; code=$?; echo \"{ExitMarker}$code\"; exit $code" : "exec \"$0\" \"$@\"";
         start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; {game}");
         start.ArgumentList.Add(GameExecutable.Path);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDirectory);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        if (dataHome is not null)
+        {
+            start.Environment["XDG_DATA_HOME"] = dataHome;
+        }
+
         return Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
     }
 

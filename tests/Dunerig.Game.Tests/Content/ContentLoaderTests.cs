@@ -9,11 +9,11 @@ public sealed class ContentLoaderTests
 
     public static TheoryData<string, Action<TempContent>, string> Problems => new()
     {
-        { "unknown field", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: Bad\ncolour: red\n"), "passages/bad.yaml:3:1: unknown field 'colour' in FixturePassage" },
-        { "unknown field in a record", c => c.Write("passages/bad.yaml", "type: FixturePassage\nchoices:\n  - name: Go\n    targte: passages/end\n"), "passages/bad.yaml:4:5: unknown field 'targte' in FixtureChoice" },
+        { "unknown field", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: Bad\ncolour: red\n"), "passages/bad.yaml:3:1: unknown field 'colour' in a FixturePassage; the fields it takes are name, count, hidden, kind, image, next, choices, tags" },
+        { "unknown field in a record", c => c.Write("passages/bad.yaml", "type: FixturePassage\nchoices:\n  - name: Go\n    targte: passages/end\n"), "passages/bad.yaml:4:5: unknown field 'targte' in a FixtureChoice; did you mean 'target'?" },
         { "duplicate key", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: A\nname: B\n"), "passages/bad.yaml:3:1: duplicate key 'name' (first at line 2)" },
         { "text for an int", c => c.Write("passages/bad.yaml", "type: FixturePassage\ncount: ten\n"), "passages/bad.yaml:2:8: 'count' expects a whole number, got 'ten'" },
-        { "unknown enum member", c => c.Write("passages/bad.yaml", "type: FixturePassage\nkind: Laser\n"), "passages/bad.yaml:2:7: 'kind' expects a FixtureKind name, got 'Laser'" },
+        { "unknown enum member", c => c.Write("passages/bad.yaml", "type: FixturePassage\nkind: Laser\n"), "passages/bad.yaml:2:7: 'kind' expects a FixtureKind name, got 'Laser' ('dunerig keys FixtureKind' lists them)" },
         { "unknown type:", c => c.Write("passages/bad.yaml", "type: Banana\nname: B\n"), "passages/bad.yaml:1:7: unknown asset type 'Banana'" },
         { "tag naming a .NET type", c => c.Write("passages/bad.yaml", "type: FixturePassage\nnext: !System.IO.FileInfo passages/end\n"), "passages/bad.yaml:2:7: tags are not allowed (!System.IO.FileInfo); the type: field names the asset type" },
         { "python tag", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: !!python/object/apply:os.system [ls]\n"), "passages/bad.yaml:2:7: tags are not allowed (tag:yaml.org,2002:python/object/apply:os.system); the type: field names the asset type" },
@@ -29,10 +29,10 @@ public sealed class ContentLoaderTests
         { "block nesting 100,000 deep", c => c.Write("passages/bad.yaml", "type: FixturePassage\ntags:\n" + string.Concat(Enumerable.Repeat("- ", 100_000)) + "x\n"), "passages/bad.yaml:3:127: nesting deeper than 64 levels" },
         { "a 50 MB file", Huge, "passages/huge.yaml:1:1: the file is larger than 1 MiB (52428800 bytes)" },
         { "broken YAML", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: \"open\n"), "passages/bad.yaml:2:7: While scanning a quoted scalar, found unexpected end of stream." },
-        { "a tab as indentation", c => c.Write("passages/bad.yaml", "type: FixturePassage\nchoices:\n\t- name: Go\n"), "passages/bad.yaml:3:1: While scanning a mapping, found invalid tab as indentation." },
-        { "a key left out", c => c.Write("passages/bad.yaml", "type: FixturePassage\n: Bad\n"), "passages/bad.yaml:2:3: unknown field '' in FixturePassage" },
+        { "a tab as indentation", c => c.Write("passages/bad.yaml", "type: FixturePassage\nchoices:\n\t- name: Go\n"), "passages/bad.yaml:3:1: a tab in the indentation; YAML indents with spaces only" },
+        { "a key left out", c => c.Write("passages/bad.yaml", "type: FixturePassage\n: Bad\n"), "passages/bad.yaml:2:3: unknown field '' in a FixturePassage; the fields it takes are name, count, hidden, kind, image, next, choices, tags" },
         { "an empty type:", c => c.Write("passages/bad.yaml", "type:\nname: Bad\n"), "passages/bad.yaml:1:6: 'type:' must name the asset type" },
-        { "a byte order mark", c => c.Write("passages/bad.yaml", "\uFEFFtype: FixturePassage\ncolour: red\n"), "passages/bad.yaml:2:1: unknown field 'colour' in FixturePassage" },
+        { "a byte order mark", c => c.Write("passages/bad.yaml", "\uFEFFtype: FixturePassage\ncolour: red\n"), "passages/bad.yaml:2:1: unknown field 'colour' in a FixturePassage; the fields it takes are name, count, hidden, kind, image, next, choices, tags" },
         { "a picture that is a directory", c => c.Write("passages/bad.yaml", "type: FixturePassage\nimage: images\n"), "passages/bad.yaml:2:8: 'image': 'images' is a directory, not an image" },
         { "a reference to a directory", c => c.Write("passages/more.yaml/x", string.Empty).Write("passages/bad.yaml", "type: FixturePassage\nnext: passages/more\n"), "passages/bad.yaml:2:7: 'next': 'passages/more.yaml' is a directory, not an asset file" },
         { "an asset file in a loop of links", c => c.Link("passages/loop.yaml", "passages/loop.yaml"), "passages/loop.yaml:1:1: a link that goes round in a loop of links" },

@@ -1,5 +1,6 @@
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Authoring;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
@@ -82,30 +83,52 @@ public sealed class StoryContentTests
     }
 
     [Fact]
-    public void CheckReportsEveryAuthoringErrorOnItsOwnLine()
+    public void EveryAuthoringProblemIsFoundOnItsOwnLineWithItsSeverity()
     {
-        var directory = Path.Combine(Fixtures, "FlawedStory");
-        var output = new StringWriter();
+        var problems = StoryProblems.Find(Path.Combine(Fixtures, "FlawedStory"));
 
-        var exitCode = ContentCommands.Check(directory, output);
-
-        Assert.Equal(1, exitCode);
         Assert.Equal(
             [
-                "armaments/armaments.yaml:5:5: 'vehicles' lists V9Pathfinder twice (first at line 3); only the first entry is used",
-                "armaments/buggy.yaml:2:12: 'minDamage' 5 is above 'maxDamage' 4",
-                "armaments/pipe.yaml:2:12: 'minDamage' 9 is above 'maxDamage' 2",
-                "enemies/raider.yaml:1:1: 'lifeTotal' is 0; an enemy needs a life of 1 or more",
-                "enemies/raider.yaml:3:18: 'weaponDamageMin' 6 is above 'weaponDamageMax' 3",
-                "passages/ambush.yaml:1:1: the battle passage has no enemy ('enemy')",
-                "passages/ambush.yaml:1:1: the battle passage has no win passage ('winCombatStoryPassage')",
-                "passages/dune-again.yaml:2:7: passage name 'Dune' is also used by passages/dune.yaml:2, which the story reaches first; this passage is never loaded",
-                "passages/start.yaml:4:5: choice 'Wander off' has no target passage ('storyChoice')",
-                "passages/start.yaml:8:9: the check of choice 'Climb the dune' has no failure passage ('lostCheckStoryPassage')",
-                "passages/start.yaml:13:9: the outrun option of choice 'Floor it' has no failure passage ('outrunFailStoryPassage')",
-                $"11 error(s) in {directory}.",
+                "warning: armaments/armaments.yaml:5:5: 'vehicles' lists V9Pathfinder twice (first at line 3); only the first entry is used",
+                "error: armaments/buggy.yaml:2:12: 'minDamage' 5 is above 'maxDamage' 4",
+                "error: armaments/pipe.yaml:2:12: 'minDamage' 9 is above 'maxDamage' 2",
+                "error: enemies/raider.yaml:1:1: 'lifeTotal' is 0; an enemy needs a life of 1 or more",
+                "error: enemies/raider.yaml:3:18: 'weaponDamageMin' 6 is above 'weaponDamageMax' 3",
+                "error: passages/ambush.yaml:1:1: the battle passage has no enemy ('enemy')",
+                "error: passages/ambush.yaml:1:1: the battle passage has no win passage ('winCombatStoryPassage')",
+                "error: passages/dune-again.yaml:2:7: passage name 'Dune' is also used by passages/dune.yaml:2, which the story reaches first; this passage is never loaded",
+                "warning: passages/dune.yaml:1:1: story passage 'Dune' has no choices, so a player who gets here is stuck; an ending offers a choice that starts over",
+                "warning: passages/dune.yaml:1:1: story passage 'Dune' has no text",
+                "warning: passages/lost.yaml:1:1: story passage 'Lost' has no text",
+                "warning: passages/start.yaml:1:1: story passage 'Start' has no text",
+                "error: passages/start.yaml:4:5: choice 'Wander off' has no target passage ('storyChoice')",
+                "error: passages/start.yaml:8:9: the check of choice 'Climb the dune' has no failure passage ('lostCheckStoryPassage')",
+                "error: passages/start.yaml:13:9: the outrun option of choice 'Floor it' has no failure passage ('outrunFailStoryPassage')",
             ],
-            Lines(output));
+            problems.All.Select(problem => $"{(problem.IsError ? "error" : "warning")}: {problem}"));
+        Assert.Equal((10, 5), (problems.Errors.Count, problems.Warnings.Count));
+    }
+
+    [Fact]
+    public void CheckPrintsPathsThatOpenFromHereAndExitsOneOnlyOnErrorsUnlessWarningsCountToo()
+    {
+        using var story = new TempContent();
+        story.Write("game.yaml", "type: GameDefinition\nfirstDatabasePassage: passages/start\n")
+            .Write("passages/start.yaml", "type: StoryPassageScriptable\nname: Start\ntext: Go.\nstoryChoices:\n  - name: Go\n    storyChoice: passages/end\n")
+            .Write("passages/end.yaml", "type: StoryPassageScriptable\nname: End\ntext: The end.\n");
+        var output = new StringWriter();
+        var strict = new StringWriter();
+        var text = new ProblemText(story.Root, story.Outside);
+
+        Assert.Equal(0, ContentCommands.Check(story.Root, output));
+        Assert.Equal(1, ContentCommands.Check(story.Root, strict, warningsAsErrors: true));
+        Assert.Equal(Lines(output), Lines(strict));
+        var warning = Assert.Single(StoryProblems.Find(story.Root).All);
+        Assert.Equal(
+            "content/passages/end.yaml:1:1: warning: story passage 'End' has no choices, so a player who gets here is stuck; an ending offers a choice that starts over",
+            text.Line(warning));
+        Assert.Equal(Path.Combine(story.Root, "passages", "end.yaml"), new ProblemText(story.Root, "/proc").FileOf(warning));
+        Assert.EndsWith(": 3 assets, no errors, 1 warning.", Lines(output)[^1]);
     }
 
     [Fact]
@@ -114,14 +137,12 @@ public sealed class StoryContentTests
         using var empty = new TempContent();
         using var firstless = new TempContent();
         firstless.Write("game.yaml", "type: GameDefinition\n");
-        var emptyOutput = new StringWriter();
-        var firstlessOutput = new StringWriter();
 
         Assert.Equal(0, ContentCommands.Check(Path.Combine(Fixtures, "GoodStory"), new StringWriter()));
-        Assert.Equal(1, ContentCommands.Check(empty.Root, emptyOutput));
-        Assert.Equal(1, ContentCommands.Check(firstless.Root, firstlessOutput));
-        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", Lines(emptyOutput)[0]);
-        Assert.Equal("game.yaml:1:1: 'firstDatabasePassage' is required: the story starts there", Lines(firstlessOutput)[0]);
+        Assert.Equal(1, ContentCommands.Check(empty.Root, new StringWriter()));
+        Assert.Equal(1, ContentCommands.Check(firstless.Root, new StringWriter()));
+        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", StoryProblems.Find(empty.Root).All[0].ToString());
+        Assert.Equal("game.yaml:1:1: 'firstDatabasePassage' is required: the story starts there", StoryProblems.Find(firstless.Root).All[0].ToString());
     }
 
     [Fact]
@@ -137,21 +158,27 @@ public sealed class StoryContentTests
             type: StoryPassageScriptable
 
             # Story elements
-            name: ""
+            name: "market"
             storyChoices: []
+            # A choice, for example:
+            # storyChoices:
+            #   - name: "Walk on"
+            #     storyChoice: passages/next
 
             # Passage properties
             postConditionsFlags: []
             postConditionsGetItem: []
             postConditionsGetInventoryItem: []
             text: |
+              Write what the player reads here.
             passageImage:
+            # passageImage: images/passages/this-passage.png (the art tool draws one from the name when left empty)
 
             """,
             File.ReadAllText(file));
         var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(string.Empty, Assert.IsType<StoryPassageScriptable>(loaded.Assets["passages/market"]).text);
+        Assert.Equal(("market", "Write what the player reads here.\n"), (Assert.IsType<StoryPassageScriptable>(loaded.Assets["passages/market"]).name, ((StoryPassageScriptable)loaded.Assets["passages/market"]).text));
     }
 
     [Fact]
@@ -174,6 +201,25 @@ public sealed class StoryContentTests
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),
             (start.StartingPointsToDistribute, start.provisions, start.shots, start.fuel, start.yan, start.edge, start.meleeWeaponToStart, start.rangedWeaponToStart, start.vehicleToStart));
+    }
+
+    public static TheoryData<string> MenuPaths() => [.. StoryAssetTypes.Registry.MenuEntries.Select(entry => entry.Key)];
+
+    [Theory]
+    [MemberData(nameof(MenuPaths))]
+    public void ANewAssetOfEveryKindPassesTheCheckAsItIsWritten(string menuPath)
+    {
+        using var content = new TempContent();
+        var good = Path.Combine(Fixtures, "GoodStory");
+        foreach (var file in Directory.EnumerateFiles(good, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, content.Prepare(Path.GetRelativePath(good, file)));
+        }
+
+        Assert.Equal(0, ContentCommands.New(menuPath, Path.Combine(content.Root, "drafts", "roadside-shrine.yaml"), new StringWriter()));
+        var problems = StoryProblems.Find(content.Root);
+
+        Assert.True(problems.Errors.Count == 0, string.Join('\n', problems.Errors));
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public sealed class SaveAgainstStoryTests
         using var dir = new TemporaryDirectory();
         RealSave.CopyTo(dir.Path);
         var good = new StringWriter();
-        Assert.Equal(0, ContentCommands.Check(RealSave.ShippedContent, good, dir.Path));
+        Assert.Equal(0, ContentCommands.Check(RealSave.ShippedContent, good, saveDirectory: dir.Path));
         Assert.EndsWith("save.db: everything it names is in the story.", good.ToString().Trim());
 
         using (var store = new SqliteSettingsStore(dir.Path, new CapturedLog(), TimeProvider.System))
@@ -68,7 +68,7 @@ public sealed class SaveAgainstStoryTests
         var bytes = File.ReadAllBytes(dir.File("save.db"));
         var output = new StringWriter();
 
-        Assert.Equal(1, ContentCommands.Check(RealSave.ShippedContent, output, dir.Path));
+        Assert.Equal(1, ContentCommands.Check(RealSave.ShippedContent, output, saveDirectory: dir.Path));
         Assert.Contains($"{dir.File("save.db")}: CurrentPassage [cut-from-the-story]: the story has no passage of that name that the game loads; this save goes on at the first passage [motel]", output.ToString());
         Assert.Equal(bytes, File.ReadAllBytes(dir.File("save.db")));
     }

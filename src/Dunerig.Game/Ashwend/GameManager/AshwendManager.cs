@@ -9,6 +9,7 @@ using Dunerig.Game.Ashwend.Player;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Content;
 using R3;
 
 namespace Dunerig.Game.Ashwend.GameManager;
@@ -43,6 +44,22 @@ public sealed class AshwendManager : Component
         this.dunerigPassages = dunerigPassages;
         this.dunerigChoices = dunerigChoices;
         this.allElementsVerticalGroup = allElementsVerticalGroup;
+    }
+
+    /// <summary>
+    /// Shows the stored passage again from a story edited while the game runs: its new text,
+    /// picture and choices, on a graph built from the new passages. The player's state is in the
+    /// store and stays as it is; a stored passage the story no longer has goes on at the first.
+    /// </summary>
+    public void ShowEditedStory(GameDefinition game)
+    {
+        dunerigPassages.ReplaceSpecialPassages(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel);
+        // Before the start the graph is not built yet; the start builds it from these.
+        if (IsStarted)
+        {
+            dunerigPassages.LoadPassageDatabase();
+            dunerigPassages.ContinueWithPassageOrStartWithFirst();
+        }
     }
 
     protected override void Start()

@@ -13,12 +13,13 @@ namespace Dunerig.Game.Ashwend.Passages;
 /// </summary>
 public class DunerigPassagesDatabase : Component
 {
-    // The story may leave any of them out; the scene then goes on without it.
+    // The story may leave any of them out; the scene then goes on without it. They change only
+    // when the author edits the story while it runs.
     [Header("Special database passages")]
-    protected readonly PassageScriptable? firstDatabasePassage;
-    protected readonly PassageScriptable? combatLostPassage;
-    protected readonly PassageScriptable? deathByMalnourishment;
-    protected readonly PassageScriptable? outOfFuel;
+    protected PassageScriptable? firstDatabasePassage;
+    protected PassageScriptable? combatLostPassage;
+    protected PassageScriptable? deathByMalnourishment;
+    protected PassageScriptable? outOfFuel;
 
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
@@ -30,6 +31,19 @@ public class DunerigPassagesDatabase : Component
         combatLostPassage = combatLost;
         deathByMalnourishment = malnourishment;
         outOfFuel = noFuel;
+    }
+
+    /// <summary>
+    /// Takes the special passages of a story edited while the scene runs and empties the graph, for
+    /// <see cref="LoadPassageDatabase"/> to build anew; the active passage stays until the story is continued.
+    /// </summary>
+    public void ReplaceSpecialPassages(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
+    {
+        firstDatabasePassage = first;
+        combatLostPassage = combatLost;
+        deathByMalnourishment = malnourishment;
+        outOfFuel = noFuel;
+        allLoadedRuntimePassages.Clear();
     }
 
     public void LoadPassageDatabase()

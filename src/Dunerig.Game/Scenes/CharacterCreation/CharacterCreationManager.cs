@@ -123,47 +123,8 @@ public sealed class CharacterCreationManager : Component
 
     private void StartGame()
     {
-        VeltanePlayerPreferences.SetFlag(FlagKeys.UserHasStartedAGame, true);
-        VeltanePlayerPreferences.SetPlayerAttribute(
-            PlayerAttributeKeys.Health,
-            VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health) * 3 + 20);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(
-            InventoryItemKeys.PlayerHealth,
-            VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health));
-        SetStartingInventoryItemsForPlayer();
+        NewGame.Begin(playerStartingPointsScriptable, dunerigArmamentsDatabase);
         SceneManager.LoadScene(SceneNames.StorySceneName);
-    }
-
-    private void SetStartingInventoryItemsForPlayer()
-    {
-        var startingPoints = playerStartingPointsScriptable;
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Edge, startingPoints.edge);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, startingPoints.shots);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, startingPoints.fuel);
-        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, startingPoints.yan);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, startingPoints.meleeWeaponToStart);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, startingPoints.rangedWeaponToStart);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, startingPoints.vehicleToStart);
-        if (StartingVehicle(startingPoints.vehicleToStart) is { } vehicle)
-        {
-            VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, vehicle.maxHealth);
-        }
-
-        VeltanePlayerPreferences.SetInventorySlotItem(VeltanePlayerPreferences.MinInventoryIndex, InventorySlotsItemKeys.Provisions, startingPoints.provisions);
-    }
-
-    /// <summary>The catalogue's asset for the vehicle; none when it is not listed. A key listed twice or without its asset is an authoring error.</summary>
-    private VehicleScriptable? StartingVehicle(VehicleKeys vehicleToStart)
-    {
-        var catalogue = dunerigArmamentsDatabase;
-        var entries = catalogue.vehicles.Where(entry => entry.vehicleKey == vehicleToStart).ToList();
-        return entries.Count switch
-        {
-            0 => null,
-            1 => entries[0].vehicleDefinition
-                ?? throw new InvalidOperationException($"The armaments catalogue [{catalogue.AssetName}] lists the starting vehicle [{vehicleToStart}] without its vehicle asset."),
-            _ => throw new InvalidOperationException($"The armaments catalogue [{catalogue.AssetName}] lists the starting vehicle [{vehicleToStart}] {entries.Count} times."),
-        };
     }
 
     private void UpdateRemainingPoints()

@@ -1,0 +1,44 @@
+using Dunerig.Game.Content;
+
+namespace Dunerig.Game.Authoring;
+
+/// <summary>
+/// A story read with everything wrong in it: loading errors, the authoring checks and, once it
+/// loads, the warnings. Errors stop the story; warnings never do.
+/// </summary>
+public sealed class StoryProblems
+{
+    private StoryProblems(string contentDirectory, LoadedStory story, List<ContentError> all)
+    {
+        ContentDirectory = contentDirectory;
+        Story = story;
+        All = all;
+        Errors = [.. all.Where(problem => problem.IsError)];
+        Warnings = [.. all.Where(problem => !problem.IsError)];
+    }
+
+    public string ContentDirectory { get; }
+
+    public LoadedStory Story { get; }
+
+    /// <summary>Every problem in file order.</summary>
+    public IReadOnlyList<ContentError> All { get; }
+
+    public IReadOnlyList<ContentError> Errors { get; }
+
+    public IReadOnlyList<ContentError> Warnings { get; }
+
+    public static StoryProblems Find(string contentDirectory)
+    {
+        var story = LoadedStory.Load(contentDirectory);
+        var all = story.Errors.Concat(StoryAuthoringChecks.Run(story)).ToList();
+        // A story that did not load would give warnings of what failed to load, not of what the author wrote.
+        if (story.Errors.Count == 0)
+        {
+            all.AddRange(StoryWarnings.Find(story, contentDirectory));
+        }
+
+        // A stable order, so two problems at one place always print alike.
+        return new StoryProblems(contentDirectory, story, [.. all.Order(Comparer<ContentError>.Create(ContentError.InFileOrder))]);
+    }
+}

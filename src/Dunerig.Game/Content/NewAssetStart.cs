@@ -1,0 +1,49 @@
+using System.Globalization;
+using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Common.Authoring;
+using Dunerig.Game.Common.Passages;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>
+/// What a new asset starts with beyond its new-asset values, so that the file loads and passes the
+/// checks as it is written: a name from the file stem, a text to type over, a life for an enemy.
+/// </summary>
+internal static class NewAssetStart
+{
+    public const string PlaceholderText = "Write what the player reads here.";
+    public const int PlaceholderLife = 10;
+
+    public static void Fill(AuthoredAsset asset, string stem)
+    {
+        switch (asset)
+        {
+            case PassageScriptable passage:
+                passage.name = stem;
+                if (passage is StoryPassageScriptable story)
+                {
+                    story.text = PlaceholderText;
+                }
+
+                break;
+            case EnemyStatsScriptable enemy:
+                // An enemy's name is shown to the player, so the stem's words are capitalised.
+                enemy.name = string.Join(' ', stem.Split(['-', '_', ' '], StringSplitOptions.RemoveEmptyEntries)
+                    .Select(word => char.ToUpper(word[0], CultureInfo.InvariantCulture) + word[1..]));
+                enemy.lifeTotal = PlaceholderLife;
+                break;
+        }
+    }
+
+    /// <summary>Commented lines that show how a field left empty is filled in, written under it.</summary>
+    public static IReadOnlyList<string> ExampleOf(AuthoredAsset asset, string field) => (asset, field) switch
+    {
+        (StoryPassageScriptable, nameof(PassageScriptable.storyChoices)) =>
+            ["# A choice, for example:", "# storyChoices:", "#   - name: \"Walk on\"", "#     storyChoice: passages/next"],
+        (StoryPassageScriptable, nameof(StoryPassageScriptable.passageImage)) =>
+            ["# passageImage: images/passages/this-passage.png (the art tool draws one from the name when left empty)"],
+        (BattlePassageScriptable, nameof(BattlePassageScriptable.enemy)) => ["# enemy: enemies/raider"],
+        (BattlePassageScriptable, nameof(BattlePassageScriptable.winCombatStoryPassage)) => ["# winCombatStoryPassage: passages/after-the-fight"],
+        _ => [],
+    };
+}
