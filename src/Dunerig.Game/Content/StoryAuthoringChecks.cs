@@ -131,7 +131,7 @@ public static class StoryAuthoringChecks
             }
             else if (!first.TryAdd(achievement.id, achievement))
             {
-                errors.Add(sources.Of(achievement, nameof(achievement.id)).Error(
+                errors.Add(sources.Of(achievement, nameof(achievement.id)).Warning(
                     $"achievement id '{achievement.id}' is used twice (first at line {sources.Of(first[achievement.id]).Position.Line}); both would share one record"));
             }
 

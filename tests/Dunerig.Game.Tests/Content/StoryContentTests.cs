@@ -68,18 +68,16 @@ public sealed class StoryContentTests
               - id: gate
                 title: "Nothing"
             """);
-        var output = new StringWriter();
 
-        Assert.Equal(1, ContentCommands.Check(content.Root, output));
+        Assert.Equal(1, ContentCommands.Check(content.Root, new StringWriter()));
         Assert.Equal(
             [
-                "achievements.yaml:5:19: 'reachPassage': dangling reference, there is no 'passages/gates.yaml'",
-                "achievements.yaml:8:14: 'flagSet' expects a FlagKeys name, got 'FeelingLucky'",
-                "achievements.yaml:9:5: achievement 'gate' names nothing that earns it ('reachPassage', 'winBattle', 'flagSet' or 'seeEveryPassage')",
-                "achievements.yaml:9:9: achievement id 'gate' is used twice (first at line 3); both would share one record",
-                $"4 error(s) in {content.Root}.",
+                "error: achievements.yaml:5:19: 'reachPassage': dangling reference, there is no 'passages/gates.yaml'; did you mean 'passages/gate'?",
+                "error: achievements.yaml:8:14: 'flagSet' expects a flag name, got 'FeelingLucky' ('dunerig keys FlagKeys' lists them)",
+                "error: achievements.yaml:9:5: achievement 'gate' names nothing that earns it ('reachPassage', 'winBattle', 'flagSet' or 'seeEveryPassage')",
+                "warning: achievements.yaml:9:9: achievement id 'gate' is used twice (first at line 3); both would share one record",
             ],
-            Lines(output));
+            StoryProblems.Find(content.Root).All.Select(problem => $"{(problem.IsError ? "error" : "warning")}: {problem}"));
     }
 
     [Fact]

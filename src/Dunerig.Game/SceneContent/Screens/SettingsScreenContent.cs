@@ -17,7 +17,7 @@ public static class SettingsScreenContent
     public const string SampleText = "The road bends east past the salt flats. Every text of the game reads at this size.";
     private const float RowHeight = 128f;
     private const float RowGap = 24f;
-    private const float SectionGap = 26f;
+    private const float SectionGap = 16f;
 
     private static readonly SettingColours OptionColours = new(Palette.Rust, Palette.Cream, Palette.SandLight, Palette.Ink);
 

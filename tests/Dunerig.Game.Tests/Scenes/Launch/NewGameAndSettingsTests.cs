@@ -153,6 +153,9 @@ public sealed class NewGameAndSettingsTests
                 scenes.Tap("SettingsButton");
             }
 
+            // The button ends the list, which may run below the fold, as a player's finger would find it.
+            scenes.Host.Pointer.Scroll(new System.Numerics.Vector2(540, 1000), 2000);
+            scenes.Host.Step();
             scenes.Tap("DeleteSaveButton");
         }
     }
