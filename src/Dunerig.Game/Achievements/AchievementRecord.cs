@@ -46,7 +46,7 @@ public static class AchievementRecord
 
         var today = Clock.Today;
         Records.SetString(EarnedKey(achievement.id), today.ToString(DateFormat, CultureInfo.InvariantCulture));
-        EngineLog.Write(nameof(AchievementRecord), nameof(Earn), $"Achievement [{achievement.id}] earned on [{today.ToString(DateFormat, CultureInfo.InvariantCulture)}]");
+        EngineLog.Write(nameof(AchievementRecord), nameof(Earn), $"Achievement [{achievement.id}] earned on [{today:yyyy-MM-dd}]");
     }
 
     private static string SeenKey(string passageName) => $"SeenPassage.{passageName}";
