@@ -20,6 +20,15 @@ public sealed class Button : Component
     /// <summary>The number key, 1 to 9, that takes this button in the window; none for most buttons.</summary>
     public int? Shortcut { get; set; }
 
+    /// <summary>The letter key, A to Z, that takes this button in the window, such as B for the backpack.</summary>
+    public char? LetterShortcut { get; set; }
+
+    /// <summary>
+    /// Whether the Escape key takes this button in the window while it can be clicked, as it does the
+    /// backdrop of an opened panel; keys then reach no button drawn before it.
+    /// </summary>
+    public bool IsCancelButton { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
 
     public Color PressedColor { get; set; } = new(200, 200, 200);

@@ -26,8 +26,7 @@ public sealed class PointerInput(FrameLoop loop)
     public void Click(Button button) => loop.QueueInput(_ => button.Click());
 
     /// <summary>Clicks the first clickable main button of the scene, as the Enter key does.</summary>
-    public void PressMainButton() => loop.QueueInput(scene =>
-        UiTree.InDrawOrder(scene.Root).SelectMany(o => o.Components.OfType<Button>()).FirstOrDefault(b => b.IsMainButton && b.CanClick)?.Click());
+    public void PressMainButton() => loop.QueueInput(scene => UiTree.KeyTargets(scene.Root).FirstOrDefault(b => b.IsMainButton)?.Click());
 
     public void Press(Vector2 point) => loop.QueueInput(scene =>
     {

@@ -21,4 +21,15 @@ public static class UiTree
             }
         }
     }
+
+    /// <summary>
+    /// The clickable buttons that keys can reach, in drawing order. An opened panel's cancel button
+    /// covers everything drawn before it, so then only that button and what lies on it are reached.
+    /// </summary>
+    public static IReadOnlyList<Button> KeyTargets(SceneObject root)
+    {
+        var buttons = InDrawOrder(root).SelectMany(o => o.Components.OfType<Button>()).Where(b => b.CanClick).ToList();
+        var cover = buttons.FindLastIndex(b => b.IsCancelButton);
+        return cover < 0 ? buttons : buttons[cover..];
+    }
 }

@@ -21,6 +21,9 @@ public sealed class GameDefinition : AuthoredAsset
     /// <summary>What the player can earn across games; a story without it has no achievements.</summary>
     public AchievementsCatalogue? achievements;
 
+    /// <summary>What spending one Edge in battle adds to the chance of the next round, in percentage points.</summary>
+    public int edgeBonus = 10;
+
     /// <summary>The art behind the title screen; without it the title screen is a plain night sky.</summary>
     public Picture? titleImage;
 

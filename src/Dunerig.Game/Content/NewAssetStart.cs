@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
 
@@ -44,6 +45,17 @@ internal static class NewAssetStart
             ["# passageImage: images/passages/this-passage.png (the art tool draws one from the name when left empty)"],
         (BattlePassageScriptable, nameof(BattlePassageScriptable.enemy)) => ["# enemy: enemies/raider"],
         (BattlePassageScriptable, nameof(BattlePassageScriptable.winCombatStoryPassage)) => ["# winCombatStoryPassage: passages/after-the-fight"],
+        (InventorySlotsItemsDatabase, nameof(InventorySlotsItemsDatabase.inventoryItems)) =>
+        [
+            "# An item, for example; its name and what it does in battle are optional (the name is the key in words when left out):",
+            "# inventoryItems:",
+            "#   - inventorySlotsItemKey: Bandages",
+            "#     inventorySlotsItemImage: images/items/bandages.png",
+            "#     displayName: Bandages",
+            "#     battleHealth: 5",
+            "#     battleVehicleHealth: 0",
+            "#     battleShots: 0",
+        ],
         _ => [],
     };
 }

@@ -35,7 +35,7 @@ public static class BattleSceneContent
     public static void Build(SceneObject root, GameDefinition game)
     {
         UiKit.Backdrop(root);
-        var player = StatusPanelContent.Build(root, game);
+        var (player, backpackButton) = StatusPanelContent.Build(root, game);
 
         var passages = root.CreateChild("Passages").AddComponent(
             new DunerigPassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
@@ -53,12 +53,14 @@ public static class BattleSceneContent
         var log = BuildLog(root);
         var grid = BuildInventoryGrid(root);
         var buttons = BuildButtons(root);
+        var backpack = BackpackOverlayContent.Build(root, backpackButton, databases.InventoryItems);
         managerObject.AddComponent(new BattleManager(
             databases,
             new BattleVisualElements(player, grid, log, bar, playerStat, enemyStat),
             arsenal,
             enemy,
-            buttons));
+            buttons,
+            new BattleAids(backpack, game.edgeBonus)));
     }
 
     private static BattleEnemyWidgets BuildEnemyCard(SceneObject root)
@@ -153,7 +155,7 @@ public static class BattleSceneContent
         var row = root.CreateChild("Arsenal");
         row.Rect.TopStretch(ArsenalHeight, Side, Side, ArsenalTop);
 
-        var ranged = ArsenalCard(row, "RangedWeapon", "RANGED", 0);
+        var (ranged, _) = ArsenalCard(row, "RangedWeapon", "RANGED", 0);
         var rangedImage = ArsenalPicture(ranged, "RangedWeaponImage");
         var rangedDamage = ArsenalValue(ranged, "RangedWeaponDamage", 60);
         var shotsCaption = UiKit.Label(ranged, "ShotsCaption", "SHOTS", Typography.Caption, Palette.Dust, bold: true);
@@ -161,14 +163,14 @@ public static class BattleSceneContent
         var shots = UiKit.Label(ranged, "ShotsCount", "x0", Typography.Value, Palette.Cream, bold: true);
         shots.SceneObject.Rect.Place(Vector2.Zero, 340, 106, 120, 60);
 
-        var vehicle = ArsenalCard(row, "Vehicle", "VEHICLE", 1);
+        var (vehicle, fightingCaption) = ArsenalCard(row, "Vehicle", BattleManager.VehicleCaption, 1);
         var vehicleImage = ArsenalPicture(vehicle, "VehicleImage");
         var vehicleDamage = ArsenalValue(vehicle, "VehicleDamage", 60);
 
-        return new BattleArsenalWidgets(rangedImage, rangedDamage, vehicleImage, vehicleDamage, shots);
+        return new BattleArsenalWidgets(rangedImage, rangedDamage, vehicleImage, vehicleDamage, shots, ranged, fightingCaption);
     }
 
-    private static SceneObject ArsenalCard(SceneObject row, string name, string caption, int column)
+    private static (SceneObject Card, TextLabel Caption) ArsenalCard(SceneObject row, string name, string caption, int column)
     {
         var card = UiKit.Panel(row, name, Palette.DeepBlueLight, UiKit.PanelCornerRadius).SceneObject;
         card.Rect.AnchorMin = new Vector2(column / 2f, 0);
@@ -177,7 +179,7 @@ public static class BattleSceneContent
         card.Rect.OffsetMax = new Vector2(column == 0 ? -12 : 0, 0);
         var label = UiKit.Label(card, name + "Caption", caption, Typography.Caption, Palette.Dust, bold: true);
         label.SceneObject.Rect.Place(Vector2.Zero, 236, 28, 240, 36);
-        return card;
+        return (card, label);
     }
 
     private static Image ArsenalPicture(SceneObject card, string name)
@@ -257,7 +259,7 @@ public static class BattleSceneContent
         var useEdge = SmallButton(area, "UseEdgeButton", "Use edge", Palette.DeepBlueLight, 1);
         var useItem = SmallButton(area, "UseItemButton", "Use item", Palette.DeepBlueLight, 2);
 
-        // The edge and item buttons have nothing to do yet, so they are authored dimmed.
+        // Dimmed until the controller finds something to spend.
         useEdge.Interactable = false;
         useItem.Interactable = false;
 

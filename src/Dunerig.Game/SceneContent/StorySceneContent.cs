@@ -11,7 +11,8 @@ namespace Dunerig.Game.SceneContent;
 
 /// <summary>
 /// The story scene: the status panel above a scrolling stack of passage text, framed picture and
-/// choice buttons, with the controller and every component field wired to its widgets.
+/// choice buttons, the line that says what the last step did, and the backpack that opens over it
+/// all, with the controller and every component field wired to its widgets.
 /// </summary>
 public static class StorySceneContent
 {
@@ -20,10 +21,11 @@ public static class StorySceneContent
     public static void Build(SceneObject root, GameDefinition game)
     {
         UiKit.Backdrop(root);
-        var player = StatusPanelContent.Build(root, game);
+        var (player, backpack) = StatusPanelContent.Build(root, game);
+        var items = game.inventorySlotsItemsDatabase ?? new InventorySlotsItemsDatabase();
 
         var scroll = UiKit.ScrollView(root, "Story");
-        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 48, 0, 0);
+        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 24 + StepLineContent.Band, 0, 0);
         var stackObject = scroll.Content!;
         stackObject.Name = "StoryStack";
         var stack = UiKit.Stack(stackObject, 44, new Padding(StackSide, 24, StackSide, 96));
@@ -40,9 +42,11 @@ public static class StorySceneContent
         var choices = choicesObject.AddComponent(new DunerigChoices(ChoiceTemplate, choicesHolder));
 
         scroll.SceneObject.AddComponent(new ScrollToTopOnPassage(scroll, passages));
+        var stepLine = StepLineContent.Build(root, StatusPanelContent.Height + 24);
+        BackpackOverlayContent.Build(root, backpack, items);
 
         root.CreateChild("AshwendManager").AddComponent(
-            new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), illustration, player, passages, choices, stack));
+            new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), items, illustration, player, passages, choices, stack, stepLine));
     }
 
     /// <summary>One entry of the choice list: a full-width rounded button whose text the entry sets.</summary>

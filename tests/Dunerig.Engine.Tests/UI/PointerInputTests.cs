@@ -177,4 +177,25 @@ public sealed class PointerInputTests
 
         Assert.Equal(["Main"], clicks);
     }
+
+    [Fact]
+    public void AnOpenedPanelsCancelButtonKeepsEnterFromTheMainButtonUnderIt()
+    {
+        SceneObject? panel = null;
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Main", 0, 0, 10, 10).IsMainButton = true;
+            panel = root.CreateChild("Panel");
+            AddButton(panel, "Backdrop", 0, 0, 100, 100).IsCancelButton = true;
+            AddButton(panel, "PanelMain", 40, 40, 10, 10).IsMainButton = true;
+        });
+
+        host.Pointer.PressMainButton();
+        host.Step();
+        panel!.SetActive(false);
+        host.Pointer.PressMainButton();
+        host.Step();
+
+        Assert.Equal(["PanelMain", "Main"], clicks);
+    }
 }

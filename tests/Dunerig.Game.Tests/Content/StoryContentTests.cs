@@ -1,6 +1,7 @@
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Authoring;
+using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
@@ -34,7 +35,11 @@ public sealed class StoryContentTests
         Assert.Same(story.Content.Assets["passages/gate"], battle.winCombatStoryPassage);
         Assert.IsType<MeleeWeaponScriptable>(game.armamentsDatabase!.meleeWeapons[0].meleeWeaponDefinition);
         Assert.Empty(game.armamentsDatabase.vehicles);
-        Assert.Equal(InventorySlotsItemKeys.Provisions, game.inventorySlotsItemsDatabase!.inventoryItems[0].inventorySlotsItemKey);
+        var provisions = game.inventorySlotsItemsDatabase!.inventoryItems[0];
+        Assert.Equal((InventorySlotsItemKeys.Provisions, string.Empty, false), (provisions.inventorySlotsItemKey, provisions.displayName, provisions.HasBattleUse));
+        var bandages = game.inventorySlotsItemsDatabase.inventoryItems[1];
+        Assert.Equal(("Clean Bandages", 6, 0, 1, true), (bandages.displayName, bandages.battleHealth, bandages.battleVehicleHealth, bandages.battleShots, bandages.HasBattleUse));
+        Assert.Equal(15, game.edgeBonus);
         Assert.Equal((200, 60, VehicleKeys.V9Pathfinder), (game.playerStartingPoints!.yan, game.playerStartingPoints.StartingPointsToDistribute, game.playerStartingPoints.vehicleToStart));
         Assert.Equal(
             ["Market", "Gate", "Caught", "Scavenger", "CombatLost", "Starved", "Stranded"],
@@ -199,6 +204,25 @@ public sealed class StoryContentTests
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),
             (start.StartingPointsToDistribute, start.provisions, start.shots, start.fuel, start.yan, start.edge, start.meleeWeaponToStart, start.rangedWeaponToStart, start.vehicleToStart));
+    }
+
+    [Fact]
+    public void ANewItemsCatalogueShowsAnExampleEntryWithItsOptionalFieldsThatLoadsOnceUncommented()
+    {
+        using var content = new TempContent();
+        var file = Path.Combine(content.Root, "items", "items.yaml");
+
+        Assert.Equal(0, ContentCommands.New("Dunerig/InventoryItems/InventoryItemsDatabase", file, new StringWriter()));
+
+        var written = File.ReadAllText(file);
+        Assert.Contains("#     displayName: Bandages\n#     battleHealth: 5\n", written);
+        Assert.Empty(new ContentLoader(StoryAssetTypes.Registry).Load(content.Root).Errors);
+        content.WritePng("images/items/bandages.png", 8, 8);
+        File.WriteAllText(file, written.Replace("inventoryItems: []\n", string.Empty).Replace("\n# inventoryItems:", "\ninventoryItems:").Replace("\n#   ", "\n  "));
+        var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
+        Assert.Empty(loaded.Errors);
+        var entry = Assert.Single(Assert.IsType<InventorySlotsItemsDatabase>(loaded.Assets["items/items"]).inventoryItems);
+        Assert.Equal((InventorySlotsItemKeys.Bandages, "Bandages", 5, true), (entry.inventorySlotsItemKey, entry.displayName, entry.battleHealth, entry.HasBattleUse));
     }
 
     public static TheoryData<string> MenuPaths() => [.. StoryAssetTypes.Registry.MenuEntries.Select(entry => entry.Key)];

@@ -9,6 +9,7 @@ using Dunerig.Game.Ashwend.Player;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.StoryConditions.Pre;
 using Dunerig.Game.Content;
 using R3;
 
@@ -16,12 +17,14 @@ namespace Dunerig.Game.Ashwend.GameManager;
 
 /// <summary>
 /// The story scene's controller: continues the story where the store says, shows each new story
-/// passage in stages, hands battle passages over to the battle scene and carries out tapped choices.
+/// passage in stages, hands battle passages over to the battle scene and carries out tapped choices,
+/// after which it redraws the status panel and says in one line what the choice did.
 /// </summary>
 public sealed class AshwendManager : Component
 {
     [Header("Databases")]
     private readonly ArmamentsDatabase dunerigArmamentsDatabase;
+    private readonly InventorySlotsItemsDatabase inventorySlotsItemsDatabase;
 
     [Header("Story elements")]
     private readonly DunerigIllustration dunerigIllustrations;
@@ -29,21 +32,26 @@ public sealed class AshwendManager : Component
     private readonly DunerigPassages dunerigPassages;
     private readonly DunerigChoices dunerigChoices;
     private readonly VerticalLayout allElementsVerticalGroup;
+    private readonly StepLine stepLine;
 
     public AshwendManager(
         ArmamentsDatabase dunerigArmamentsDatabase,
+        InventorySlotsItemsDatabase inventorySlotsItemsDatabase,
         DunerigIllustration dunerigIllustrations,
         DunerigPlayer dunerigPlayer,
         DunerigPassages dunerigPassages,
         DunerigChoices dunerigChoices,
-        VerticalLayout allElementsVerticalGroup)
+        VerticalLayout allElementsVerticalGroup,
+        StepLine stepLine)
     {
         this.dunerigArmamentsDatabase = dunerigArmamentsDatabase;
+        this.inventorySlotsItemsDatabase = inventorySlotsItemsDatabase;
         this.dunerigIllustrations = dunerigIllustrations;
         this.dunerigPlayer = dunerigPlayer;
         this.dunerigPassages = dunerigPassages;
         this.dunerigChoices = dunerigChoices;
         this.allElementsVerticalGroup = allElementsVerticalGroup;
+        this.stepLine = stepLine;
     }
 
     /// <summary>
@@ -129,8 +137,14 @@ public sealed class AshwendManager : Component
     private void TakeChoice(ActionTextAndRuntimePassage choice)
     {
         EngineLog.Write(nameof(AshwendManager), nameof(HookUpUserPassageChoice), $"User choice [{choice.actionText}]");
-        var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice);
+        var before = PlayerTally.Read();
+        var rolls = new List<ChanceOutcome>();
+        var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice, rolls);
         ChoiceExecutor.ExecutePassagePostConditions(choice.runtimeStoryChoice.Passage);
+
+        // The panel is drawn from the store only when asked, so it is asked once the step's rules have all run.
+        dunerigPlayer.LoadPlayerInfo(dunerigArmamentsDatabase);
+        stepLine.Show(StepSummary.Describe(before, PlayerTally.Read(), rolls, inventorySlotsItemsDatabase));
         dunerigPassages.activePassage.Value = dunerigPassages.GetRuntimePassageFromDatabasePassage(passageToGoTo);
     }
 }

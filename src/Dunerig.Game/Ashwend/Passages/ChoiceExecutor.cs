@@ -1,4 +1,5 @@
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.StoryConditions.Pre;
 
 namespace Dunerig.Game.Ashwend.Passages;
 
@@ -7,14 +8,17 @@ public static class ChoiceExecutor
 {
     /// <summary>
     /// Runs every rule in order, each handed the passage the one before returned; a failed check
-    /// diverts the story but the later rules still take effect.
+    /// diverts the story but the later rules still take effect. The rolls of checks and outruns are
+    /// added to <paramref name="rolls"/> in the order they were made.
     /// </summary>
-    public static PassageScriptable ExecuteChoice(ActionTextAndRuntimePassage choice)
+    public static PassageScriptable ExecuteChoice(ActionTextAndRuntimePassage choice, ICollection<ChanceOutcome>? rolls = null)
     {
         var passageToGoTo = choice.runtimeStoryChoice.Passage;
         foreach (var condition in choice.checks.GetAllConditions())
         {
-            passageToGoTo = condition.ExecuteAction(passageToGoTo);
+            passageToGoTo = condition is IChanceCondition chance && rolls is not null
+                ? chance.ExecuteAction(passageToGoTo, rolls)
+                : condition.ExecuteAction(passageToGoTo);
         }
 
         return passageToGoTo;

@@ -9,10 +9,13 @@ namespace Dunerig.Game.Ashwend.Player;
 
 /// <summary>
 /// The player status panel: health, vehicle and fuel bars, Yan, Edge, the backpack and the
-/// condition icons, redrawn from the store on each call and never by itself.
+/// condition icons, redrawn from the store on each call and never by itself. Each bar carries its
+/// numbers beside it, so the player never has to guess from a fill.
 /// </summary>
 public sealed class DunerigPlayer : Component
 {
+    public const string NoVehicleText = "none";
+
     [Header("Visual elements")]
     private readonly Image playerHealthBar;
     private readonly Image vehicleHealthBar;
@@ -28,6 +31,8 @@ public sealed class DunerigPlayer : Component
     private readonly Image injured;
     private readonly Image radiaded;
 
+    private readonly StatusBarValues barValues;
+
     public DunerigPlayer(
         Image playerHealthBar,
         Image vehicleHealthBar,
@@ -39,7 +44,8 @@ public sealed class DunerigPlayer : Component
         Image weakened,
         Image malnourished,
         Image injured,
-        Image radiaded)
+        Image radiaded,
+        StatusBarValues barValues)
     {
         this.playerHealthBar = playerHealthBar;
         this.vehicleHealthBar = vehicleHealthBar;
@@ -52,14 +58,16 @@ public sealed class DunerigPlayer : Component
         this.malnourished = malnourished;
         this.injured = injured;
         this.radiaded = radiaded;
+        this.barValues = barValues;
     }
 
     public void LoadPlayerInfo(ArmamentsDatabase dunerigArmamentsDatabase)
     {
         ArgumentNullException.ThrowIfNull(dunerigArmamentsDatabase);
-        playerHealthBar.FillAmount =
-            (float)VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth)
-            / (float)VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health);
+        var health = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth);
+        var maxHealth = VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health);
+        playerHealthBar.FillAmount = (float)health / (float)maxHealth;
+        barValues.Health.Text = OutOf(health, maxHealth);
         yan.Text = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan).ToString(CultureInfo.InvariantCulture);
         edge.Text = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Edge).ToString(CultureInfo.InvariantCulture);
         backpackStats.Text = string.Format(
@@ -67,21 +75,34 @@ public sealed class DunerigPlayer : Component
             "{0} / {1}",
             CountActiveElementsInInventory(),
             VeltanePlayerPreferences.MaxInventoryIndex);
-        vehicleHealthBar.FillAmount = VehicleHealthShare(dunerigArmamentsDatabase);
-        vehiclefuel.FillAmount =
-            VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel) / (float)VeltanePlayerPreferences.MaxFuel;
+        if (VehicleHealth(dunerigArmamentsDatabase) is { } vehicle)
+        {
+            vehicleHealthBar.FillAmount = (float)vehicle.Health / (float)Math.Max(vehicle.Maximum, 1);
+            barValues.Vehicle.Text = OutOf(vehicle.Health, vehicle.Maximum);
+        }
+        else
+        {
+            vehicleHealthBar.FillAmount = 0f;
+            barValues.Vehicle.Text = NoVehicleText;
+        }
+
+        var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel);
+        vehiclefuel.FillAmount = fuel / (float)VeltanePlayerPreferences.MaxFuel;
+        barValues.Fuel.Text = OutOf(fuel, VeltanePlayerPreferences.MaxFuel);
         LoaderPlayerConditions();
     }
 
-    /// <summary>The vehicle's health against its maximum, refilled first when a new vehicle was just handed out.</summary>
-    private static float VehicleHealthShare(ArmamentsDatabase armaments)
+    private static string OutOf(int value, int maximum) => string.Format(CultureInfo.InvariantCulture, "{0} / {1}", value, maximum);
+
+    /// <summary>The vehicle's health and maximum, refilled first when a new vehicle was just handed out; none without a vehicle.</summary>
+    private static (int Health, int Maximum)? VehicleHealth(ArmamentsDatabase armaments)
     {
         // A key listed twice is an authoring error; Single stops the redraw here rather than pick one.
         var entry = armaments.vehicles.SingleOrDefault(vehicle =>
             vehicle.vehicleKey == VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle));
         if (entry?.vehicleDefinition is not { } vehicle)
         {
-            return 0f;
+            return null;
         }
 
         if (VeltanePlayerPreferences.GetFlag(FlagKeys.UserGotNewVehicleRefreshMaxHealth))
@@ -90,7 +111,7 @@ public sealed class DunerigPlayer : Component
             VeltanePlayerPreferences.SetFlag(FlagKeys.UserGotNewVehicleRefreshMaxHealth, false);
         }
 
-        return (float)VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.VehicleHealth) / (float)Math.Max(vehicle.maxHealth, 1);
+        return (VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.VehicleHealth), vehicle.maxHealth);
     }
 
     private void LoaderPlayerConditions()

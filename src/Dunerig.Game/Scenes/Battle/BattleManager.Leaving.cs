@@ -27,6 +27,7 @@ public sealed partial class BattleManager
     private void LeaveBattleFor(RuntimePassage passage)
     {
         battleLeft = true;
+        BattleProgress.Forget();
         dunerigPassagesDatabase.activePassage.Value = passage;
         SceneManager.LoadSceneAsync(SceneNames.StorySceneName);
     }

@@ -27,20 +27,24 @@ public sealed partial class BattleManager
         }
 
         nextRoundButton.Interactable = false;
+        roundAnimating = true;
         var battleRandom = RandomSource.Range(1, 101);
+
+        // An Edge bonus counts for this round only; it is spent once the round is resolved.
+        var chance = ChanceForNextRound;
         EngineLog.Write(
             nameof(BattleManager),
             nameof(MoveToNextBattleRound),
-            $"Player fighting [{PlayerAttributeForThisFight}] - enemy fighting [{ActiveEnemy.fightingOrDrivingStat}] - random number [{battleRandom}] - battle number [{BattleBarValue}]");
+            $"Player fighting [{PlayerAttributeForThisFight}] - enemy fighting [{ActiveEnemy.fightingOrDrivingStat}] - random number [{battleRandom}] - battle number [{chance}]");
         DisableAllUserInput();
 
         // The round is decided only once the hit marker has reached the roll.
         battleBar.SetBarHitWithAnimationAsObservable(battleRandom / 100f)
-            .Subscribe(_ => { }, result => ResolveRound(battleRandom, result))
+            .Subscribe(_ => { }, result => ResolveRound(battleRandom, chance, result))
             .AddTo(this);
     }
 
-    private void ResolveRound(int battleRandom, Result animation)
+    private void ResolveRound(int battleRandom, int chance, Result animation)
     {
         if (animation.IsFailure)
         {
@@ -49,7 +53,7 @@ public sealed partial class BattleManager
         }
 
         RefreshShotsDisplay();
-        if (BattleRules.PlayerWinsRound(battleRandom, BattleBarValue))
+        if (BattleRules.PlayerWinsRound(battleRandom, chance))
         {
             PlayerRoundSuccess();
         }
@@ -60,6 +64,7 @@ public sealed partial class BattleManager
 
         cheatWinBattle.Interactable = true;
         nextRoundButton.Interactable = true;
+        EndRound();
     }
 
     private void PlayerRoundSuccess()
@@ -117,8 +122,10 @@ public sealed partial class BattleManager
             $"Player uses [{weapon.AssetName}], using 1 Shot and does damage [{damage}] which was between [{weapon.minDamage},{weapon.maxDamage}]");
         currentEnemyLife.Value -= damage;
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, shots - 1);
+        KeepProgress();
         RefreshShotsDisplay();
         shootButton.Interactable = false;
+        shotSinceRound = true;
     }
 
     /// <summary>Both ends of the range can be rolled.</summary>

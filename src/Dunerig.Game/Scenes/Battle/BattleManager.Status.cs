@@ -22,7 +22,11 @@ public sealed partial class BattleManager
         currentBattleStatus
             .Where(status => status is BattleStatus.PlayerWon or BattleStatus.PlayerLost)
             .Take(1)
-            .Subscribe(_ => DisableAllUserInput())
+            .Subscribe(status =>
+            {
+                DisableAllUserInput();
+                ShowWayOut(status);
+            })
             .AddTo(this);
 
     private void DisableAllUserInput()
@@ -64,6 +68,9 @@ public sealed partial class BattleManager
         nextRoundButton.OnClickAsObservable().Subscribe(_ => MoveToNextBattleRound()).AddTo(this);
         cheatWinBattle.SceneObject.SetActive(false);
         shootButton.OnClickAsObservable().Subscribe(_ => PlayerShootsEnemyWithRangedWeapon()).AddTo(this);
+        useEdgeButton.OnClickAsObservable().Subscribe(_ => UseEdge()).AddTo(this);
+        useInventoryItemButton.OnClickAsObservable().Subscribe(_ => backpack.OpenToPick()).AddTo(this);
+        backpack.OnPickAsObservable().Subscribe(UseInventoryItem).AddTo(this);
     }
 
     /// <summary>Takes the enemy of the active battle passage; false, with the log line, when the passage holds none.</summary>
@@ -77,13 +84,21 @@ public sealed partial class BattleManager
         }
 
         currentEnemyLife.Value = enemy.lifeTotal;
+        var resumed = ResumeStoredProgress(passage.name);
         activeEnemy.Value = enemy;
         enemyPortrait.Picture = enemy.portrait;
         enemyName.Text = enemy.name;
 
-        battleBar.SetBarPercentageWithAnimationAsObservable(BattleBarValue / 100f).Subscribe().AddTo(battleBar.SceneObject);
+        AnimateChance();
 
         battleLog.LogBattleEntry("You came across " + enemy.name, LogEntryType.General);
+        if (resumed && currentEnemyLife.Value > 0)
+        {
+            battleLog.LogBattleEntry(
+                string.Format(CultureInfo.InvariantCulture, "The fight goes on: {0} has {1} of {2} life left", enemy.name, currentEnemyLife.Value, enemy.lifeTotal),
+                LogEntryType.General);
+        }
+
         EngineLog.Write(
             nameof(BattleManager),
             nameof(SetEnemyFromPassage),

@@ -47,6 +47,11 @@ public sealed partial class BattleManager : Component
     private readonly Button shootButton;
     private readonly Button useInventoryItemButton;
 
+    private readonly SceneObject rangedCard;
+    private readonly TextLabel fightingWeaponCaption;
+    private readonly BackpackOverlay backpack;
+    private readonly int edgeBonus;
+
     private readonly ReactiveProperty<EnemyStatsScriptable?> activeEnemy = new(null);
     private readonly ReactiveProperty<int> currentEnemyLife = new(0);
     private readonly ReactiveProperty<BattleStatus> currentBattleStatus = new(BattleStatus.Undefined);
@@ -54,7 +59,17 @@ public sealed partial class BattleManager : Component
     /// <summary>Set by the tap that leaves the battle; later taps, before the story has replaced this scene, are ignored.</summary>
     private bool battleLeft;
 
-    public BattleManager(BattleDatabases databases, BattleVisualElements visualElements, BattleArsenalWidgets arsenal, BattleEnemyWidgets enemy, BattleButtons buttons)
+    /// <summary>The Edge bonus bought for the next round; 0 when none is pending.</summary>
+    private int pendingEdgeBonus;
+
+    private bool roundAnimating;
+
+    /// <summary>A shot has been fired since the last round, so the next one must wait for a round.</summary>
+    private bool shotSinceRound;
+
+    private IDisposable? chanceAnimation;
+
+    public BattleManager(BattleDatabases databases, BattleVisualElements visualElements, BattleArsenalWidgets arsenal, BattleEnemyWidgets enemy, BattleButtons buttons, BattleAids aids)
     {
         dunerigPassagesDatabase = databases.Passages;
         dunerigArmamentsDatabase = databases.Armaments;
@@ -72,6 +87,8 @@ public sealed partial class BattleManager : Component
         vehicleImage = arsenal.VehicleImage;
         vehicleDamage = arsenal.VehicleDamage;
         shotsCount = arsenal.ShotsCount;
+        rangedCard = arsenal.RangedCard;
+        fightingWeaponCaption = arsenal.FightingWeaponCaption;
 
         enemyPortrait = enemy.Portrait;
         enemyLife = enemy.Life;
@@ -82,6 +99,9 @@ public sealed partial class BattleManager : Component
         useEdgeButton = buttons.UseEdge;
         shootButton = buttons.Shoot;
         useInventoryItemButton = buttons.UseInventoryItem;
+
+        backpack = aids.Backpack;
+        edgeBonus = aids.EdgeBonus;
     }
 
     protected override void Start()
@@ -97,11 +117,25 @@ public sealed partial class BattleManager : Component
             return;
         }
 
+        ShowWeaponForThisFight();
         HookupButtonActions();
         HookupEnemyLifeBarAndStat();
         HookupBattleStatus();
         RefreshShotsDisplay();
-        currentBattleStatus.Value = BattleStatus.Ongoing;
+
+        // A battle resumed after its enemy fell is already won; it is not set going again.
+        if (currentBattleStatus.Value == BattleStatus.Undefined)
+        {
+            currentBattleStatus.Value = BattleStatus.Ongoing;
+        }
+
+        EndIfResumedDead();
+        if (IsOver)
+        {
+            DisableAllUserInput();
+        }
+
+        RefreshSpendButtons();
     }
 
     protected override void OnDestroy()

@@ -54,7 +54,7 @@ public static class BattleRules
         return armaments.rangedWeapons.FirstOrDefault(entry => entry.rangedWeaponKey == key)?.rangedWeaponDefinition;
     }
 
-    private static MeleeWeaponScriptable? MeleeWeapon(ArmamentsDatabase armaments)
+    public static MeleeWeaponScriptable? MeleeWeapon(ArmamentsDatabase armaments)
     {
         var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
         return armaments.meleeWeapons.FirstOrDefault(entry => entry.meleeWeaponKey == key)?.meleeWeaponDefinition;

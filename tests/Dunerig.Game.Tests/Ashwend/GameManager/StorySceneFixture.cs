@@ -16,9 +16,9 @@ namespace Dunerig.Game.Tests.Ashwend.GameManager;
 /// </summary>
 internal sealed class StorySceneFixture : IDisposable
 {
-    public StorySceneFixture(PassageScriptable first, ISettingsStore? store = null, ScriptedRandomSource? random = null)
+    public StorySceneFixture(PassageScriptable first, ISettingsStore? store = null, ScriptedRandomSource? random = null, InventorySlotsItemsDatabase? items = null)
     {
-        Game = new GameDefinition { firstDatabasePassage = first, armamentsDatabase = new ArmamentsDatabase() };
+        Game = new GameDefinition { firstDatabasePassage = first, armamentsDatabase = new ArmamentsDatabase(), inventorySlotsItemsDatabase = items };
         var catalog = new SceneCatalog();
         catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, _ => { });
         catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => StorySceneContent.Build(root, Game));

@@ -25,7 +25,7 @@ public sealed class DunerigPlayerTests : IDisposable
     {
         DunerigPlayer? built = null;
         var catalog = new SceneCatalog();
-        catalog.Register("PanelScene", GameScenes.StorySceneBuildIndex, root => built = StatusPanelContent.Build(root, new GameDefinition()));
+        catalog.Register("PanelScene", GameScenes.StorySceneBuildIndex, root => built = StatusPanelContent.Build(root, new GameDefinition()).Player);
         host = new HeadlessHost(catalog: catalog);
         host.Load("PanelScene");
         panel = built!;

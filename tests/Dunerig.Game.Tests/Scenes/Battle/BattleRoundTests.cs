@@ -2,6 +2,7 @@ using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Scenes.Battle;
 using Dunerig.Game.Tests.Ashwend.Passages;
 
 namespace Dunerig.Game.Tests.Scenes.Battle;
@@ -122,7 +123,9 @@ public sealed class BattleRoundTests
         Assert.Equal([HorizontalAlignment.Center, HorizontalAlignment.Right, HorizontalAlignment.Center], battle.LogAlignments);
         Assert.Contains("Player died!", battle.Host.Log.Lines);
         Assert.True(battle.Button("NextRoundButton").Interactable);
+        Assert.Equal(BattleManager.LostWayOutText, battle.Text("NextRoundButton"));
         Assert.False(battle.Button("ShootButton").Interactable);
+        Assert.False(battle.Button("UseEdgeButton").Interactable);
 
         battle.TapNextRound();
         battle.TapNextRound();
@@ -149,7 +152,9 @@ public sealed class BattleRoundTests
         Assert.Equal(["You came across Dust Raider", "Player hits for 3", "You won against Dust Raider!"], battle.LogLines);
         Assert.Equal([HorizontalAlignment.Center, HorizontalAlignment.Left, HorizontalAlignment.Center], battle.LogAlignments);
         Assert.True(battle.Button("NextRoundButton").Interactable);
+        Assert.Equal(BattleManager.WonWayOutText, battle.Text("NextRoundButton"));
         Assert.False(battle.Button("ShootButton").Interactable);
+        Assert.False(battle.Button("UseItemButton").Interactable);
 
         battle.TapNextRound();
 

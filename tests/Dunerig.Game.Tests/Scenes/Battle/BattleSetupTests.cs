@@ -20,8 +20,8 @@ public sealed class BattleSetupTests
         Assert.Equal(1f, battle.Host.Find("EnemyLife").Find("Fill")!.GetComponent<Image>()!.FillAmount);
         Assert.Equal("40", battle.Text("PlayerStat"));
         Assert.Equal("25", battle.Text("EnemyStat"));
-        Assert.Equal("3-6", battle.Text("VehicleDamage"));
-        Assert.Same(battle.Story.Buggy.vehicleImage, battle.Image("VehicleImage").Picture);
+        Assert.Equal(("MACHETE", "2-5"), (battle.Text("VehicleCaption"), battle.Text("VehicleDamage")));
+        Assert.Same(battle.Story.Machete.weaponImage, battle.Image("VehicleImage").Picture);
         Assert.Equal("4-7", battle.Text("RangedWeaponDamage"));
         Assert.Same(battle.Story.Shotgun.weaponImage, battle.Image("RangedWeaponImage").Picture);
         Assert.Equal("x3", battle.Text("ShotsCount"));
@@ -94,12 +94,35 @@ public sealed class BattleSetupTests
     [Fact]
     public void APlayerWithoutAVehicleSeesNeitherItsPictureNorItsDamage()
     {
-        using var battle = new BattleScene();
+        using var battle = new BattleScene(new BattleStory(EnemyFightingType.Vehicle));
         VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, VehicleKeys.NoVehicle);
         battle.Start();
 
         Assert.False(battle.Image("VehicleImage").Enabled);
         Assert.False(battle.Host.Get<TextLabel>("VehicleDamage").Enabled);
+    }
+
+    [Theory]
+    [InlineData(EnemyFightingType.Melee, MeleeWeaponKeys.Machete, RangedWeaponKeys.MakeShiftShotgun, "MACHETE", "2-5", "images/machete.png", true)]
+    [InlineData(EnemyFightingType.Melee, MeleeWeaponKeys.UndefinedMeleeWeapon, RangedWeaponKeys.MakeShiftShotgun, "FISTS", "1-1", "images/fist.png", true)]
+    [InlineData(EnemyFightingType.Melee, MeleeWeaponKeys.Fist, RangedWeaponKeys.NoRangedWeapon, "FIST", "1-3", "images/fist.png", false)]
+    [InlineData(EnemyFightingType.Vehicle, MeleeWeaponKeys.Machete, RangedWeaponKeys.NoRangedWeapon, "VEHICLE", "3-6", "images/buggy.png", false)]
+    [InlineData(EnemyFightingType.Undefined, MeleeWeaponKeys.Fist, RangedWeaponKeys.MakeShiftShotgun, "VEHICLE", "3-6", "images/buggy.png", true)]
+    public void TheCardsShowWhatTheRoundsAreFoughtWithAndTheRangedWeaponOnlyWhenCarried(
+        EnemyFightingType fightingType, MeleeWeaponKeys melee, RangedWeaponKeys ranged, string caption, string damage, string picture, bool rangedCard)
+    {
+        // Holding no melee weapon means fighting with fists, which hit for 1, in the catalogue's fist picture.
+        var story = new BattleStory(fightingType);
+        story.Armaments.meleeWeapons.Add(new() { meleeWeaponKey = MeleeWeaponKeys.Fist, meleeWeaponDefinition = new() { AssetName = "Fist", weaponImage = new Picture("images/fist.png", 32, 32), minDamage = 1, maxDamage = 3 } });
+        using var battle = new BattleScene(story);
+        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, melee);
+        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, ranged);
+        battle.Start();
+
+        Assert.Equal((caption, damage), (battle.Text("VehicleCaption"), battle.Text("VehicleDamage")));
+        Assert.Equal(picture, battle.Image("VehicleImage").Picture?.Path);
+        Assert.True(battle.Image("VehicleImage").Enabled);
+        Assert.Equal(rangedCard, battle.Host.Find("RangedWeapon").ActiveSelf);
     }
 
     [Fact]

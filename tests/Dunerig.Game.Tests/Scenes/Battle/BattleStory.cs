@@ -10,7 +10,8 @@ namespace Dunerig.Game.Tests.Scenes.Battle;
 
 /// <summary>
 /// A small story with one battle: the road leads to an ambush by a raider whose win passage is
-/// the oasis; a lost fight ends in the wasteland. The catalogue holds one of each armament.
+/// the oasis; a lost fight ends in the wasteland. The catalogue holds one of each armament; bandages
+/// heal in battle, car repair parts mend the vehicle and give shots, a compass does nothing there.
 /// </summary>
 internal sealed class BattleStory
 {
@@ -35,7 +36,7 @@ internal sealed class BattleStory
         Camp = Passage("Camp");
         Road.storyChoices.Add(new ActionTextAndPassage { name = "Make camp", storyChoice = Camp });
 
-        Machete = new MeleeWeaponScriptable { AssetName = "machete", minDamage = 2, maxDamage = 5 };
+        Machete = new MeleeWeaponScriptable { AssetName = "machete", weaponImage = new Picture("images/machete.png", 64, 32), minDamage = 2, maxDamage = 5 };
         Buggy = new VehicleScriptable { AssetName = "buggy", vehicleImage = new Picture("images/buggy.png", 64, 32), minDamage = 3, maxDamage = 6, maxHealth = 20 };
         Shotgun = new RangedWeaponScriptable { AssetName = "shotgun", weaponImage = new Picture("images/shotgun.png", 64, 32), minDamage = 4, maxDamage = 7 };
         Armaments = new ArmamentsDatabase
@@ -46,7 +47,12 @@ internal sealed class BattleStory
         };
         Items = new InventorySlotsItemsDatabase
         {
-            inventoryItems = [new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.Bandages, inventorySlotsItemImage = new Picture("images/bandages.png", 32, 32) }],
+            inventoryItems =
+            [
+                new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.Bandages, inventorySlotsItemImage = new Picture("images/bandages.png", 32, 32), battleHealth = 5 },
+                new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.CarRepairParts, battleVehicleHealth = 8, battleShots = 2 },
+                new InventoryItemsDefinition { inventorySlotsItemKey = InventorySlotsItemKeys.Compass },
+            ],
         };
         Game = new GameDefinition
         {

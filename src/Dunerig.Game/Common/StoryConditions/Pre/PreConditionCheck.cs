@@ -7,7 +7,7 @@ using static System.FormattableString;
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
 /// <summary>Rolls against one of the player's attributes; a failure sends the story to the lost-check passage.</summary>
-public sealed class PreConditionCheck : BasePreCondition
+public sealed class PreConditionCheck : BasePreCondition, IChanceCondition
 {
     private const int DefaultCheck = 50;
 
@@ -20,10 +20,13 @@ public sealed class PreConditionCheck : BasePreCondition
 
     public override string GenerateTextOnChoice() => Invariant($"{attributeCheck} Check, {GetCheckChance()}% Chance");
 
-    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
+    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo) => ExecuteAction(passageToGoTo, []);
+
+    public PassageScriptable ExecuteAction(PassageScriptable passageToGoTo, ICollection<ChanceOutcome> rolls)
     {
         var draw = ChanceRoll.Draw();
         var chance = GetCheckChance();
+        rolls.Add(new ChanceOutcome(Invariant($"{attributeCheck} check"), chance, draw, ChanceRoll.Succeeds(draw, chance)));
         return ChanceRoll.Resolve(
             nameof(PreConditionCheck),
             $"Player check [{attributeCheck}]. Check number [{draw}] to succeed against [{chance}]",

@@ -7,7 +7,7 @@ using static System.FormattableString;
 namespace Dunerig.Game.Common.StoryConditions.Pre;
 
 /// <summary>Spends fuel to outrun at a fixed chance; a failure sends the story to the outrun-fail passage.</summary>
-public sealed class PreConditionOutrun : BasePreCondition
+public sealed class PreConditionOutrun : BasePreCondition, IChanceCondition
 {
     private const int DefaultOutrunCheck = 50;
 
@@ -19,7 +19,9 @@ public sealed class PreConditionOutrun : BasePreCondition
 
     public override bool GetAvailabilityOnChoice() => FuelTank.Covers(gasChange, nameof(PreConditionOutrun));
 
-    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo)
+    public override PassageScriptable ExecuteAction(PassageScriptable passageToGoTo) => ExecuteAction(passageToGoTo, []);
+
+    public PassageScriptable ExecuteAction(PassageScriptable passageToGoTo, ICollection<ChanceOutcome> rolls)
     {
         // The fuel is gone whether the attempt works or not.
         var fuel = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Fuel) + gasChange;
@@ -27,6 +29,7 @@ public sealed class PreConditionOutrun : BasePreCondition
 
         var draw = ChanceRoll.Draw();
         var chance = GetCheckChance();
+        rolls.Add(new ChanceOutcome("Outrun", chance, draw, ChanceRoll.Succeeds(draw, chance)));
         return ChanceRoll.Resolve(
             nameof(PreConditionOutrun),
             $"Player fuel [{fuel}] had [{gasChange}] change. Outrun number [{draw}] to succeed against [{chance}]",

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Dunerig.Engine.Scenes;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.Player;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.SceneContent.Kit;
+
+namespace Dunerig.Game.SceneContent;
+
+/// <summary>
+/// The opened backpack over the whole scene: a dimmed backdrop that closes it when tapped and a
+/// card of the eight slots in two columns. Built last, so it lies above everything it covers.
+/// </summary>
+public static class BackpackOverlayContent
+{
+    public const string SheetName = "BackpackSheet";
+    public const string CloseHint = "Tap outside or press B to close";
+    private const string OutsideName = "BackpackOutside";
+    private const float CardWidth = 960f;
+    private const float CardHeight = 860f;
+    private const float EntryWidth = 420f;
+    private const float EntryHeight = 140f;
+    private const float EntryTop = 136f;
+
+    public static BackpackOverlay Build(SceneObject root, Button opener, InventorySlotsItemsDatabase items)
+    {
+        var holder = root.CreateChild("BackpackOverlay");
+        var sheet = holder.CreateChild(SheetName);
+        sheet.SetActive(false);
+
+        var dim = UiKit.Panel(sheet, OutsideName, Palette.Night with { A = 180 });
+        dim.SceneObject.Rect.Stretch();
+        var outside = dim.SceneObject.AddComponent<Button>();
+        outside.PressedColor = Color.White;
+        outside.IsCancelButton = true;
+        outside.LetterShortcut = 'B';
+
+        // The card takes the taps that land on it, so only a tap beside it closes the backpack.
+        var card = UiKit.Panel(sheet, "BackpackCard", Palette.DeepBlue, UiKit.PanelCornerRadius);
+        card.SceneObject.Rect.Place(new Vector2(0.5f, 0.5f), -CardWidth / 2, -CardHeight / 2, CardWidth, CardHeight);
+        card.SceneObject.AddComponent<Button>().PressedColor = Color.White;
+
+        var title = UiKit.Label(card.SceneObject, "BackpackTitle", BackpackOverlay.LookTitle, Typography.Heading, Palette.Cream, HorizontalAlignment.Center, bold: true);
+        title.SceneObject.Rect.TopStretch(76, 40, 40, 36);
+
+        var grid = card.SceneObject.CreateChild("BackpackSlots");
+        grid.Rect.Place(new Vector2(0.5f, 0), -(2 * EntryWidth + 24) / 2, EntryTop, 2 * EntryWidth + 24, 4 * EntryHeight + 3 * 20);
+        var layout = grid.AddComponent<GridLayout>();
+        layout.Columns = 2;
+        layout.CellSize = new Vector2(EntryWidth, EntryHeight);
+        layout.Spacing = new Vector2(24, 20);
+
+        var entries = new List<BackpackEntry>();
+        for (var slot = VeltanePlayerPreferences.MinInventoryIndex; slot <= VeltanePlayerPreferences.MaxInventoryIndex; slot++)
+        {
+            entries.Add(Entry(grid, slot));
+        }
+
+        var hint = UiKit.Label(card.SceneObject, "BackpackHint", CloseHint, Typography.Caption, Palette.Dust, HorizontalAlignment.Center);
+        hint.SceneObject.Rect.Place(new Vector2(0, 1), 40, -64, CardWidth - 80, 40);
+
+        return holder.AddComponent(new BackpackOverlay(opener, sheet, outside, title, entries, items));
+    }
+
+    private static BackpackEntry Entry(SceneObject grid, int slot)
+    {
+        var face = UiKit.Panel(grid, "BackpackSlot" + slot, Palette.DeepBlueLight, 26);
+        var frame = UiKit.Panel(face.SceneObject, "PictureFrame", Palette.Night, 20);
+        frame.SceneObject.Rect.Place(Vector2.Zero, 14, 14, EntryHeight - 28, EntryHeight - 28);
+        var picture = UiKit.Panel(frame.SceneObject, "Picture", Color.White, 14);
+        picture.PreserveAspect = true;
+        picture.SceneObject.Rect.Stretch(8, 8, 8, 8);
+
+        var name = UiKit.Label(face.SceneObject, "Name", string.Empty, 32f, Palette.Cream, bold: true);
+        name.SceneObject.Rect.Stretch(EntryHeight + 4, 16, 72, 64);
+        var count = UiKit.Label(face.SceneObject, "Count", string.Empty, Typography.Caption, Palette.Dust, HorizontalAlignment.Right, bold: true);
+        count.SceneObject.Rect.Place(new Vector2(1, 0), -86, 20, 70, 36);
+        var use = UiKit.Label(face.SceneObject, "BattleUse", string.Empty, 24f, Palette.Dust);
+        use.SceneObject.Rect.Place(Vector2.Zero, EntryHeight + 4, EntryHeight - 48, EntryWidth - EntryHeight - 20, 34);
+
+        var button = face.SceneObject.AddComponent<Button>();
+        button.PressedColor = Palette.PressedTint;
+        button.DisabledColor = Palette.DisabledTint;
+        return face.SceneObject.AddComponent(new BackpackEntry(button, picture, name, count, use));
+    }
+}
