@@ -11,6 +11,11 @@ public static class RichTextTags
     /// <summary>Each slip as where the tag starts, the tag as written and what goes wrong, in text order.</summary>
     public static IReadOnlyList<(int At, string Tag, string Problem)> Slips(string text)
     {
+        if (!text.Contains('<', StringComparison.Ordinal))
+        {
+            return [];
+        }
+
         var slips = new List<(int At, string Tag, string Problem)>();
         var open = new List<(int At, string Name, string Tag)>();
         for (var i = text.IndexOf('<'); i >= 0; i = text.IndexOf('<', i + 1))

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Dunerig.Game.Content;
 
 namespace Dunerig.Game.Authoring;
@@ -5,7 +6,8 @@ namespace Dunerig.Game.Authoring;
 /// <summary>Finds where a piece of a field's text stands in its file, for a warning that points at it.</summary>
 internal sealed class SourceText(string contentDirectory)
 {
-    private readonly Dictionary<string, string[]> files = new(StringComparer.Ordinal);
+    // Warnings are looked for on every core; each file is read once whichever asks first.
+    private readonly ConcurrentDictionary<string, string[]> files = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The place of the <paramref name="occurrence"/>-th (from 0) appearance of the fragment from the
@@ -32,12 +34,6 @@ internal sealed class SourceText(string contentDirectory)
 
     private string[] Lines(string file)
     {
-        if (!files.TryGetValue(file, out var lines))
-        {
-            var path = Path.Combine(contentDirectory, file);
-            files[file] = lines = File.Exists(path) ? File.ReadAllLines(path) : [];
-        }
-
-        return lines;
+        return files.GetOrAdd(file, name => Path.Combine(contentDirectory, name) is var path && File.Exists(path) ? File.ReadAllLines(path) : []);
     }
 }

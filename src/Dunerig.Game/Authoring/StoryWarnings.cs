@@ -20,15 +20,15 @@ public static class StoryWarnings
         var sources = story.Content.Sources;
         var text = new SourceText(contentDirectory);
         var special = new[] { game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel };
-        var walked = PassageWalk.RegistrationOrder(game);
+        var walked = story.RegistrationOrder;
         var reached = new HashSet<PassageScriptable>(walked, ReferenceEqualityComparer.Instance);
         var names = walked.Select(passage => passage.name).ToHashSet(StringComparer.Ordinal);
-        foreach (var passage in story.Content.Assets.Values.OfType<PassageScriptable>())
+        warnings.AddRange(InOrder.Check([.. story.Content.Assets.Values.OfType<PassageScriptable>()], (passage, warnings) =>
         {
             // A passage that shares a reached passage's name is never loaded, and has its own error for it.
             if (!reached.Contains(passage) && names.Contains(passage.name))
             {
-                continue;
+                return;
             }
 
             if (!reached.Contains(passage))
@@ -39,12 +39,12 @@ public static class StoryWarnings
 
             foreach (var choice in passage.storyChoices)
             {
-                AddMarkupSlips(sources.Of(choice, nameof(choice.name)), choice.name, $"choice '{choice.name}'", text, warnings);
+                AddMarkupSlips(choice, nameof(choice.name), choice.name, sources, text, warnings);
             }
 
             if (passage is not StoryPassageScriptable storyPassage)
             {
-                continue;
+                return;
             }
 
             if (storyPassage.storyChoices.Count == 0 && !special.Contains(passage))
@@ -59,17 +59,27 @@ public static class StoryWarnings
             }
             else
             {
-                AddMarkupSlips(sources.Of(passage, nameof(storyPassage.text)), storyPassage.text, "the text", text, warnings);
+                AddMarkupSlips(passage, nameof(storyPassage.text), storyPassage.text, sources, text, warnings);
             }
-        }
+        }));
 
         warnings.AddRange(UnusedPictures.Find(story.Content, contentDirectory));
         return warnings;
     }
 
-    private static void AddMarkupSlips(SourceLocation field, string markup, string where, SourceText text, List<ContentError> warnings)
+    // Where the field was written, and the words for it, are worked out only for a slip: a large story
+    // has a great many fields without one. The field is a choice's name or a passage's text.
+    private static void AddMarkupSlips(object owner, string fieldName, string markup, SourceMap sources, SourceText text, List<ContentError> warnings)
     {
-        foreach (var (at, tag, problem) in RichTextTags.Slips(markup))
+        var slips = RichTextTags.Slips(markup);
+        if (slips.Count == 0)
+        {
+            return;
+        }
+
+        var field = sources.Of(owner, fieldName);
+        var where = owner is PassageScriptable ? "the text" : $"choice '{markup}'";
+        foreach (var (at, tag, problem) in slips)
         {
             warnings.Add(text.Find(field, tag, Occurrences(markup[..at], tag)).Warning($"'{tag}' in {where} {problem}"));
         }

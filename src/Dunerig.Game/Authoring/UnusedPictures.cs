@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Content;
@@ -27,13 +29,23 @@ internal static class UnusedPictures
             .ToList();
     }
 
+    // Only the fields whose type can hold a picture are read: a large story's passages and choices hold
+    // many fields and lists, and almost none of them can.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> PictureFields = new();
+
     private static void Collect(object loaded, HashSet<string> used)
     {
-        foreach (var field in AssetFields.Of(loaded.GetType()))
+        foreach (var field in PictureFields.GetOrAdd(loaded.GetType(), type => [.. AssetFields.Of(type).Where(field => CanHoldPicture(field.FieldType, []))]))
         {
             CollectValue(field.GetValue(loaded), used);
         }
     }
+
+    private static bool CanHoldPicture(Type type, HashSet<Type> open) =>
+        type == typeof(Picture)
+        || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && CanHoldPicture(type.GetGenericArguments()[0], open))
+        || (type.IsClass && type != typeof(string) && !typeof(AuthoredAsset).IsAssignableFrom(type) && !typeof(IList).IsAssignableFrom(type)
+            && open.Add(type) && AssetFields.Of(type).Any(field => CanHoldPicture(field.FieldType, open)));
 
     private static void CollectValue(object? value, HashSet<string> used)
     {

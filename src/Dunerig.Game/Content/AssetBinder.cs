@@ -1,27 +1,21 @@
-using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using Dunerig.Engine.UI;
-using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Fills an asset or record from its mapping, field by field: the field's declared type alone decides
-/// how a value is read. References are collected for resolving after every file is loaded.
+/// how a value is read. Everything found goes to the file's own <see cref="LoadedFile"/>; references
+/// are collected for resolving after every file is loaded.
 /// </summary>
-internal sealed class AssetBinder(string file, ContentPaths paths, LoadedContent content, List<PendingReference> references)
+internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
 {
     public const string TypeKey = "type";
 
-    private readonly List<ContentError> errors = content.ErrorList;
-    private readonly ContentPaths paths = paths;
-    private readonly List<PendingReference> references = references;
-
-    public void Bind(object target, ContentMapping mapping, bool isAsset)
+    public void Bind(object target, BindingTable table, ContentMapping mapping, bool isAsset)
     {
-        content.Sources.Record(target, At(mapping));
-        var type = target.GetType();
+        var source = new ObjectSource(At(mapping), table, mapping.Entries.Count);
+        output.Sources.Add(new(target, source));
         foreach (var (key, node) in mapping.Entries)
         {
             if (isAsset && key.Value == TypeKey)
@@ -29,177 +23,173 @@ internal sealed class AssetBinder(string file, ContentPaths paths, LoadedContent
                 continue;
             }
 
-            var field = AssetFields.Find(type, key.Value);
-            if (field is null)
+            if (table.Find(key.Value) is not { } field)
             {
-                errors.Add(At(key).Error(ContentMessages.UnknownField(key.Value, type)));
+                Fail(key, ContentMessages.UnknownField(key.Value, table.Type));
                 continue;
             }
 
-            content.Sources.Record(target, field.Name, At(node));
-            var reader = new FieldValue(this, target, field.Name);
-            if (reader.Read(field.FieldType, node, value => field.SetValue(target, value)) is false)
+            source.RecordField(field.Index, node.Position);
+            if (!Read(field.Shape, node, new Owner(target, field.Name, source), ValueSlot.OfField(target, field)))
             {
-                content.Sources.RecordError(target, field.Name);
+                source.RecordError(field.Name);
             }
         }
     }
 
-    private SourceLocation At(ContentNode node) => new(file, node.Position);
-
-    /// <summary>Reads one value for a field (or an element of a list field) of one object.</summary>
-    private sealed class FieldValue(AssetBinder binder, object owner, string fieldName)
+    /// <summary>Reads the node as the shape and puts the value in its slot; false after an error.</summary>
+    private bool Read(ValueShape shape, ContentNode node, Owner owner, ValueSlot slot)
     {
-        /// <summary>Reads the node as the type and hands the value to <paramref name="assign"/>; false after an error.</summary>
-        public bool Read(Type type, ContentNode node, Action<object?> assign)
+        var fieldName = owner.FieldName;
+        if (shape.Kind is ValueKind.Unsupported)
         {
-            if (type == typeof(string))
-            {
-                return Scalar(node, "text", scalar => Assign(assign, scalar.IsNull ? string.Empty : scalar.Value));
-            }
-
-            if (type == typeof(int))
-            {
-                return Scalar(node, "a whole number", scalar => int.TryParse(scalar.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
-                    ? Assign(assign, number)
-                    : Fail(scalar, $"'{fieldName}' expects a whole number, got '{scalar.Value}'"));
-            }
-
-            if (type == typeof(bool))
-            {
-                return Scalar(node, "true or false", scalar => scalar.Value switch
-                {
-                    "true" or "True" or "TRUE" => Assign(assign, true),
-                    "false" or "False" or "FALSE" => Assign(assign, false),
-                    _ => Fail(scalar, $"'{fieldName}' expects true or false, got '{scalar.Value}'"),
-                });
-            }
-
-            if (type.IsEnum)
-            {
-                return Scalar(node, $"a {type.Name} name", scalar => Enum.GetNames(type).Contains(scalar.Value, StringComparer.Ordinal)
-                    ? Assign(assign, Enum.Parse(type, scalar.Value))
-                    : Fail(scalar, ContentMessages.NotAMember(fieldName, type, scalar.Value)));
-            }
-
-            if (type == typeof(Picture))
-            {
-                return Scalar(node, "an image path", scalar => scalar.IsNull ? Assign(assign, null) : ReadPicture(scalar, assign));
-            }
-
-            if (type.IsSubclassOf(typeof(AuthoredAsset)) || type == typeof(AuthoredAsset))
-            {
-                return Scalar(node, "an asset path", scalar => scalar.IsNull ? Assign(assign, null) : Refer(scalar, type, assign));
-            }
-
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            {
-                return ReadList(type, node, assign);
-            }
-
-            if (type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
-            {
-                if (node is not ContentMapping mapping)
-                {
-                    return Expected(node, $"a {type.Name} mapping");
-                }
-
-                var record = Activator.CreateInstance(type)!;
-                binder.Bind(record, mapping, isAsset: false);
-                assign(record);
-                return true;
-            }
-
-            throw new NotSupportedException($"Content cannot hold a field of type {type.Name} ({owner.GetType().Name}.{fieldName}).");
+            throw new NotSupportedException($"Content cannot hold a field of type {shape.Type.Name} ({owner.Target.GetType().Name}.{fieldName}).");
         }
 
-        private bool ReadList(Type listType, ContentNode node, Action<object?> assign)
+        if (shape.Kind is ValueKind.List)
         {
-            var list = (IList)Activator.CreateInstance(listType)!;
-            assign(list);
-            if (node is ContentScalar { IsNull: true })
-            {
-                return true;
-            }
-
-            if (node is not ContentSequence sequence)
-            {
-                return Expected(node, "a list");
-            }
-
-            var elementType = listType.GetGenericArguments()[0];
-            var placeholder = elementType.IsValueType ? Activator.CreateInstance(elementType) : null;
-            var ok = true;
-            foreach (var item in sequence.Items)
-            {
-                var index = list.Add(placeholder);
-                ok &= Read(elementType, item, value => list[index] = value);
-            }
-
-            return ok;
+            return ReadList(shape, node, owner, slot);
         }
 
-        private bool ReadPicture(ContentScalar scalar, Action<object?> assign)
+        if (shape.Kind is ValueKind.Record)
         {
-            if (ContentPaths.ProblemWith(scalar.Value) is { } problem)
+            if (node is not ContentMapping mapping)
             {
-                return Fail(scalar, $"'{fieldName}': {problem}");
+                return Fail(node, BindingMessages.Expected(fieldName, $"a {shape.Type.Name} mapping", node));
             }
 
-            if (binder.paths.Inside(scalar.Value, out var outside) is not { } real)
-            {
-                return Fail(scalar, $"'{fieldName}': '{scalar.Value}' {outside}");
-            }
-
-            if (Directory.Exists(real))
-            {
-                return Fail(scalar, $"'{fieldName}': '{scalar.Value}' is a directory, not an image");
-            }
-
-            if (!File.Exists(real))
-            {
-                return Fail(scalar, ContentMessages.MissingPicture(fieldName, scalar.Value, binder.paths.Pictures()));
-            }
-
-            try
-            {
-                return Picture.FromPng(real) is { } picture
-                    ? Assign(assign, picture)
-                    : Fail(scalar, $"'{fieldName}': '{scalar.Value}' is not a PNG image");
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                return Fail(scalar, $"'{fieldName}': cannot read '{scalar.Value}': {exception.Message}");
-            }
-        }
-
-        private bool Refer(ContentScalar scalar, Type expected, Action<object?> assign)
-        {
-            if (ContentPaths.ProblemWith(scalar.Value) is { } problem)
-            {
-                return Fail(scalar, $"'{fieldName}': {problem}");
-            }
-
-            binder.references.Add(new PendingReference(scalar.Value, expected, fieldName, owner, binder.At(scalar), asset => assign(asset)));
+            var table = shape.Record;
+            var record = table.New();
+            Bind(record, table, mapping, isAsset: false);
+            slot.Assign(record);
             return true;
         }
 
-        private bool Scalar(ContentNode node, string expected, Func<ContentScalar, bool> read) =>
-            node is ContentScalar scalar ? read(scalar) : Expected(node, expected);
-
-        private bool Expected(ContentNode node, string expected) =>
-            Fail(node, $"'{fieldName}' expects {expected}, got {node.KindName}");
-
-        private bool Fail(ContentNode node, string message)
+        if (node is not ContentScalar scalar)
         {
-            binder.errors.Add(binder.At(node).Error(message));
-            return false;
+            return Fail(node, BindingMessages.Expected(fieldName, ExpectedScalar(shape), node));
         }
 
-        private static bool Assign(Action<object?> assign, object? value)
+        switch (shape.Kind)
         {
-            assign(value);
-            return true;
+            case ValueKind.Text:
+                return Assign(slot, scalar.IsNull ? string.Empty : scalar.Value);
+            case ValueKind.WholeNumber:
+                return int.TryParse(scalar.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+                    ? Assign(slot, number)
+                    : Fail(scalar, BindingMessages.NotWholeNumber(fieldName, scalar.Value));
+            case ValueKind.TrueFalse:
+                return scalar.Value switch
+                {
+                    "true" or "True" or "TRUE" => Assign(slot, true),
+                    "false" or "False" or "FALSE" => Assign(slot, false),
+                    _ => Fail(scalar, BindingMessages.NotTrueOrFalse(fieldName, scalar.Value)),
+                };
+            case ValueKind.EnumName:
+                return shape.EnumValues!.TryGetValue(scalar.Value, out var member)
+                    ? Assign(slot, member)
+                    : Fail(scalar, ContentMessages.NotAMember(fieldName, shape.Type, scalar.Value));
+            case ValueKind.Picture:
+                return scalar.IsNull ? Assign(slot, null) : ReadPicture(scalar, fieldName, slot);
+            default:
+                return scalar.IsNull ? Assign(slot, null) : Refer(scalar, shape.Type, owner, slot);
         }
     }
+
+    private static string ExpectedScalar(ValueShape shape) => shape.Kind switch
+    {
+        ValueKind.Text => "text",
+        ValueKind.WholeNumber => "a whole number",
+        ValueKind.TrueFalse => "true or false",
+        ValueKind.EnumName => $"a {shape.Type.Name} name",
+        ValueKind.Picture => "an image path",
+        _ => "an asset path",
+    };
+
+    private bool ReadList(ValueShape shape, ContentNode node, Owner owner, ValueSlot slot)
+    {
+        var list = shape.NewList();
+        slot.Assign(list);
+        if (node is ContentScalar { IsNull: true })
+        {
+            return true;
+        }
+
+        if (node is not ContentSequence sequence)
+        {
+            return Fail(node, BindingMessages.Expected(owner.FieldName, "a list", node));
+        }
+
+        var element = shape.Element!;
+        var ok = true;
+        foreach (var item in sequence.Items)
+        {
+            var index = list.Add(element.Placeholder);
+            ok &= Read(element, item, owner, ValueSlot.OfElement(list, index));
+        }
+
+        return ok;
+    }
+
+    private bool ReadPicture(ContentScalar scalar, string fieldName, ValueSlot slot)
+    {
+        if (ContentPaths.ProblemWith(scalar.Value) is { } problem)
+        {
+            return Fail(scalar, BindingMessages.BadPath(fieldName, problem));
+        }
+
+        if (paths.Inside(scalar.Value, out var outside) is not { } real)
+        {
+            return Fail(scalar, BindingMessages.NotInside(fieldName, scalar.Value, outside!));
+        }
+
+        if (Directory.Exists(real))
+        {
+            return Fail(scalar, BindingMessages.PictureIsDirectory(fieldName, scalar.Value));
+        }
+
+        if (!File.Exists(real))
+        {
+            return Fail(scalar, ContentMessages.MissingPicture(fieldName, scalar.Value, paths.Pictures()));
+        }
+
+        try
+        {
+            return Picture.FromPng(real) is { } picture
+                ? Assign(slot, picture)
+                : Fail(scalar, BindingMessages.NotPng(fieldName, scalar.Value));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Fail(scalar, BindingMessages.UnreadablePicture(fieldName, scalar.Value, exception.Message));
+        }
+    }
+
+    private bool Refer(ContentScalar scalar, Type expected, Owner owner, ValueSlot slot)
+    {
+        if (ContentPaths.ProblemWith(scalar.Value) is { } problem)
+        {
+            return Fail(scalar, BindingMessages.BadPath(owner.FieldName, problem));
+        }
+
+        output.References.Add(new PendingReference(scalar.Value, expected, owner.FieldName, owner.Source, At(scalar), slot));
+        return true;
+    }
+
+    private SourceLocation At(ContentNode node) => new(output.File, node.Position);
+
+    private bool Fail(ContentNode node, string message)
+    {
+        output.Errors.Add(At(node).Error(message));
+        return false;
+    }
+
+    private static bool Assign(ValueSlot slot, object? value)
+    {
+        slot.Assign(value);
+        return true;
+    }
+
+    /// <summary>The object whose field is being read, for messages and for marking the field as failed.</summary>
+    private readonly record struct Owner(object Target, string FieldName, ObjectSource Source);
 }

@@ -93,6 +93,8 @@ public static class ContentCommands
     /// </summary>
     public static int Check(string contentDir, TextWriter output, bool warningsAsErrors = false, string? saveDirectory = null)
     {
+        // The command ends once the story is checked, so what it makes need not be collected on the way.
+        using var hold = CollectorHold.ForStory(contentDir);
         var problems = StoryProblems.Find(contentDir);
         var text = ProblemText.FromHere(contentDir);
         foreach (var problem in problems.All)

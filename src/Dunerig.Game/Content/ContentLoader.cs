@@ -1,4 +1,3 @@
-using System.Text;
 using Dunerig.Game.Common.Authoring;
 
 namespace Dunerig.Game.Content;
@@ -12,10 +11,6 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
     public const long MaxFileBytes = 1024 * 1024;
     public const string AssetExtension = ".yaml";
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     public LoadedContent Load(string contentDirectory)
     {
         var content = new LoadedContent();
@@ -26,196 +21,121 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             return content;
         }
 
-        var references = new List<PendingReference>();
-        foreach (var file in AssetFiles(paths, content.ErrorList))
+        var files = AssetFileWalk.Files(paths, content.ErrorList);
+
+        // Each file is read, parsed and bound on its own, on every core, and its references are
+        // resolved on their own once every asset is known. Files are joined in file order, so the
+        // assets, the references and the errors come out the same on every run.
+        var loaded = new LoadedFile[files.Count];
+        Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
+        content.EnsureCapacity(files.Count);
+        foreach (var file in loaded)
         {
-            LoadFile(file, paths, content, references);
+            content.Sources.Add(file.Sources);
+            if (file.Asset is { } asset)
+            {
+                content.Add(file.File[..^AssetExtension.Length], asset);
+            }
         }
 
-        foreach (var reference in references)
+        Parallel.ForEach(loaded, file =>
         {
-            Resolve(reference, paths, content);
+            foreach (var reference in file.References)
+            {
+                Resolve(reference, paths, content.Assets, file.Errors);
+            }
+        });
+        foreach (var file in loaded)
+        {
+            content.ErrorList.AddRange(file.Errors);
         }
 
-        content.ErrorList.Sort(ContentError.InFileOrder);
+        // A stable order: errors at one place keep the order in which they were found.
+        var ordered = content.ErrorList.Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
+        content.ErrorList.Clear();
+        content.ErrorList.AddRange(ordered);
         return content;
     }
 
-    /// <summary>The asset files in a stable order; a link that does not lead to an asset file inside the directory is reported.</summary>
-    private static List<string> AssetFiles(ContentPaths paths, List<ContentError> errors)
+    private LoadedFile LoadFile(string fullPath, ContentPaths paths)
     {
-        var files = new List<string>();
-        var directories = new Stack<string>([paths.Root]);
-        while (directories.Count > 0)
+        var loaded = new LoadedFile(paths.Relative(fullPath));
+        var file = loaded.File;
+        var errors = loaded.Errors;
+        var info = new FileInfo(fullPath);
+        if (AssetFileWalk.LinkProblem(info, paths) is { } problem)
         {
-            var directory = directories.Pop();
-            if (Entries(directory, paths, errors) is not { } entries)
-            {
-                continue;
-            }
-
-            foreach (var entry in entries)
-            {
-                var isAsset = entry is FileInfo && entry.Name.EndsWith(AssetExtension, StringComparison.Ordinal);
-                if (entry.LinkTarget is not null && (isAsset || entry is DirectoryInfo))
-                {
-                    var real = ContentPaths.RealPath(entry.FullName);
-                    // Linked directories are not walked, so no link can make the walk go round.
-                    var problem = real is null ? $"a link that {ContentPaths.LinkLoop}"
-                        : !paths.IsInside(real) ? $"a link that {ContentPaths.LeadsOutside}"
-                        : !isAsset ? "a linked directory is not read; keep its files in the content directory itself"
-                        : !File.Exists(real) ? "a link that leads to no file"
-                        : null;
-                    if (problem is null)
-                    {
-                        files.Add(entry.FullName);
-                    }
-                    else
-                    {
-                        errors.Add(new ContentError(paths.Relative(entry.FullName), SourcePosition.FileStart, problem));
-                    }
-                }
-                else if (entry is DirectoryInfo && entry.LinkTarget is null)
-                {
-                    directories.Push(entry.FullName);
-                }
-                else if (isAsset)
-                {
-                    files.Add(entry.FullName);
-                }
-            }
+            errors.Add(new ContentError(file, SourcePosition.FileStart, problem));
+            return loaded;
         }
 
-        files.Sort(StringComparer.Ordinal);
-        return files;
-    }
-
-    private static FileSystemInfo[]? Entries(string directory, ContentPaths paths, List<ContentError> errors)
-    {
-        try
+        if (ContentFileReader.Read(info, file, errors) is not { } text)
         {
-            return new DirectoryInfo(directory).EnumerateFileSystemInfos().OrderByDescending(entry => entry.Name, StringComparer.Ordinal).ToArray();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(paths.Relative(directory), SourcePosition.FileStart, $"cannot read the directory: {exception.Message}"));
-            return null;
-        }
-    }
-
-    private void LoadFile(string fullPath, ContentPaths paths, LoadedContent content, List<PendingReference> references)
-    {
-        var file = paths.Relative(fullPath);
-        var errors = content.ErrorList;
-        if (ReadText(fullPath, file, errors) is not { } text)
-        {
-            return;
+            return loaded;
         }
 
-        var root = StrictYamlReader.Read(new StringReader(text), file, errors);
+        var root = StrictYamlReader.Read(text, file, errors);
         if (root is not ContentMapping mapping)
         {
-            if (root is not null || errors.All(error => error.File != file))
+            if (root is not null || errors.Count == 0)
             {
                 errors.Add(new ContentError(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
             }
 
-            return;
+            return loaded;
         }
 
         var typeEntry = mapping.Entries.FirstOrDefault(entry => entry.Key.Value == AssetBinder.TypeKey);
         if (typeEntry.Value is not ContentScalar { IsNull: false } typeName)
         {
             errors.Add(new ContentError(file, typeEntry.Value?.Position ?? mapping.Position, "'type:' must name the asset type"));
-            return;
+            return loaded;
         }
 
         if (registry.Find(typeName.Value) is not { } type)
         {
             errors.Add(new ContentError(file, typeName.Position, $"unknown asset type '{typeName.Value}'"));
-            return;
+            return loaded;
         }
 
-        var asset = (AuthoredAsset)Activator.CreateInstance(type)!;
+        var table = BindingTable.For(type);
+        var asset = (AuthoredAsset)table.New();
         asset.AssetName = Path.GetFileNameWithoutExtension(fullPath);
-        new AssetBinder(file, paths, content, references).Bind(asset, mapping, isAsset: true);
-        content.Add(file[..^AssetExtension.Length], asset);
+        new AssetBinder(paths, loaded).Bind(asset, table, mapping, isAsset: true);
+        loaded.Asset = asset;
+        return loaded;
     }
 
-    private static string? ReadText(string fullPath, string file, List<ContentError> errors)
+    private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentError> errors)
     {
-        try
-        {
-            var length = new FileInfo(fullPath).Length;
-            if (length > MaxFileBytes)
-            {
-                errors.Add(new ContentError(file, SourcePosition.FileStart, $"the file is larger than 1 MiB ({length} bytes)"));
-                return null;
-            }
-
-            // A named pipe or a device shows no length either; opening one could wait for ever.
-            if (length == 0)
-            {
-                return string.Empty;
-            }
-
-            // The size is checked again while reading, in case the file grew after the check.
-            using var stream = File.OpenRead(fullPath);
-            var buffer = new byte[MaxFileBytes + 1];
-            var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (read > MaxFileBytes)
-            {
-                errors.Add(new ContentError(file, SourcePosition.FileStart, "the file is larger than 1 MiB"));
-                return null;
-            }
-
-            // A byte order mark may open a YAML stream; left in, it would become part of the first key.
-            var start = buffer.AsSpan(0, read).StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
-            return StrictUtf8.GetString(buffer, start, read - start);
-        }
-        catch (DecoderFallbackException)
-        {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, "the file is not valid UTF-8 text"));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, $"cannot read the file: {exception.Message}"));
-        }
-
-        return null;
-    }
-
-    private static void Resolve(PendingReference reference, ContentPaths paths, LoadedContent content)
-    {
-        if (content.Assets.TryGetValue(reference.Path, out var target))
+        var (path, field) = (reference.Path, reference.FieldName);
+        if (assets.TryGetValue(path, out var target))
         {
             if (reference.ExpectedType.IsInstanceOfType(target))
             {
-                reference.Assign(target);
+                reference.Slot.Assign(target);
                 return;
             }
 
-            content.ErrorList.Add(reference.Location.Error(
-                ContentMessages.WrongType(reference.FieldName, reference.ExpectedType, reference.Path, target.GetType())));
+            errors.Add(reference.Location.Error(ContentMessages.WrongType(field, reference.ExpectedType, path, target.GetType())));
         }
-        else if (paths.Inside(reference.Path + AssetExtension, out var outside) is not { } real)
+        else if (paths.Inside(path + AssetExtension, out var outside) is not { } real)
         {
-            content.ErrorList.Add(reference.Location.Error($"'{reference.FieldName}': '{reference.Path}' {outside}"));
+            errors.Add(reference.Location.Error(BindingMessages.NotInside(field, path, outside!)));
         }
         else if (Directory.Exists(real))
         {
-            content.ErrorList.Add(reference.Location.Error(
-                $"'{reference.FieldName}': '{reference.Path}{AssetExtension}' is a directory, not an asset file"));
+            errors.Add(reference.Location.Error(BindingMessages.ReferenceIsDirectory(field, path + AssetExtension)));
         }
         else if (!File.Exists(real))
         {
             // A file that exists but did not load has its own error already.
-            content.ErrorList.Add(reference.Location.Error(ContentMessages.Dangling(
-                reference.FieldName,
-                reference.Path,
-                content.Assets.Where(asset => reference.ExpectedType.IsInstanceOfType(asset.Value)).Select(asset => asset.Key).Order(StringComparer.Ordinal))));
+            errors.Add(reference.Location.Error(ContentMessages.Dangling(
+                field,
+                path,
+                assets.Where(asset => reference.ExpectedType.IsInstanceOfType(asset.Value)).Select(asset => asset.Key).Order(StringComparer.Ordinal))));
         }
 
-        content.Sources.RecordError(reference.Owner, reference.FieldName);
+        reference.OwnerSource.RecordError(field);
     }
 }

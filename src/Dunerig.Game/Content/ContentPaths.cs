@@ -63,7 +63,14 @@ internal sealed class ContentPaths
             .Select(Relative)
             .Order(StringComparer.Ordinal);
 
-    public string Relative(string fullPath) => Path.GetRelativePath(Root, fullPath).Replace(Path.DirectorySeparatorChar, '/');
+    public string Relative(string fullPath) =>
+        IsUnderRoot(fullPath) ? fullPath[(Root.Length + 1)..].Replace(Path.DirectorySeparatorChar, '/')
+            : Path.GetRelativePath(Root, fullPath).Replace(Path.DirectorySeparatorChar, '/');
+
+    // The walk gives paths under the root as the root followed by the rest; those need no working out.
+    private bool IsUnderRoot(string fullPath) =>
+        fullPath.Length > Root.Length + 1 && fullPath[Root.Length] == Path.DirectorySeparatorChar
+        && fullPath.StartsWith(Root, StringComparison.Ordinal) && !fullPath.Contains("/.", StringComparison.Ordinal);
 
     /// <summary>The path with every symbolic link along it resolved, or null for a link loop.</summary>
     public static string? RealPath(string fullPath)

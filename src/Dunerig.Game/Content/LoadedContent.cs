@@ -19,6 +19,12 @@ public sealed class LoadedContent
     /// <summary>The content path of a loaded asset.</summary>
     public string PathOf(AuthoredAsset asset) => paths[asset];
 
+    internal void EnsureCapacity(int count)
+    {
+        Assets.EnsureCapacity(count);
+        paths.EnsureCapacity(count);
+    }
+
     internal void Add(string path, AuthoredAsset asset)
     {
         Assets.Add(path, asset);

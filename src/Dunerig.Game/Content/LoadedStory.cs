@@ -1,3 +1,5 @@
+using Dunerig.Game.Common.Passages;
+
 namespace Dunerig.Game.Content;
 
 /// <summary>A story read from its content directory: the game definition with every reference resolved, or the errors that stop it.</summary>
@@ -5,11 +7,14 @@ public sealed class LoadedStory
 {
     public const string GamePath = "game";
 
+    private readonly Lazy<IReadOnlyList<PassageScriptable>> registrationOrder;
+
     private LoadedStory(LoadedContent content, GameDefinition? game, IReadOnlyList<ContentError> errors)
     {
         Content = content;
         Game = game;
         Errors = errors;
+        registrationOrder = new(() => game is null ? [] : PassageWalk.RegistrationOrder(game));
     }
 
     public LoadedContent Content { get; }
@@ -19,6 +24,9 @@ public sealed class LoadedStory
 
     /// <summary>Every loading problem; a story with any does not start.</summary>
     public IReadOnlyList<ContentError> Errors { get; }
+
+    /// <summary>The passages the game loads, in the order its graph registers them (<see cref="PassageWalk"/>); walked once, as the checks all ask.</summary>
+    public IReadOnlyList<PassageScriptable> RegistrationOrder => registrationOrder.Value;
 
     public static LoadedStory Load(string contentDirectory)
     {

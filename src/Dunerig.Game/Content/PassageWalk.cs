@@ -12,54 +12,53 @@ public static class PassageWalk
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var order = new List<PassageScriptable>();
-        // An explicit stack: a long chain of passages must not exhaust the call stack.
-        var open = new Stack<IEnumerator<PassageScriptable?>>();
-        void Enter(PassageScriptable? passage)
+
+        // An explicit stack: a long chain of passages must not exhaust the call stack. Targets are
+        // pushed in reverse and checked when taken, which keeps the depth-first order.
+        var open = new Stack<PassageScriptable?>();
+        var targets = new List<PassageScriptable?>();
+        foreach (var root in new[] { game.outOfFuel, game.deathByMalnourishment, game.combatLostPassage, game.firstDatabasePassage })
         {
-            if (passage is not null && names.Add(passage.name))
-            {
-                order.Add(passage);
-                open.Push(Targets(passage).GetEnumerator());
-            }
+            open.Push(root);
         }
 
-        foreach (var root in new[] { game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel })
+        while (open.TryPop(out var passage))
         {
-            Enter(root);
-            while (open.TryPeek(out var targets))
+            if (passage is null || !names.Add(passage.name))
             {
-                if (targets.MoveNext())
-                {
-                    Enter(targets.Current);
-                }
-                else
-                {
-                    open.Pop().Dispose();
-                }
+                continue;
+            }
+
+            order.Add(passage);
+            targets.Clear();
+            AddTargets(passage, targets);
+            for (var i = targets.Count - 1; i >= 0; i--)
+            {
+                open.Push(targets[i]);
             }
         }
 
         return order;
     }
 
-    private static IEnumerable<PassageScriptable?> Targets(PassageScriptable passage)
+    private static void AddTargets(PassageScriptable passage, List<PassageScriptable?> targets)
     {
         foreach (var choice in passage.storyChoices)
         {
-            yield return choice.storyChoice;
+            targets.Add(choice.storyChoice);
             if (choice.storyChoice is BattlePassageScriptable battle)
             {
-                yield return battle.winCombatStoryPassage;
+                targets.Add(battle.winCombatStoryPassage);
             }
 
             foreach (var outrun in choice.outrunOptionForStoryChoice)
             {
-                yield return outrun.outrunFailStoryPassage;
+                targets.Add(outrun.outrunFailStoryPassage);
             }
 
             foreach (var check in choice.skillChecksForStoryChoice)
             {
-                yield return check.lostCheckStoryPassage;
+                targets.Add(check.lostCheckStoryPassage);
             }
         }
     }

@@ -1,12 +1,10 @@
-using Dunerig.Game.Common.Authoring;
-
 namespace Dunerig.Game.Content;
 
-/// <summary>A reference read from a file, resolved once every file is loaded.</summary>
-internal sealed record PendingReference(
+/// <summary>A reference read from a file, resolved once every file is loaded; a value, since a large story holds many at once.</summary>
+internal readonly record struct PendingReference(
     string Path,
     Type ExpectedType,
     string FieldName,
-    object Owner,
+    ObjectSource OwnerSource,
     SourceLocation Location,
-    Action<AuthoredAsset> Assign);
+    ValueSlot Slot);

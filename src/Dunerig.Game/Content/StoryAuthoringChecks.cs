@@ -2,6 +2,7 @@ using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
 
 namespace Dunerig.Game.Content;
@@ -15,12 +16,9 @@ public static class StoryAuthoringChecks
 {
     public static List<ContentError> Run(LoadedStory story)
     {
-        var errors = new List<ContentError>();
         var sources = story.Content.Sources;
-        var reached = new HashSet<PassageScriptable>(
-            story.Game is null ? [] : PassageWalk.RegistrationOrder(story.Game),
-            ReferenceEqualityComparer.Instance);
-        foreach (var asset in story.Content.Assets.Values)
+        var reached = new HashSet<PassageScriptable>(story.RegistrationOrder, ReferenceEqualityComparer.Instance);
+        var errors = InOrder.Check<AuthoredAsset>([.. story.Content.Assets.Values], (asset, errors) =>
         {
             switch (asset)
             {
@@ -50,7 +48,7 @@ public static class StoryAuthoringChecks
                     CheckLifeTotal(enemy, sources, errors);
                     break;
             }
-        }
+        });
 
         if (story.Game is not null)
         {
@@ -63,34 +61,52 @@ public static class StoryAuthoringChecks
 
     private static void CheckPassage(PassageScriptable passage, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
     {
-        void Require(object owner, object? value, string field, string message) =>
-            RequireSet(owner, value, field, message, severity, sources, errors);
+        // Each message is made only for a field left empty: a large story has a great many that are set.
+        void Require(object owner, string field, string message) =>
+            RequireSet(owner, field, message, severity, sources, errors);
 
         foreach (var choice in passage.storyChoices)
         {
-            Require(choice, choice.storyChoice, nameof(choice.storyChoice), $"choice '{choice.name}' has no target passage");
+            if (choice.storyChoice is null)
+            {
+                Require(choice, nameof(choice.storyChoice), $"choice '{choice.name}' has no target passage");
+            }
+
             foreach (var check in choice.skillChecksForStoryChoice)
             {
-                Require(check, check.lostCheckStoryPassage, nameof(check.lostCheckStoryPassage), $"the check of choice '{choice.name}' has no failure passage");
+                if (check.lostCheckStoryPassage is null)
+                {
+                    Require(check, nameof(check.lostCheckStoryPassage), $"the check of choice '{choice.name}' has no failure passage");
+                }
             }
 
             foreach (var outrun in choice.outrunOptionForStoryChoice)
             {
-                Require(outrun, outrun.outrunFailStoryPassage, nameof(outrun.outrunFailStoryPassage), $"the outrun option of choice '{choice.name}' has no failure passage");
+                if (outrun.outrunFailStoryPassage is null)
+                {
+                    Require(outrun, nameof(outrun.outrunFailStoryPassage), $"the outrun option of choice '{choice.name}' has no failure passage");
+                }
             }
         }
 
         if (passage is BattlePassageScriptable battle)
         {
-            Require(battle, battle.enemy, nameof(battle.enemy), "the battle passage has no enemy");
-            Require(battle, battle.winCombatStoryPassage, nameof(battle.winCombatStoryPassage), "the battle passage has no win passage");
+            if (battle.enemy is null)
+            {
+                Require(battle, nameof(battle.enemy), "the battle passage has no enemy");
+            }
+
+            if (battle.winCombatStoryPassage is null)
+            {
+                Require(battle, nameof(battle.winCombatStoryPassage), "the battle passage has no win passage");
+            }
         }
     }
 
     // A field that failed to load is reported already; this is only about fields the author left empty.
-    private static void RequireSet(object owner, object? value, string field, string message, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
+    private static void RequireSet(object owner, string field, string message, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
     {
-        if (value is null && !sources.HasError(owner, field))
+        if (!sources.HasError(owner, field))
         {
             errors.Add(sources.Of(owner, field).Error($"{message} ('{field}')") with { Severity = severity });
         }
@@ -163,8 +179,7 @@ public static class StoryAuthoringChecks
     private static void CheckNamesOnce(LoadedStory story, List<ContentError> errors)
     {
         var sources = story.Content.Sources;
-        var walked = PassageWalk.RegistrationOrder(story.Game!);
-        var loaded = walked.ToDictionary(passage => passage.name, StringComparer.Ordinal);
+        var loaded = story.RegistrationOrder.ToDictionary(passage => passage.name, StringComparer.Ordinal);
         var passages = story.Content.Assets.Values.OfType<PassageScriptable>();
         foreach (var sameName in passages.GroupBy(passage => passage.name, StringComparer.Ordinal).Where(group => group.Count() > 1))
         {

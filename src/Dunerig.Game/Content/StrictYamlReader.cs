@@ -14,12 +14,28 @@ internal static class StrictYamlReader
 
     public const string TabMessage = "a tab in the indentation; YAML indents with spaces only";
 
-    public static ContentNode? Read(TextReader text, string file, List<ContentError> errors)
+    private const string UnreadableMessage = "the YAML cannot be read past here; an unclosed '[' or '{' above may be the cause";
+
+    public static ContentNode? Read(string text, string file, List<ContentError> errors)
     {
-        var scanner = new Scanner(text, skipComments: true);
+        // Most files are in the plain block form, which the quick reader takes without the full parser.
+        var quickErrors = new List<ContentError>();
+        var quick = new ContentTreeBuilder(file, quickErrors);
+        if (BlockYamlReader.TryRead(text, quick))
+        {
+            errors.AddRange(quickErrors);
+            return quick.Root;
+        }
+
+        return ReadFully(text, file, errors);
+    }
+
+    /// <summary>The full reader alone, for files the quick one declines.</summary>
+    internal static ContentNode? ReadFully(string text, string file, List<ContentError> errors)
+    {
+        var scanner = new Scanner(new StringReader(text), skipComments: true);
         var parser = new Parser(scanner);
-        var open = new Stack<OpenNode>();
-        ContentNode? root = null;
+        var tree = new ContentTreeBuilder(file, errors);
         var documents = 0;
         var emptyKeyAwaitsPlace = false;
         try
@@ -31,7 +47,7 @@ internal static class StrictYamlReader
                 if (emptyKeyAwaitsPlace)
                 {
                     // The parser gives a key left out no place of its own; its value stands on its line.
-                    Attach(new ContentScalar(position, string.Empty, isPlain: true), open, ref root, file, errors);
+                    tree.Add(new ContentScalar(position, string.Empty, isPlain: true));
                     emptyKeyAwaitsPlace = false;
                 }
 
@@ -49,29 +65,29 @@ internal static class StrictYamlReader
                     case NodeEvent node when !node.Tag.IsEmpty:
                         errors.Add(new ContentError(file, position, $"tags are not allowed ({node.Tag}); the type: field names the asset type"));
                         return null;
-                    case Scalar { Value.Length: 0 } scalar when IsUnplaced(scalar.Start, scalar.End) && open.TryPeek(out var mapping) && mapping.ExpectsKey:
+                    case Scalar { Value.Length: 0 } scalar when IsUnplaced(scalar.Start, scalar.End) && tree.ExpectsKey:
                         emptyKeyAwaitsPlace = true;
                         break;
                     case Scalar scalar:
-                        Attach(new ContentScalar(position, scalar.Value, scalar.Style == ScalarStyle.Plain), open, ref root, file, errors);
+                        tree.Add(new ContentScalar(position, scalar.Value, scalar.Style == ScalarStyle.Plain));
                         break;
                     case MappingStart or SequenceStart:
-                        if (open.TryPeek(out var parent) && parent.ExpectsKey)
+                        if (tree.ExpectsKey)
                         {
                             errors.Add(new ContentError(file, position, "a key must be a plain name"));
                             return null;
                         }
 
-                        if (open.Count == MaxDepth)
+                        if (tree.Depth == MaxDepth)
                         {
                             errors.Add(new ContentError(file, position, $"nesting deeper than {MaxDepth} levels"));
                             return null;
                         }
 
-                        open.Push(new OpenNode(parsingEvent is MappingStart ? new ContentMapping(position) : new ContentSequence(position)));
+                        tree.Open(parsingEvent is MappingStart ? new ContentMapping(position) : new ContentSequence(position));
                         break;
                     case MappingEnd or SequenceEnd:
-                        Attach(open.Pop().Node, open, ref root, file, errors);
+                        tree.Close();
                         break;
                 }
             }
@@ -85,44 +101,14 @@ internal static class StrictYamlReader
             errors.Add(new ContentError(file, PositionOf(place), tab ? TabMessage : MessageOf(exception)));
             return null;
         }
-
-        return root;
-    }
-
-    private static void Attach(ContentNode node, Stack<OpenNode> open, ref ContentNode? root, string file, List<ContentError> errors)
-    {
-        if (!open.TryPeek(out var parent))
+        catch (InvalidOperationException)
         {
-            root = node;
-            return;
+            // The scanner fails this way, not with a YAML error, on some unclosed flow lists.
+            errors.Add(new ContentError(file, PositionOf(scanner.CurrentPosition), UnreadableMessage));
+            return null;
         }
 
-        if (parent.Node is ContentSequence sequence)
-        {
-            sequence.Items.Add(node);
-            return;
-        }
-
-        if (parent.ExpectsKey)
-        {
-            var key = (ContentScalar)node;
-            parent.PendingKey = key;
-            if (!parent.FirstLines.TryAdd(key.Value, key.Position.Line))
-            {
-                errors.Add(new ContentError(file, key.Position, $"duplicate key '{key.Value}' (first at line {parent.FirstLines[key.Value]})"));
-                parent.DropValue = true;
-            }
-
-            return;
-        }
-
-        if (!parent.DropValue)
-        {
-            ((ContentMapping)parent.Node).Entries.Add(new(parent.PendingKey!, node));
-        }
-
-        parent.PendingKey = null;
-        parent.DropValue = false;
+        return tree.Root;
     }
 
     private static bool IsAboutTab(YamlException exception) => exception.Message.Contains(" tab ", StringComparison.Ordinal);
@@ -137,18 +123,5 @@ internal static class StrictYamlReader
         var message = exception.Message;
         var separator = message.IndexOf("): ", StringComparison.Ordinal);
         return separator >= 0 && message.StartsWith('(') ? message[(separator + 3)..] : message;
-    }
-
-    private sealed class OpenNode(ContentNode node)
-    {
-        public ContentNode Node { get; } = node;
-
-        public ContentScalar? PendingKey { get; set; }
-
-        public bool DropValue { get; set; }
-
-        public Dictionary<string, int> FirstLines { get; } = new(StringComparer.Ordinal);
-
-        public bool ExpectsKey => Node is ContentMapping && PendingKey is null;
     }
 }

@@ -29,6 +29,7 @@ public sealed class ContentLoaderTests
         { "block nesting 100,000 deep", c => c.Write("passages/bad.yaml", "type: FixturePassage\ntags:\n" + string.Concat(Enumerable.Repeat("- ", 100_000)) + "x\n"), "passages/bad.yaml:3:127: nesting deeper than 64 levels" },
         { "a 50 MB file", Huge, "passages/huge.yaml:1:1: the file is larger than 1 MiB (52428800 bytes)" },
         { "broken YAML", c => c.Write("passages/bad.yaml", "type: FixturePassage\nname: \"open\n"), "passages/bad.yaml:2:7: While scanning a quoted scalar, found unexpected end of stream." },
+        { "an unclosed list before a list item", c => c.Write("passages/bad.yaml", "type: FixturePassage\ntags: [a\n- b\n"), "passages/bad.yaml:3:1: the YAML cannot be read past here; an unclosed '[' or '{' above may be the cause" },
         { "a tab as indentation", c => c.Write("passages/bad.yaml", "type: FixturePassage\nchoices:\n\t- name: Go\n"), "passages/bad.yaml:3:1: a tab in the indentation; YAML indents with spaces only" },
         { "a key left out", c => c.Write("passages/bad.yaml", "type: FixturePassage\n: Bad\n"), "passages/bad.yaml:2:3: unknown field '' in a FixturePassage; the fields it takes are name, count, hidden, kind, image, next, choices, tags" },
         { "an empty type:", c => c.Write("passages/bad.yaml", "type:\nname: Bad\n"), "passages/bad.yaml:1:6: 'type:' must name the asset type" },

@@ -135,6 +135,33 @@ public sealed class StoryContentTests
     }
 
     [Fact]
+    public void CheckReportsAStoryOfThousandsOfFilesInFileOrder()
+    {
+        using var story = new TempContent();
+        story.Write("game.yaml", "type: GameDefinition\nfirstDatabasePassage: passages/p0000\n");
+        const int Passages = 1500;
+        for (var i = 0; i < Passages; i++)
+        {
+            var choice = i == Passages - 1 ? string.Empty : $"storyChoices:\n  - name: On\n    storyChoice: passages/{(i == 700 ? "gone" : $"p{i + 1:D4}")}\n";
+            story.Write($"passages/p{i:D4}.yaml", $"type: StoryPassageScriptable\nname: p{i}\ntext: Road {i}.\n{(i == 300 ? "colour: red\n" : string.Empty)}{choice}");
+        }
+
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCommands.Check(story.Root, output));
+        var lines = Lines(output);
+        Assert.True(lines.Length == 3, output.ToString());
+        Assert.All(
+            new[]
+            {
+                "passages/p0300.yaml:4:1: error: unknown field 'colour' in",
+                "passages/p0700.yaml:6:18: error: 'storyChoice': dangling reference, there is no 'passages/gone.yaml'",
+                ": 1501 assets, 2 errors, no warnings.",
+            },
+            (expected, index) => Assert.Contains(expected, lines[index], StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void CheckPassesAGoodStoryAndFailsOneWithoutGameDefinitionOrFirstPassage()
     {
         using var empty = new TempContent();

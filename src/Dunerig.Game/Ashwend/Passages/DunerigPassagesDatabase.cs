@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Authoring;
@@ -48,11 +49,12 @@ public class DunerigPassagesDatabase : Component
 
     public void LoadPassageDatabase()
     {
-        LoadPassagesRecursive(firstDatabasePassage);
-        LoadPassagesRecursive(combatLostPassage);
-        LoadPassagesRecursive(deathByMalnourishment);
-        LoadPassagesRecursive(outOfFuel);
-        LinkUpRuntimePassageChoices();
+        var edges = new List<FoundEdge>();
+        LoadPassagesRecursive(firstDatabasePassage, edges);
+        LoadPassagesRecursive(combatLostPassage, edges);
+        LoadPassagesRecursive(deathByMalnourishment, edges);
+        LoadPassagesRecursive(outOfFuel, edges);
+        LinkUpRuntimePassageChoices(edges);
         EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 
@@ -114,40 +116,58 @@ public class DunerigPassagesDatabase : Component
     /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
     /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
     /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
+    /// The node that each choice leads to is found while its target is checked, so every name is looked up
+    /// once: a large story's passages lie all over memory, and each look-up costs a trip there.
     /// </summary>
-    private void LoadPassagesRecursive(PassageScriptable? databasePassage)
+    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> edges)
     {
-        var pending = new Stack<PassageScriptable?>();
-        pending.Push(databasePassage);
-        var targets = new List<PassageScriptable?>();
-        while (pending.Count > 0)
+        var pending = new Stack<Visit>();
+        pending.Push(new Visit(databasePassage, null, null));
+        var targets = new List<Visit>();
+        while (pending.TryPop(out var visit))
         {
-            var passage = pending.Pop();
-            if (passage is null || allLoadedRuntimePassages.ContainsKey(passage.name))
+            if (visit.Passage is not { } passage)
             {
                 continue;
             }
 
-            allLoadedRuntimePassages.Add(passage.name, new RuntimePassage(passage));
+            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out var registered);
+            slot ??= new RuntimePassage(passage);
+            var node = slot;
+            if (visit.From is { } from)
+            {
+                edges.Add(new FoundEdge(from, visit.Choice!, node));
+            }
+
+            if (registered)
+            {
+                continue;
+            }
+
             targets.Clear();
             foreach (var choice in passage.storyChoices)
             {
-                targets.Add(choice.storyChoice);
+                if (choice.storyChoice is null)
+                {
+                    edges.Add(new FoundEdge(node, choice, null));
+                }
+
+                targets.Add(new Visit(choice.storyChoice, choice.storyChoice is null ? null : node, choice));
 
                 // A win passage is followed only from a choice that leads to its battle.
                 if (choice.storyChoice is BattlePassageScriptable battle)
                 {
-                    targets.Add(battle.winCombatStoryPassage);
+                    targets.Add(new Visit(battle.winCombatStoryPassage, null, null));
                 }
 
                 foreach (var outrun in choice.outrunOptionForStoryChoice)
                 {
-                    targets.Add(outrun.outrunFailStoryPassage);
+                    targets.Add(new Visit(outrun.outrunFailStoryPassage, null, null));
                 }
 
                 foreach (var check in choice.skillChecksForStoryChoice)
                 {
-                    targets.Add(check.lostCheckStoryPassage);
+                    targets.Add(new Visit(check.lostCheckStoryPassage, null, null));
                 }
             }
 
@@ -158,23 +178,27 @@ public class DunerigPassagesDatabase : Component
         }
     }
 
-    private void LinkUpRuntimePassageChoices()
+    /// <summary>Gives every registered node its edges in authored order, from the nodes the loading pass found.</summary>
+    private static void LinkUpRuntimePassageChoices(List<FoundEdge> edges)
     {
-        foreach (var runtimePassage in allLoadedRuntimePassages.Values)
+        foreach (var (from, choice, to) in edges)
         {
-            foreach (var choice in runtimePassage.Passage.storyChoices)
+            if (to is null)
             {
-                if (choice.storyChoice is null)
-                {
-                    EngineLog.Write(
-                        nameof(DunerigPassagesDatabase),
-                        nameof(LinkUpRuntimePassageChoices),
-                        $"Choice [{choice.name}] of passage [{runtimePassage.Passage.name}] leads nowhere and is left out");
-                    continue;
-                }
-
-                runtimePassage.AddRuntimePassageChoice(choice.name, allLoadedRuntimePassages[choice.storyChoice.name], choice);
+                EngineLog.Write(
+                    nameof(DunerigPassagesDatabase),
+                    nameof(LinkUpRuntimePassageChoices),
+                    $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
+                continue;
             }
+
+            from.AddRuntimePassageChoice(choice.name, to, choice);
         }
     }
+
+    /// <summary>A passage to check, and the choice of a registered node that leads to it, if it was reached by one.</summary>
+    private readonly record struct Visit(PassageScriptable? Passage, RuntimePassage? From, ActionTextAndPassage? Choice);
+
+    /// <summary>A choice of a registered node and the node it leads to; none for a choice that leads nowhere.</summary>
+    private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice, RuntimePassage? To);
 }

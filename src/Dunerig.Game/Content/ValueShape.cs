@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Linq.Expressions;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Common.Authoring;
+
+namespace Dunerig.Game.Content;
+
+/// <summary>
+/// What the binder needs to know about one declared type, worked out once: how a value of it is
+/// read, and for enums, lists and records their names, element and fields.
+/// </summary>
+internal sealed class ValueShape
+{
+    private static readonly ConcurrentDictionary<Type, ValueShape> Cache = new();
+
+    private readonly Lazy<Func<IList>>? create;
+
+    private ValueShape(Type type, ValueKind kind)
+    {
+        Type = type;
+        Kind = kind;
+        if (kind == ValueKind.List)
+        {
+            create = new(() => Expression.Lambda<Func<IList>>(Expression.Convert(Expression.New(type), typeof(IList))).Compile());
+        }
+
+        if (kind == ValueKind.EnumName)
+        {
+            EnumValues = Enum.GetNames(type).ToFrozenDictionary(name => name, name => Enum.Parse(type, name), StringComparer.Ordinal);
+        }
+
+        if (kind == ValueKind.List)
+        {
+            Element = For(type.GetGenericArguments()[0]);
+        }
+
+        Placeholder = type.IsValueType ? Activator.CreateInstance(type) : null;
+    }
+
+    public Type Type { get; }
+
+    public ValueKind Kind { get; }
+
+    /// <summary>The members of an enum by name, each boxed once.</summary>
+    public FrozenDictionary<string, object>? EnumValues { get; }
+
+    /// <summary>The shape of a list's elements.</summary>
+    public ValueShape? Element { get; }
+
+    /// <summary>The table of a record's fields.</summary>
+    public BindingTable Record => BindingTable.For(Type);
+
+    /// <summary>What an element slot of a list holds before its value is read.</summary>
+    public object? Placeholder { get; }
+
+    public IList NewList() => create!.Value();
+
+    /// <summary>The shape of a type, made on first use and shared by every thread; two threads may make one twice, and either is right.</summary>
+    public static ValueShape For(Type type) => Cache.TryGetValue(type, out var shape) ? shape : Cache.GetOrAdd(type, new ValueShape(type, KindOf(type)));
+
+    private static ValueKind KindOf(Type type) =>
+        type == typeof(string) ? ValueKind.Text
+        : type == typeof(int) ? ValueKind.WholeNumber
+        : type == typeof(bool) ? ValueKind.TrueFalse
+        : type.IsEnum ? ValueKind.EnumName
+        : type == typeof(Picture) ? ValueKind.Picture
+        : type.IsSubclassOf(typeof(AuthoredAsset)) || type == typeof(AuthoredAsset) ? ValueKind.Reference
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? ValueKind.List
+        : type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null ? ValueKind.Record
+        : ValueKind.Unsupported;
+}
