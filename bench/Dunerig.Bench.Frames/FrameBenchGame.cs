@@ -3,49 +3,57 @@ using Dunerig.Desktop.Hosting;
 using Dunerig.Desktop.Input;
 using Dunerig.Desktop.Rendering;
 using Dunerig.Engine.Services;
+using Microsoft.Xna.Framework;
 using PointerInput = Dunerig.Engine.UI.PointerInput;
 using VerticalLayout = Dunerig.Engine.UI.VerticalLayout;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Dunerig.Bench.Frames;
 
 /// <summary>
-/// The window host's frame, unthrottled and timed: one engine frame with the scene drawn into the
-/// virtual screen, then the screen scaled into the window and presented.
+/// The window host's frame, unthrottled and timed: one engine frame recorded and, when it changed,
+/// drawn into the virtual screen, then presented. Every 60 frames the player takes the first open
+/// choice (the passage is staged over the frames after it), scrolls the story down and up again,
+/// and leaves the screen still for the rest.
 /// </summary>
 internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 {
     private const int FramesPerChoice = 60;
+    private const int ScrollFrames = 10;
+    private const float ScrollPixelsPerFrame = 24;
+    private static readonly System.Numerics.Vector2 StoryPoint = new(540, 1100);
 
-    private readonly GraphicsDeviceManager graphics;
-    private readonly EngineContext context;
-    private readonly FontBook fonts;
-    private readonly HostNotices notices;
+    private readonly Func<WindowRun> start;
     private readonly int frames;
     private readonly List<double> frameMilliseconds = [];
+    private readonly List<double> idleMilliseconds = [];
+    private EngineContext? context;
     private PointerInput? pointer;
     private VirtualScreen? screen;
     private long frameStart;
-    private int timedFrames;
+    private long drawnBefore;
+    private bool passageOnScreen;
 
-    public FrameBenchGame(EngineContext context, FontBook fonts, HostNotices notices, int frames)
+    public FrameBenchGame(Func<WindowRun> start, int frames)
     {
-        this.context = context;
-        this.fonts = fonts;
-        this.notices = notices;
+        this.start = start;
         this.frames = frames;
-        graphics = new GraphicsDeviceManager(this)
+        _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DunerigGame.DefaultWindowWidth,
             PreferredBackBufferHeight = DunerigGame.DefaultWindowHeight,
             SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;
+        IsMouseVisible = true;
         Window.Title = DunerigGame.WindowTitle;
+        Window.AllowUserResizing = true;
     }
 
+    /// <summary>Every frame of the run: taps, staging, scrolling and still frames.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+
+    /// <summary>The frames in which nothing on screen changed.</summary>
+    public IReadOnlyList<double> IdleMilliseconds => idleMilliseconds;
 
     public TimeSpan FirstPassageOnScreen { get; private set; }
 
@@ -55,32 +63,47 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
+        var run = start();
+        context = run.Context;
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         pointer = new PointerInput(context.Loop);
     }
 
     protected override void Update(GameTime gameTime)
     {
         var now = Stopwatch.GetTimestamp();
-        if (FirstPassageOnScreen != TimeSpan.Zero)
+        if (passageOnScreen && FirstPassageOnScreen == TimeSpan.Zero)
         {
-            frameMilliseconds.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
-            if (++timedFrames % FramesPerChoice == 0 && KeyShortcuts.ButtonWithShortcut(context.Scenes.Current!.Root, 1) is { } first)
+            using var process = Process.GetCurrentProcess();
+            FirstPassageOnScreen = DateTime.Now - process.StartTime;
+        }
+        else if (passageOnScreen)
+        {
+            var milliseconds = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+            frameMilliseconds.Add(milliseconds);
+            if (screen!.FramesDrawn == drawnBefore)
             {
-                pointer!.Click(first);
-                PassagesShown++;
+                idleMilliseconds.Add(milliseconds);
             }
+
+            Act(frameMilliseconds.Count % FramesPerChoice);
         }
 
         frameStart = now;
-        if (timedFrames >= frames)
+        drawnBefore = screen!.FramesDrawn;
+        if (frameMilliseconds.Count >= frames)
         {
             using var process = Process.GetCurrentProcess();
             ResidentBytes = process.WorkingSet64;
             Exit();
         }
 
-        context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (!screen.NeedsPresent)
+        {
+            SuppressDraw();
+        }
+
         base.Update(gameTime);
     }
 
@@ -88,11 +111,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     {
         screen!.Present();
         base.Draw(gameTime);
-        if (FirstPassageOnScreen == TimeSpan.Zero && PassageShown())
-        {
-            using var process = Process.GetCurrentProcess();
-            FirstPassageOnScreen = DateTime.Now - process.StartTime;
-        }
+        passageOnScreen |= screen.ShowsLatest && PassageShown();
     }
 
     protected override void UnloadContent()
@@ -101,9 +120,26 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
+    private void Act(int frameOfChoice)
+    {
+        if (frameOfChoice == 0 && KeyShortcuts.ButtonWithShortcut(context!.Scenes.Current!.Root, 1) is { } first)
+        {
+            pointer!.Click(first);
+            PassagesShown++;
+        }
+        else if (frameOfChoice is >= 20 and < 20 + ScrollFrames)
+        {
+            pointer!.Scroll(StoryPoint, ScrollPixelsPerFrame);
+        }
+        else if (frameOfChoice is >= 35 and < 35 + ScrollFrames)
+        {
+            pointer!.Scroll(StoryPoint, -ScrollPixelsPerFrame);
+        }
+    }
+
     /// <summary>A passage counts as shown once its choices are laid out and the story stack is on again.</summary>
     private bool PassageShown() =>
-        context.Scenes.Current?.Root is { } root
+        context!.Scenes.Current?.Root is { } root
         && root.Find("Choices") is { Children.Count: > 0 }
         && root.Find("StoryStack")?.GetComponent<VerticalLayout>() is { Enabled: true };
 }

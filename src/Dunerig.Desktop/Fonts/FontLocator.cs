@@ -16,14 +16,22 @@ public static class FontLocator
     /// </summary>
     public static FontPaths Locate(FontPaths overrides, ICollection<string> problems)
     {
-        var sans = Usable("Sans", overrides.Sans, problems) ?? Match("sans-serif")
-            ?? throw new FontNotFoundException(InstallHint);
+        // Each match is an fc-match process of its own, so the four are asked side by side.
+        var sans = Face("Sans", overrides.Sans, "sans-serif", problems);
+        var italic = Face("Italic", overrides.Italic, "sans-serif:italic", problems);
+        var bold = Face("Bold", overrides.Bold, "sans-serif:bold", problems);
+        var boldItalic = Face("BoldItalic", overrides.BoldItalic, "sans-serif:bold:italic", problems);
+        var plain = sans.GetAwaiter().GetResult() ?? throw new FontNotFoundException(InstallHint);
         return new FontPaths(
-            sans,
-            Usable("Italic", overrides.Italic, problems) ?? Match("sans-serif:italic") ?? sans,
-            Usable("Bold", overrides.Bold, problems) ?? Match("sans-serif:bold") ?? sans,
-            Usable("BoldItalic", overrides.BoldItalic, problems) ?? Match("sans-serif:bold:italic") ?? sans);
+            plain,
+            italic.GetAwaiter().GetResult() ?? plain,
+            bold.GetAwaiter().GetResult() ?? plain,
+            boldItalic.GetAwaiter().GetResult() ?? plain);
     }
+
+    /// <summary>The face from the setting when it names a usable font, else fontconfig's match, looked up on the thread pool.</summary>
+    private static Task<string?> Face(string face, string? setting, string pattern, ICollection<string> problems) =>
+        Usable(face, setting, problems) is { } path ? Task.FromResult<string?>(path) : Task.Run(() => Match(pattern));
 
     private static string? Usable(string face, string? path, ICollection<string> problems)
     {

@@ -10,7 +10,7 @@ namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame host: every update runs one engine frame, whose render point draws the scene
-/// into the 1080x1920 virtual screen; the draw call scales that screen into the window.
+/// into the virtual screen when it changed; the draw call shows that screen in the window.
 /// </summary>
 public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 {
@@ -19,25 +19,23 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     public const int DefaultWindowHeight = 960;
 
     private readonly GraphicsDeviceManager graphics;
-    private readonly EngineContext context;
-    private readonly FontBook fonts;
     private readonly LaunchOptions options;
-    private readonly HostNotices notices;
-    private readonly StoryReloads? reloads;
+    private readonly Func<WindowRun> start;
+    private EngineContext? context;
+    private StoryReloads? reloads;
     private VirtualScreen? screen;
     private IDisposable? fullscreenChanges;
     private WindowInput? input;
+    private ExposeWatch? exposures;
     private int framesRun;
     private bool firstFrameShown;
+    private volatile bool closeRequested;
 
-    /// <param name="reloads">Takes over each reload of an edited story; null when the story is not watched.</param>
-    public DunerigGame(EngineContext context, FontBook fonts, LaunchOptions options, HostNotices notices, StoryReloads? reloads = null)
+    /// <param name="start">Makes what the window runs; called once the GL context is up, so that loading can go on meanwhile.</param>
+    public DunerigGame(LaunchOptions options, Func<WindowRun> start)
     {
-        this.reloads = reloads;
-        this.context = context;
-        this.fonts = fonts;
         this.options = options;
-        this.notices = notices;
+        this.start = start;
         var screenshot = options.ScreenshotPath != null;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -46,7 +44,6 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !screenshot,
             // Fullscreen as a borderless window over the display, so switching keeps the desktop's mode.
             HardwareModeSwitch = false,
-            IsFullScreen = context.Display.Fullscreen.Value,
         };
         // A screenshot run renders its frames as fast as it can; play runs at a steady 60.
         IsFixedTimeStep = !screenshot;
@@ -59,25 +56,60 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        screen = new VirtualScreen(GraphicsDevice, fonts, notices, context);
+        var run = start();
+        context = run.Context;
+        reloads = run.Reloads;
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         input = new WindowInput(context);
-        fullscreenChanges = context.Display.Fullscreen.Skip(1).Subscribe(fullscreen =>
+        exposures = new ExposeWatch();
+        fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>
         {
-            graphics.IsFullScreen = fullscreen;
-            graphics.ApplyChanges();
+            if (graphics.IsFullScreen != fullscreen)
+            {
+                graphics.IsFullScreen = fullscreen;
+                graphics.ApplyChanges();
+            }
         });
     }
 
+    /// <summary>Ends the run at the next frame, as closing the window does; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (closeRequested)
+        {
+            Exit();
+            return;
+        }
+
         input!.Poll(screen!.Letterbox);
         reloads?.Poll();
-        context.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        framesRun++;
-        if (options.ScreenshotPath != null && framesRun >= options.Frames)
+        var screenshot = options.ScreenshotPath;
+        if (screenshot != null && framesRun == options.Frames - 1)
         {
-            WriteScreenshot(options.ScreenshotPath);
+            screen.CaptureNextFrame();
+        }
+
+        context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        framesRun++;
+        if (screenshot != null && framesRun >= options.Frames)
+        {
+            WriteScreenshot(screenshot);
             Exit();
+        }
+        else
+        {
+            if (exposures!.TakeExposure())
+            {
+                screen.Expose();
+            }
+
+            // A still frame leaves the window as it is, and so does the wait for the first scene's pictures.
+            if (!screen.NeedsPresent)
+            {
+                SuppressDraw();
+            }
         }
 
         base.Update(gameTime);
@@ -90,7 +122,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             firstFrameShown = true;
             var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            context.Log.Write(nameof(DunerigGame), nameof(Draw), $"First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
+            context!.Log.Write(nameof(DunerigGame), nameof(Draw), $"First frame on screen [{sinceStart.TotalMilliseconds:F0}] ms after the process started");
         }
 
         base.Draw(gameTime);
@@ -99,6 +131,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         fullscreenChanges?.Dispose();
+        exposures?.Dispose();
         screen?.Dispose();
         base.UnloadContent();
     }
@@ -110,7 +143,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            PngWriter.Write(screen!.Target, path);
+            PngWriter.Write(screen!.Captured!, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

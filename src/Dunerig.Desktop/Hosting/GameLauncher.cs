@@ -11,7 +11,10 @@ using Dunerig.Game.Scenes.Launch;
 
 namespace Dunerig.Desktop.Hosting;
 
-/// <summary>Starts one run of the game: fonts, story, store and services first, then the window.</summary>
+/// <summary>
+/// Starts one run of the game: fonts found first, then the window, while the save, the story, the
+/// fonts and the first scene are made beside it.
+/// </summary>
 public static class GameLauncher
 {
     /// <summary>The folder of the data directory that holds the achievements' own store, beside save.db.</summary>
@@ -32,78 +35,150 @@ public static class GameLauncher
         }
 
         var folder = ContentFolder.Resolve(options.Settings.ContentDir);
-        var problems = StoryProblems.Find(folder.Path);
+        StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;
-        if (options.StartAt is not null && (startAt = StartAtRequest.Check(options, problems, Console.Error)) is null)
+        if (options.StartAt is not null)
         {
-            return 1;
+            // A start at a passage is checked before anything opens, so its story is read here.
+            checkedStory = StoryProblems.Find(folder.Path);
+            if ((startAt = StartAtRequest.Check(options, checkedStory, Console.Error)) is null)
+            {
+                return 1;
+            }
         }
 
         var (dataDirectory, problem) = MakeDataDirectory(startAt is null ? options.Settings.DataDir : StartAtRequest.DataDirectorySetting(options.Settings.DataDir));
-        using var log = new FileEngineLog(dataDirectory, Console.Out);
-        foreach (var line in options.Settings.Problems.Concat(fontProblems))
-        {
-            log.Write($"{line}");
-        }
-
-        SqliteSettingsStore? store = null;
-        SqliteSettingsStore? records = null;
+        var log = new FileEngineLog(dataDirectory, Console.Out);
+        int exitCode;
         try
         {
-            store = problem == null ? new SqliteSettingsStore(dataDirectory, log, TimeProvider.System) : null;
-            // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
-            records = store != null ? new SqliteSettingsStore(RecordsDirectory(dataDirectory), log, TimeProvider.System) : null;
+            foreach (var line in options.Settings.Problems.Concat(fontProblems))
+            {
+                log.Write($"{line}");
+            }
+
+            var start = new Start(options, folder, startAt, dataDirectory, problem, log);
+            exitCode = RunWindow(start, fontPaths, checkedStory is { } story ? () => story : () => StoryProblems.Find(folder.Path));
+        }
+        finally
+        {
+            log.Dispose();
+        }
+
+        // Everything of ours is committed and closed; the window's own teardown is not waited for.
+        return ProcessEnd.Now(exitCode);
+    }
+
+    private static int RunWindow(Start start, FontPaths fontPaths, Func<StoryProblems> loadStory)
+    {
+        using var loads = StartupLoads.Begin(
+            loadStory,
+            fontPaths,
+            () => OpenSave(start),
+            (problems, fonts, save) => Prepare(start, problems, fonts, save));
+        IDisposable? scope = null;
+
+        // The game is never disposed: that would run the window library's teardown, which can hang.
+        var game = new DunerigGame(start.Options, () =>
+        {
+            var run = loads.Wait();
+            scope = run.Context.Use();
+            return run;
+        });
+        try
+        {
+            using (CloseSignals.Register(game.RequestClose))
+            {
+                game.Run();
+            }
         }
         catch (DataDirectoryInUseException exception)
         {
-            store?.Dispose();
+            // Thrown while the window is still hidden.
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
-        catch (Exception exception) when (exception is SaveUnavailableException or IOException or UnauthorizedAccessException)
+        finally
         {
-            problem = exception as SaveUnavailableException ?? new SaveUnavailableException(
-                Path.Combine(dataDirectory, RecordsFolder),
-                $"The achievements cannot be kept in {Path.Combine(dataDirectory, RecordsFolder)}: {exception.Message.ReplaceLineEndings(" ")}",
-                "Check that the data directory can be written, or start the game with --data-dir naming another directory.",
-                exception);
+            scope?.Dispose();
         }
 
+        return loads.Save.Problem != null ? 1 : game.ExitCode;
+    }
+
+    private static OpenedSave OpenSave(Start start)
+    {
+        if (start.DataDirectoryProblem != null)
+        {
+            return new OpenedSave(null, null, start.DataDirectoryProblem);
+        }
+
+        SqliteSettingsStore? store = null;
+        try
+        {
+            store = new SqliteSettingsStore(start.DataDirectory, start.Log, TimeProvider.System);
+            // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
+            var records = Path.Combine(start.DataDirectory, RecordsFolder);
+            Directory.CreateDirectory(records);
+            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System), null);
+        }
+        catch (SaveUnavailableException exception)
+        {
+            store?.Dispose();
+            return new OpenedSave(null, null, exception);
+        }
+        catch (DataDirectoryInUseException)
+        {
+            store?.Dispose();
+            throw;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            store?.Dispose();
+            var records = Path.Combine(start.DataDirectory, RecordsFolder);
+            return new OpenedSave(null, null, new SaveUnavailableException(
+                records,
+                $"The achievements cannot be kept in {records}: {exception.Message.ReplaceLineEndings(" ")}",
+                "Check that the data directory can be written, or start the game with --data-dir naming another directory.",
+                exception));
+        }
+    }
+
+    private static WindowRun Prepare(Start start, StoryProblems problems, FontBook fonts, OpenedSave save)
+    {
+        var (options, folder, startAt, dataDirectory, _, log) = start;
         var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
         var display = displayFile.Read(options.Settings.Configuration);
-        using (store)
-        using (records)
-        using (displayFile.Keep(display))
-        using (var fonts = new FontBook(fontPaths))
+        var catalog = new SceneCatalog();
+        LiveStory? live = null;
+        var watch = options.Watch ?? !folder.IsShippedCopy;
+        if (save.Problem is { } problem)
         {
-            var catalog = new SceneCatalog();
-            LiveStory? live = null;
-            var watch = options.Watch ?? !folder.IsShippedCopy;
-            if (problem != null)
-            {
-                // Playing on without a save would lose the player's progress, so the game only says why.
-                log.Write(nameof(GameLauncher), nameof(Run), $"The save cannot be used [{problem.Message}]");
-                Console.Error.WriteLine($"{StartProblemScene.Title}: {problem.Message}");
-                StartProblemScene.Register(catalog, problem);
-            }
-            else
-            {
-                log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{dataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
-                live = RegisterStory(catalog, options, problems, watch, log);
-            }
+            // Playing on without a save would lose the player's progress, so the game only says why.
+            log.Write(nameof(GameLauncher), nameof(Run), $"The save cannot be used [{problem.Message}]");
+            Console.Error.WriteLine($"{StartProblemScene.Title}: {problem.Message}");
+            StartProblemScene.Register(catalog, problem);
+        }
+        else
+        {
+            log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{start.DataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
+            live = RegisterStory(catalog, options, problems, watch, log);
+        }
 
-            var context = new EngineContext(
-                store ?? (ISettingsStore)new MemorySettingsStore(),
-                log,
-                new SeededRandomSource(options.Seed),
-                new SystemBrowserOpener(log),
-                new FontStashTextMeasurer(fonts),
-                catalog,
-                TimeProvider.System,
-                CultureInfo.CurrentCulture,
-                records ?? (ISettingsStore)new MemorySettingsStore(),
-                display);
-            using var scope = context.Use();
+        var context = new EngineContext(
+            save.Store ?? (ISettingsStore)new MemorySettingsStore(),
+            log,
+            new SeededRandomSource(options.Seed),
+            new SystemBrowserOpener(log),
+            new FontStashTextMeasurer(fonts),
+            catalog,
+            TimeProvider.System,
+            CultureInfo.CurrentCulture,
+            save.Records ?? (ISettingsStore)new MemorySettingsStore(),
+            display);
+        var pictures = new PictureDecoder();
+        using (context.Use())
+        {
             if (startAt is not null && live is not null)
             {
                 StartAtPassage.Prepare(startAt.Game, startAt.Passage, startAt.Attributes);
@@ -111,13 +186,9 @@ public static class GameLauncher
             }
 
             var firstScene = startAt is not null && live is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
-            context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene));
-            using var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
-            using var game = new DunerigGame(context, fonts, options, new HostNotices(store, live), reloads);
-            game.Run();
-            store?.Commit();
-            records?.Commit();
-            return problem != null ? 1 : game.ExitCode;
+            pictures.RequestAll(context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene)));
+            var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
+            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), displayFile.Keep(display), reloads);
         }
     }
 
@@ -160,5 +231,12 @@ public static class GameLauncher
         return live;
     }
 
-    private static string RecordsDirectory(string dataDirectory) => Directory.CreateDirectory(Path.Combine(dataDirectory, RecordsFolder)).FullName;
+    /// <summary>What one start was asked for and what was settled before the window.</summary>
+    private sealed record Start(
+        LaunchOptions Options,
+        StoryFolder Folder,
+        StartAtRequest? StartAt,
+        string DataDirectory,
+        SaveUnavailableException? DataDirectoryProblem,
+        FileEngineLog Log);
 }

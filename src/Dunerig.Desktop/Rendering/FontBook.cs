@@ -42,8 +42,8 @@ public sealed class FontBook : IDisposable
 
     private static FontSystem Load(string path)
     {
-        // Large atlases keep the body and title sizes of a 1080-wide screen on few textures.
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        // Small atlases, one more whenever one is full: large ones held memory that no glyph was ever drawn from.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
         system.AddFont(File.ReadAllBytes(path));
         return system;
     }

@@ -5,9 +5,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>Draws an image: its picture's shown part, or a plain (optionally rounded) panel; a button on the object tints it.</summary>
-public sealed class ImageDrawer(SpriteBatch batch, PanelPainter panels, TextureCache textures)
+public sealed class ImageDrawer(PanelPainter panels, TextureCache textures)
 {
-    public void Draw(Image image, DrawState state)
+    public void Draw(DrawList frame, Image image, DrawState state)
     {
         var geometry = image.Geometry();
         var destination = geometry.Destination;
@@ -18,10 +18,16 @@ public sealed class ImageDrawer(SpriteBatch batch, PanelPainter panels, TextureC
 
         var tint = image.SceneObject.GetComponent<Button>() is { } button ? image.Color.Multiply(button.CurrentColor) : image.Color;
         var colour = Colors.ToPremultiplied(tint, state.Opacity);
-        var texture = image.Picture is { } picture ? textures.Get(picture.Path) : null;
+        Texture2D? texture = null;
+        if (image.Picture is { } picture && textures.Get(picture.Path, out texture) == PictureState.Decoding)
+        {
+            frame.MarkWaitingForPicture();
+            return;
+        }
+
         if (texture == null)
         {
-            panels.FillRounded(destination, image.CornerRadius, colour);
+            panels.FillRounded(frame, destination, image.CornerRadius, colour);
             return;
         }
 
@@ -32,6 +38,6 @@ public sealed class ImageDrawer(SpriteBatch batch, PanelPainter panels, TextureC
             Math.Max(1, (int)MathF.Round(source.Width * texture.Width)),
             Math.Max(1, (int)MathF.Round(source.Height * texture.Height)));
         var scale = new Vector2(destination.Width / sourceRect.Width, destination.Height / sourceRect.Height);
-        batch.Draw(texture, new Vector2(destination.X, destination.Y), sourceRect, colour, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+        frame.Sprite(texture, new Vector2(destination.X, destination.Y), sourceRect, colour, scale, SpriteEffects.None, textures.IsOpaque(texture));
     }
 }

@@ -11,19 +11,19 @@ public sealed class NoticeBanner(PanelPainter panels, FontBook fonts, FontStashT
     private const float Margin = 24;
     private const float Padding = 20;
 
-    public void Draw(string notice)
+    public void Draw(DrawList frame, string notice)
     {
         var width = Letterbox.VirtualWidth - (2 * Margin) - (2 * Padding);
         var style = new TextStyle(Engine.UI.Color.White, Bold: true, Italic: false);
         var layout = TextLayout.Lay([new TextRun(notice, style)], FontSize, width, wrap: true, HorizontalAlignment.Left, measurer);
-        panels.FillRounded(new RectF(Margin, Margin, Letterbox.VirtualWidth - (2 * Margin), layout.Height + (2 * Padding)), 18, Palette.Rust);
+        panels.FillRounded(frame, new RectF(Margin, Margin, Letterbox.VirtualWidth - (2 * Margin), layout.Height + (2 * Padding)), 18, Palette.Rust);
         var font = fonts.Get(FontSize, true, false);
         foreach (var line in layout.Lines)
         {
             foreach (var run in line.Runs)
             {
                 var lift = (line.Height - font.LineHeight) / 2;
-                font.DrawText(panels.Batch, run.Text, new Vector2(Margin + Padding + run.X, Margin + Padding + run.Y + lift), Color.White);
+                frame.Text(font, run.Text, new Vector2(Margin + Padding + run.X, Margin + Padding + run.Y + lift), Color.White);
             }
         }
     }

@@ -1,13 +1,12 @@
 using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>Draws a label's laid-out runs exactly where the engine's text layout placed them.</summary>
-public sealed class TextDrawer(SpriteBatch batch, FontBook fonts)
+public sealed class TextDrawer(FontBook fonts)
 {
-    public void Draw(TextLabel label, DrawState state)
+    public void Draw(DrawList frame, TextLabel label, DrawState state)
     {
         var origin = label.LayoutOrigin;
         foreach (var line in label.Layout.Lines)
@@ -18,7 +17,7 @@ public sealed class TextDrawer(SpriteBatch batch, FontBook fonts)
                 // The layout's lines are taller than the face's own; the glyphs sit in the middle of each.
                 var lift = (line.Height - font.LineHeight) / 2;
                 var position = new Vector2(MathF.Round(origin.X + run.X), MathF.Round(origin.Y + run.Y + lift));
-                font.DrawText(batch, run.Text, position, Colors.ToPremultiplied(run.Style.Color, state.Opacity));
+                frame.Text(font, run.Text, position, Colors.ToPremultiplied(run.Style.Color, state.Opacity));
             }
         }
     }

@@ -3,32 +3,74 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Dunerig.Desktop.Rendering;
 
-/// <summary>Pictures' textures by file path, loaded once with premultiplied alpha; a file that fails is logged once and left out.</summary>
-public sealed class TextureCache(GraphicsDevice device, IEngineLog log) : IDisposable
+/// <summary>
+/// Pictures' textures by file path, made from the decoder's pixels once they are ready; a file that
+/// fails is logged once and left out.
+/// </summary>
+public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, IEngineLog log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<Texture2D> opaque = [];
 
-    public Texture2D? Get(string path)
+    public PictureState Get(string path, out Texture2D? texture)
     {
-        if (textures.TryGetValue(path, out var known))
+        if (textures.TryGetValue(path, out texture))
         {
-            return known;
+            return texture == null ? PictureState.Unreadable : PictureState.Ready;
         }
 
-        Texture2D? texture = null;
-        try
+        var decode = decoder.Request(path);
+        if (!decode.IsCompleted)
         {
-            using var stream = File.OpenRead(path);
-            texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            return PictureState.Decoding;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
+
+        decoder.Forget(path);
+        var picture = decode.Result;
+        if (picture.Problem != null)
         {
-            log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{exception.Message}]");
+            log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{picture.Problem}]");
+        }
+        else
+        {
+            texture = new Texture2D(device, picture.Width, picture.Height);
+            texture.SetData(picture.Pixels);
+            if (picture.Opaque)
+            {
+                opaque.Add(texture);
+            }
         }
 
         textures[path] = texture;
-        return texture;
+        return texture == null ? PictureState.Unreadable : PictureState.Ready;
     }
+
+    /// <summary>
+    /// Frees the textures and decodes of pictures the scene no longer holds: a story shows a new
+    /// picture with every passage, and the old ones would otherwise pile up for the whole run.
+    /// </summary>
+    /// <returns>Whether a texture was freed.</returns>
+    public bool KeepOnly(IReadOnlySet<string> paths)
+    {
+        var freed = false;
+        foreach (var path in textures.Keys.Where(path => !paths.Contains(path)).ToList())
+        {
+            if (textures[path] is { } texture)
+            {
+                opaque.Remove(texture);
+                texture.Dispose();
+                freed = true;
+            }
+
+            textures.Remove(path);
+        }
+
+        decoder.ForgetAllBut(paths);
+        return freed;
+    }
+
+    /// <summary>Whether every texel of the texture is opaque.</summary>
+    public bool IsOpaque(Texture2D texture) => opaque.Contains(texture);
 
     public void Dispose()
     {
@@ -38,5 +80,6 @@ public sealed class TextureCache(GraphicsDevice device, IEngineLog log) : IDispo
         }
 
         textures.Clear();
+        opaque.Clear();
     }
 }

@@ -11,7 +11,16 @@ public static class SaveFile
 
     public static int? ReadInt(string dataDirectory, string key) => Read(dataDirectory, key, "integer_value") is long value ? (int)value : null;
 
-    private static object? Read(string dataDirectory, string key, string column)
+    /// <summary>Whether the save file passes SQLite's integrity check.</summary>
+    public static bool IsSound(string dataDirectory)
+    {
+        using var connection = Open(dataDirectory);
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check";
+        return command.ExecuteScalar() as string == "ok";
+    }
+
+    private static SqliteConnection Open(string dataDirectory)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -19,8 +28,14 @@ public static class SaveFile
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         };
-        using var connection = new SqliteConnection(builder.ToString());
+        var connection = new SqliteConnection(builder.ToString());
         connection.Open();
+        return connection;
+    }
+
+    private static object? Read(string dataDirectory, string key, string column)
+    {
+        using var connection = Open(dataDirectory);
         using var command = connection.CreateCommand();
         command.CommandText = column == "text_value"
             ? "SELECT text_value FROM settings WHERE key = $key"

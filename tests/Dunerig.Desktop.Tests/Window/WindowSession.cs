@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dunerig.Desktop.Rendering;
+using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
 
@@ -22,6 +23,7 @@ public sealed class WindowSession : IDisposable
     private readonly Lock gate = new();
     private string display = string.Empty;
     private string xauthority = string.Empty;
+    private int gameProcessId;
 
     private WindowSession(Process process, string dataDirectory)
     {
@@ -166,6 +168,31 @@ public sealed class WindowSession : IDisposable
         Xdotool("keyup", key);
     }
 
+    /// <summary>Asks the window to close, as its close button does.</summary>
+    public void Close() => X11Window.RequestClose(display, xauthority, ulong.Parse(WindowId, CultureInfo.InvariantCulture));
+
+    /// <summary>Sends SIGTERM to the game, as a session ending or a service manager does.</summary>
+    public void Terminate() => Tool("kill", ["-TERM", gameProcessId.ToString(CultureInfo.InvariantCulture)]);
+
+    /// <summary>Shows a plain window of one colour over the game's window until disposed.</summary>
+    public IDisposable Cover(uint colour)
+    {
+        var (x, y, width, height) = Geometry();
+        return X11Window.Cover(display, xauthority, x, y, width, height, colour);
+    }
+
+    /// <summary>Waits for the game to end and gives its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            throw new TimeoutException($"dunerig did not end within {timeout}; output:\n{string.Join('\n', Output)}");
+        }
+
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     /// <summary>Captures the window (or, with <paramref name="wholeScreen"/>, the Xvfb screen) into a PNG file.</summary>
     public PixelImage Capture(string path, bool wholeScreen = false)
     {
@@ -199,10 +226,10 @@ public sealed class WindowSession : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        // The shell reports the server's display so the tools can reach it, then becomes the game,
-        // or for a run to its end runs it and reports its exit code.
+        // The shell reports the server's display and its own process id (the game's, once it execs) so
+        // the tools can reach them, then becomes the game, or for a run to its end runs it and reports its exit code.
         var game = reportExit ? $"\"$0\" \"$@\"; code=$?; echo \"{ExitMarker}$code\"; exit $code" : "exec \"$0\" \"$@\"";
-        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $XAUTHORITY\"; {game}");
+        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $$ $XAUTHORITY\"; {game}");
         start.ArgumentList.Add(GameExecutable.Path);
         foreach (var argument in arguments)
         {
@@ -242,9 +269,10 @@ public sealed class WindowSession : IDisposable
     private void Attach()
     {
         Listen();
-        var marker = WaitForOutput(DisplayMarker)[DisplayMarker.Length..].Split(' ', 2);
+        var marker = WaitForOutput(DisplayMarker)[DisplayMarker.Length..].Split(' ', 3);
         display = marker[0];
-        xauthority = marker.Length > 1 ? marker[1] : string.Empty;
+        gameProcessId = int.Parse(marker[1], CultureInfo.InvariantCulture);
+        xauthority = marker.Length > 2 ? marker[2] : string.Empty;
         WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }

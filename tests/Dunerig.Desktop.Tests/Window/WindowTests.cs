@@ -41,6 +41,25 @@ public sealed class WindowTests
         Assert.True(IsRust(shot.At(x, y)), $"no title button at {x},{y}: {shot.At(x, y)}");
     }
 
+    [WindowFact]
+    public void AWindowThatCoveredTheGameAndWentAwayLeavesTheSceneShown()
+    {
+        using var data = new TemporaryDirectory();
+        using var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
+        session.WaitForFirstFrame();
+        TitleScreen.WaitFor(session, data, "title", TitleScreen.IsTitle);
+
+        var (x, y, width, height) = session.Geometry();
+        using (session.Cover(0x00FF00))
+        {
+            Assert.True(session.Capture(data.File("covered.png"), wholeScreen: true).Share(x, y, width, height, IsCover) > 0.99, "the cover is not over the game");
+        }
+
+        // Nothing in the title changes by itself, so only the uncovering makes the game show it again.
+        var shot = TitleScreen.WaitFor(session, data, "uncovered", TitleScreen.IsTitle);
+        Assert.True(shot.Share(0, 0, shot.Width, shot.Height, IsCover) < 0.01, "the cover's colour is left on the game");
+    }
+
     [WindowTheory]
     [InlineData("tap")]
     [InlineData("1")]
@@ -113,6 +132,8 @@ public sealed class WindowTests
     }
 
     private static bool IsRust((byte R, byte G, byte B) p) => p.R > 130 && p.G < 110 && p.B < 80;
+
+    private static bool IsCover((byte R, byte G, byte B) p) => p.R < 10 && p.G > 245 && p.B < 10;
 
     private static bool IsBar((byte R, byte G, byte B) p) => p.R < 30 && p.G < 30 && p.B < 40;
 }
