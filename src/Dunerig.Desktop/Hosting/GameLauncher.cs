@@ -113,30 +113,32 @@ public static class GameLauncher
             return new OpenedSave(null, null, start.DataDirectoryProblem);
         }
 
-        SqliteSettingsStore? store = null;
+        SqliteSettingsStore store;
         try
         {
             store = new SqliteSettingsStore(start.DataDirectory, start.Log, TimeProvider.System);
-            // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
-            var records = Path.Combine(start.DataDirectory, RecordsFolder);
-            Directory.CreateDirectory(records);
-            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System), null);
         }
         catch (SaveUnavailableException exception)
         {
-            store?.Dispose();
             return new OpenedSave(null, null, exception);
         }
-        catch (DataDirectoryInUseException)
+
+        // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
+        var records = Path.Combine(start.DataDirectory, RecordsFolder);
+        try
         {
-            store?.Dispose();
-            throw;
+            Directory.CreateDirectory(records);
+            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System), null);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is SaveUnavailableException or IOException or UnauthorizedAccessException)
         {
-            store?.Dispose();
-            var records = Path.Combine(start.DataDirectory, RecordsFolder);
-            return new OpenedSave(null, null, new SaveUnavailableException(
+            store.Dispose();
+            if (exception is DataDirectoryInUseException)
+            {
+                throw;
+            }
+
+            return new OpenedSave(null, null, exception as SaveUnavailableException ?? new SaveUnavailableException(
                 records,
                 $"The achievements cannot be kept in {records}: {exception.Message.ReplaceLineEndings(" ")}",
                 "Check that the data directory can be written, or start the game with --data-dir naming another directory.",
