@@ -33,6 +33,9 @@ internal sealed class GeneratedStory
             passages[i] = i % 10 == 9
                 ? new BattlePassageScriptable { name = "P" + i }
                 : new StoryPassageScriptable { name = "P" + i, text = "Passage " + i };
+
+            // As the content loader numbers a story's assets.
+            passages[i].LoadNumber = i;
         }
 
         for (var i = 0; i < size; i++)

@@ -37,12 +37,15 @@ foreach (var cold in new[] { true, false })
     }
 }
 
-// Twice the last-level cache, read from the system; 256 MiB where it does not say.
+// Eight times the last-level cache, read from the system, and never under 256 MiB. A cache that
+// keeps what is read again over what is written once holds on to a story of 16 MiB through a
+// write of twice its size; the build of 10k passages then runs from the cache and 100k cannot.
 static int CacheEvictionBytes()
 {
     const string Level3 = "/sys/devices/system/cpu/cpu0/cache/index3/size";
+    const int AtLeast = 256 << 20;
     var text = File.Exists(Level3) ? File.ReadAllText(Level3).Trim() : string.Empty;
-    return text.EndsWith('K') && int.TryParse(text[..^1], out var kib) ? Math.Max(kib * 1024 * 2, 64 << 20) : 256 << 20;
+    return text.EndsWith('K') && int.TryParse(text[..^1], out var kib) ? Math.Max(kib * 1024 * 8, AtLeast) : AtLeast;
 }
 
 static void EmptyCaches(byte[] evictor)

@@ -34,6 +34,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             content.Sources.Add(file.Sources);
             if (file.Asset is { } asset)
             {
+                asset.LoadNumber = content.Assets.Count;
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }

@@ -49,12 +49,13 @@ public class DunerigPassagesDatabase : Component
 
     public void LoadPassageDatabase()
     {
-        var edges = new List<FoundEdge>();
-        LoadPassagesRecursive(firstDatabasePassage, edges);
-        LoadPassagesRecursive(combatLostPassage, edges);
-        LoadPassagesRecursive(deathByMalnourishment, edges);
-        LoadPassagesRecursive(outOfFuel, edges);
-        LinkUpRuntimePassageChoices(edges);
+        var nowhere = new List<FoundEdge>();
+        var known = new KnownPassages();
+        LoadPassagesRecursive(firstDatabasePassage, nowhere, known);
+        LoadPassagesRecursive(combatLostPassage, nowhere, known);
+        LoadPassagesRecursive(deathByMalnourishment, nowhere, known);
+        LoadPassagesRecursive(outOfFuel, nowhere, known);
+        LinkUpRuntimePassageChoices(nowhere);
         EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 
@@ -116,13 +117,14 @@ public class DunerigPassagesDatabase : Component
     /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
     /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
     /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
-    /// The node that each choice leads to is found while its target is checked, so every name is looked up
-    /// once: a large story's passages lie all over memory, and each look-up costs a trip there.
+    /// A node gets its edges when it is registered, in authored order, and each edge learns its node when its
+    /// target is checked: a large story's passages lie all over memory, so each passage and choice is read
+    /// while it is at hand and never fetched again.
     /// </summary>
-    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> edges)
+    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere, KnownPassages known)
     {
         var pending = new Stack<Visit>();
-        pending.Push(new Visit(databasePassage, null, null));
+        pending.Push(new Visit(databasePassage, null));
         var targets = new List<Visit>();
         while (pending.TryPop(out var visit))
         {
@@ -131,12 +133,17 @@ public class DunerigPassagesDatabase : Component
                 continue;
             }
 
-            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out var registered);
-            slot ??= new RuntimePassage(passage);
-            var node = slot;
-            if (visit.From is { } from)
+            var node = known.Find(passage, out var registered) ?? known.Remember(passage, Register(passage, out registered));
+            if (visit.Edge is { } edge)
             {
-                edges.Add(new FoundEdge(from, visit.Choice!, node));
+                edge.runtimeStoryChoice = node;
+
+                // A win passage is followed only from a choice that leads to its battle, after all that the
+                // battle leads to: it goes below the battle's own targets.
+                if (passage is BattlePassageScriptable battle)
+                {
+                    pending.Push(new Visit(battle.winCombatStoryPassage, null));
+                }
             }
 
             if (registered)
@@ -149,25 +156,22 @@ public class DunerigPassagesDatabase : Component
             {
                 if (choice.storyChoice is null)
                 {
-                    edges.Add(new FoundEdge(node, choice, null));
+                    nowhere.Add(new FoundEdge(node, choice));
                 }
-
-                targets.Add(new Visit(choice.storyChoice, choice.storyChoice is null ? null : node, choice));
-
-                // A win passage is followed only from a choice that leads to its battle.
-                if (choice.storyChoice is BattlePassageScriptable battle)
+                else
                 {
-                    targets.Add(new Visit(battle.winCombatStoryPassage, null, null));
+                    // The node it leads to is set when the target is checked, before this build returns.
+                    targets.Add(new Visit(choice.storyChoice, node.AddRuntimePassageChoice(choice.name, null!, choice)));
                 }
 
                 foreach (var outrun in choice.outrunOptionForStoryChoice)
                 {
-                    targets.Add(new Visit(outrun.outrunFailStoryPassage, null, null));
+                    targets.Add(new Visit(outrun.outrunFailStoryPassage, null));
                 }
 
                 foreach (var check in choice.skillChecksForStoryChoice)
                 {
-                    targets.Add(new Visit(check.lostCheckStoryPassage, null, null));
+                    targets.Add(new Visit(check.lostCheckStoryPassage, null));
                 }
             }
 
@@ -178,27 +182,31 @@ public class DunerigPassagesDatabase : Component
         }
     }
 
-    /// <summary>Gives every registered node its edges in authored order, from the nodes the loading pass found.</summary>
-    private static void LinkUpRuntimePassageChoices(List<FoundEdge> edges)
+    /// <summary>The node registered under the passage's name, made and registered if there is none yet.</summary>
+    private RuntimePassage Register(PassageScriptable passage, out bool registered)
     {
-        foreach (var (from, choice, to) in edges)
-        {
-            if (to is null)
-            {
-                EngineLog.Write(
-                    nameof(DunerigPassagesDatabase),
-                    nameof(LinkUpRuntimePassageChoices),
-                    $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
-                continue;
-            }
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out registered);
+        return slot ??= new RuntimePassage(passage);
+    }
 
-            from.AddRuntimePassageChoice(choice.name, to, choice);
+    /// <summary>
+    /// Reports the choices left out because they lead nowhere, in the order their passages were registered;
+    /// every other choice was linked up as the loading pass found its target.
+    /// </summary>
+    private static void LinkUpRuntimePassageChoices(List<FoundEdge> nowhere)
+    {
+        foreach (var (from, choice) in nowhere)
+        {
+            EngineLog.Write(
+                nameof(DunerigPassagesDatabase),
+                nameof(LinkUpRuntimePassageChoices),
+                $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
         }
     }
 
-    /// <summary>A passage to check, and the choice of a registered node that leads to it, if it was reached by one.</summary>
-    private readonly record struct Visit(PassageScriptable? Passage, RuntimePassage? From, ActionTextAndPassage? Choice);
+    /// <summary>A passage to check, and the edge of a registered node that leads to it, if it was reached by a choice.</summary>
+    private readonly record struct Visit(PassageScriptable? Passage, ActionTextAndRuntimePassage? Edge);
 
-    /// <summary>A choice of a registered node and the node it leads to; none for a choice that leads nowhere.</summary>
-    private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice, RuntimePassage? To);
+    /// <summary>A choice of a registered node that leads nowhere.</summary>
+    private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice);
 }

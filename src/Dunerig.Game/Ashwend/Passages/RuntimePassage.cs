@@ -6,11 +6,12 @@ namespace Dunerig.Game.Ashwend.Passages;
 public sealed class RuntimePassage
 {
     private readonly PassageScriptable databasePassage;
-    private readonly List<ActionTextAndRuntimePassage> storyChoicesFromDatabase = [];
+    private readonly List<ActionTextAndRuntimePassage> storyChoicesFromDatabase;
 
     public RuntimePassage(PassageScriptable databasePassage)
     {
         this.databasePassage = databasePassage;
+        storyChoicesFromDatabase = new(databasePassage.storyChoices.Count);
     }
 
     public PassageScriptable Passage => databasePassage;
@@ -18,8 +19,12 @@ public sealed class RuntimePassage
     /// <summary>The edges in authored order.</summary>
     public IReadOnlyList<ActionTextAndRuntimePassage> StoryChoices => storyChoicesFromDatabase.AsReadOnly();
 
-    internal void AddRuntimePassageChoice(string runtimePassageParentStoryActionText, RuntimePassage passageLoaded, ActionTextAndPassage wholeTextAndPassage) =>
-        storyChoicesFromDatabase.Add(new ActionTextAndRuntimePassage(runtimePassageParentStoryActionText, passageLoaded, wholeTextAndPassage));
+    internal ActionTextAndRuntimePassage AddRuntimePassageChoice(string runtimePassageParentStoryActionText, RuntimePassage passageLoaded, ActionTextAndPassage wholeTextAndPassage)
+    {
+        var edge = new ActionTextAndRuntimePassage(runtimePassageParentStoryActionText, passageLoaded, wholeTextAndPassage);
+        storyChoicesFromDatabase.Add(edge);
+        return edge;
+    }
 
     public override string ToString() => databasePassage.name;
 }

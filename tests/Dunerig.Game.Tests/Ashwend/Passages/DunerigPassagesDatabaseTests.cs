@@ -38,13 +38,24 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(["F", "T", "T2", "Outrun", "Check"], scene.Database.RegisteredNames);
     }
 
-    [Fact]
-    public void ThePassageReachedFirstOwnsASharedName()
+    // Loaded passages are found again by their load number; numbers are unique within one load only,
+    // and a passage made in code has none: the graph is the same either way.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll)
     {
         var lost = Passage("L", To(Passage("OnlyFromTheLostOne")));
         var impostor = Passage("L", To(Passage("OnlyFromTheImpostor")));
         var first = Passage("F");
-        first.Lead(To(Passage("A", To(first), To(impostor))).WithCheck(lost), To(lost));
+        var after = Passage("A", To(first), To(impostor));
+        first.Lead(To(after).WithCheck(lost), To(lost));
+        PassageScriptable[] passages = [first, after, lost, impostor, lost.storyChoices[0].storyChoice!, impostor.storyChoices[0].storyChoice!];
+        for (var i = 0; numbered && i < passages.Length; i++)
+        {
+            passages[i].LoadNumber = oneNumberForAll ? 0 : i;
+        }
 
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
