@@ -12,6 +12,7 @@ using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Authoring;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
+using R3;
 
 // The story scene in the real window, as fast as it renders: frame times over a number of frames
 // (taking the first open choice every 60 frames, so passages are staged in between, and scrolling
@@ -42,7 +43,7 @@ int Measure()
     using var loads = StartupLoads.Begin(
         () => StoryProblems.Find(contentDirectory),
         fontPaths,
-        () => new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null),
+        () => new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null, null),
         (problems, fonts, save) => Prepare(problems, fonts, save.Store!, log));
     var game = new FrameBenchGame(loads.Wait, frames);
     game.Run();
@@ -73,7 +74,7 @@ WindowRun Prepare(StoryProblems problems, FontBook fonts, SqliteSettingsStore st
 
     var catalog = new SceneCatalog();
     GameScenes.Register(catalog, problems.Story, MoreGamesAddress.Default);
-    var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog);
+    var context = new EngineContext(store, log, new SeededRandomSource(1), new SystemBrowserOpener(log), new FontStashTextMeasurer(fonts), catalog, TimeProvider.System);
     var pictures = new PictureDecoder();
     using (context.Use())
     {
@@ -84,7 +85,7 @@ WindowRun Prepare(StoryProblems problems, FontBook fonts, SqliteSettingsStore st
         pictures.RequestAll(context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName)));
     }
 
-    return new WindowRun(context, fonts, pictures, new HostNotices(store));
+    return new WindowRun(context, fonts, pictures, new HostNotices(store), Disposable.Empty);
 }
 
 static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];

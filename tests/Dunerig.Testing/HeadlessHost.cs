@@ -19,8 +19,16 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<string> missedTaps = [];
 
     /// <param name="culture">The culture that shown numbers are written in; the invariant one unless a test gives another.</param>
-    public HeadlessHost(ISettingsStore? store = null, IRandomSource? random = null, SceneCatalog? catalog = null, CultureInfo? culture = null)
+    /// <param name="records">The store of achievements, which a start-over leaves alone; a memory one unless a test gives another.</param>
+    public HeadlessHost(
+        ISettingsStore? store = null,
+        IRandomSource? random = null,
+        SceneCatalog? catalog = null,
+        CultureInfo? culture = null,
+        ISettingsStore? records = null,
+        FixedClock? clock = null)
     {
+        Clock = clock ?? new FixedClock();
         Log = new CapturedLog();
         Browser = new RecordingBrowserOpener();
         Catalog = catalog ?? new SceneCatalog();
@@ -31,7 +39,9 @@ public sealed class HeadlessHost : IDisposable
             Browser,
             new ApproximateTextMeasurer(),
             Catalog,
-            culture ?? CultureInfo.InvariantCulture);
+            Clock,
+            culture ?? CultureInfo.InvariantCulture,
+            records ?? new MemorySettingsStore());
         Pointer = new PointerInput(Context.Loop);
         scope = Context.Use();
     }
@@ -47,6 +57,10 @@ public sealed class HeadlessHost : IDisposable
     public SceneCatalog Catalog { get; }
 
     public ISettingsStore Store => Context.Settings;
+
+    public ISettingsStore Records => Context.Records;
+
+    public FixedClock Clock { get; }
 
     public Scene Scene => Context.Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
 

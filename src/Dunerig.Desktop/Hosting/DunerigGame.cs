@@ -7,6 +7,7 @@ using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using R3;
 
 namespace Dunerig.Desktop.Hosting;
 
@@ -27,6 +28,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private EngineContext? context;
     private StoryReloads? reloads;
     private VirtualScreen? screen;
+    private IDisposable? fullscreenChanges;
     private WindowInput? input;
     private int framesRun;
     private bool firstFrameShown;
@@ -75,6 +77,14 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         input = new WindowInput(context);
+        // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
+        fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>
+        {
+            if (window.IsFullscreen != fullscreen)
+            {
+                window.ToggleFullscreen();
+            }
+        });
     }
 
     /// <summary>Ends the run at the next frame, as closing the window does; safe from any thread.</summary>
@@ -145,6 +155,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        fullscreenChanges?.Dispose();
         events.Dispose();
         screen?.Dispose();
         base.UnloadContent();
@@ -175,6 +186,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             if (SdlKeys.IsFullscreenToggle(windowEvent))
             {
                 window.ToggleFullscreen();
+                context!.Display.Fullscreen.Value = window.IsFullscreen;
             }
             else if (windowEvent.Kind == WindowEventKind.WindowChanged)
             {

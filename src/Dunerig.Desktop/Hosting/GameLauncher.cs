@@ -18,6 +18,9 @@ namespace Dunerig.Desktop.Hosting;
 /// </summary>
 public static class GameLauncher
 {
+    /// <summary>The folder of the data directory that holds the achievements' own store, beside save.db.</summary>
+    public const string RecordsFolder = "achievements";
+
     public static int Run(LaunchOptions options)
     {
         FontPaths fontPaths;
@@ -108,22 +111,47 @@ public static class GameLauncher
     {
         if (start.DataDirectoryProblem != null)
         {
-            return new OpenedSave(null, start.DataDirectoryProblem);
+            return new OpenedSave(null, null, start.DataDirectoryProblem);
         }
 
+        SqliteSettingsStore store;
         try
         {
-            return new OpenedSave(new SqliteSettingsStore(start.DataDirectory, start.Log, TimeProvider.System), null);
+            store = new SqliteSettingsStore(start.DataDirectory, start.Log, TimeProvider.System);
         }
         catch (SaveUnavailableException exception)
         {
-            return new OpenedSave(null, exception);
+            return new OpenedSave(null, null, exception);
+        }
+
+        // A store of its own, so a start-over's wipe of the save never reaches it, with the save's own safety.
+        var records = Path.Combine(start.DataDirectory, RecordsFolder);
+        try
+        {
+            Directory.CreateDirectory(records);
+            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System), null);
+        }
+        catch (Exception exception) when (exception is SaveUnavailableException or IOException or UnauthorizedAccessException)
+        {
+            store.Dispose();
+            if (exception is DataDirectoryInUseException)
+            {
+                throw;
+            }
+
+            return new OpenedSave(null, null, exception as SaveUnavailableException ?? new SaveUnavailableException(
+                records,
+                $"The achievements cannot be kept in {records}: {exception.Message.ReplaceLineEndings(" ")}",
+                "Check that the data directory can be written, or start the game with --data-dir naming another directory.",
+                exception));
         }
     }
 
     private static WindowRun Prepare(Start start, StoryProblems problems, FontBook fonts, OpenedSave save)
     {
-        var (options, folder, startAt, _, _, log) = start;
+        var (options, folder, startAt, dataDirectory, _, log) = start;
+        var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
+        var display = displayFile.Read(options.Settings.Configuration);
         var catalog = new SceneCatalog();
         LiveStory? live = null;
         var watch = options.Watch ?? !folder.IsShippedCopy;
@@ -147,7 +175,10 @@ public static class GameLauncher
             new SystemBrowserOpener(log),
             new FontStashTextMeasurer(fonts),
             catalog,
-            CultureInfo.CurrentCulture);
+            TimeProvider.System,
+            CultureInfo.CurrentCulture,
+            save.Records ?? (ISettingsStore)new MemorySettingsStore(),
+            display);
         var pictures = new PictureDecoder();
         using (context.Use())
         {
@@ -160,7 +191,7 @@ public static class GameLauncher
             var firstScene = startAt is not null && live is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
             pictures.RequestAll(context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene)));
             var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
-            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), reloads);
+            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), displayFile.Keep(display), reloads);
         }
     }
 

@@ -42,18 +42,20 @@ public sealed class StartupLoads : IDisposable
     /// <summary>Waits for what the window runs; a failure on the way is thrown here.</summary>
     public WindowRun Wait() => run.GetAwaiter().GetResult();
 
-    /// <summary>Stops watching the story, commits and closes the save and lets go of the fonts, of whichever were made.</summary>
+    /// <summary>Stops watching the story and the display settings, commits and closes the save and the achievements, and lets go of the fonts, of whichever were made.</summary>
     public void Dispose()
     {
         Task.WaitAny(run);
         if (run.IsCompletedSuccessfully)
         {
             run.Result.Reloads?.Dispose();
+            run.Result.DisplayKept.Dispose();
         }
 
         if (save.IsCompletedSuccessfully)
         {
             save.Result.Store?.Dispose();
+            save.Result.Records?.Dispose();
         }
 
         if (fonts.IsCompletedSuccessfully)

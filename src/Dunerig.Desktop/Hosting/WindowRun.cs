@@ -3,5 +3,8 @@ using Dunerig.Engine.Services;
 
 namespace Dunerig.Desktop.Hosting;
 
-/// <summary>What the window runs, handed over once its GL context is up; the reloads are null when the story is not watched.</summary>
-public sealed record WindowRun(EngineContext Context, FontBook Fonts, PictureDecoder Pictures, HostNotices Notices, StoryReloads? Reloads = null);
+/// <summary>
+/// What the window runs, handed over once its GL context is up; the reloads are null when the story is
+/// not watched, and the display settings are written to their file until <see cref="DisplayKept"/> ends.
+/// </summary>
+public sealed record WindowRun(EngineContext Context, FontBook Fonts, PictureDecoder Pictures, HostNotices Notices, IDisposable DisplayKept, StoryReloads? Reloads = null);

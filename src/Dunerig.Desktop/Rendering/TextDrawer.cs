@@ -13,7 +13,7 @@ public sealed class TextDrawer(FontBook fonts)
         {
             foreach (var run in line.Runs)
             {
-                var font = fonts.Get(label.FontSize, run.Style.Bold, run.Style.Italic);
+                var font = fonts.Get(label.LaidOutFontSize, run.Style.Bold, run.Style.Italic);
                 // The layout's lines are taller than the face's own; the glyphs sit in the middle of each.
                 var lift = (line.Height - font.LineHeight) / 2;
                 var position = new Vector2(MathF.Round(origin.X + run.X), MathF.Round(origin.Y + run.Y + lift));

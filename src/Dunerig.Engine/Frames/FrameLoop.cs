@@ -14,6 +14,9 @@ public sealed class FrameLoop(EngineContext context)
 
     public long FrameCount { get; private set; }
 
+    /// <summary>The seconds that the running frame advances time by.</summary>
+    public float DeltaSeconds { get; private set; }
+
     /// <summary>Called at the render point of every frame with the frame's number; only the window sets it.</summary>
     public Action<Scene, long>? Render { get; set; }
 
@@ -23,6 +26,7 @@ public sealed class FrameLoop(EngineContext context)
     public void RunFrame(float deltaSeconds)
     {
         using var scope = context.Use();
+        DeltaSeconds = deltaSeconds;
         var scenes = context.Scenes;
         scenes.FrameCount = FrameCount;
         context.UpdateFrames.BeginFrame(FrameCount);
@@ -42,7 +46,7 @@ public sealed class FrameLoop(EngineContext context)
         Guard(() => context.Tweens.Advance(deltaSeconds, context.ReportUnexpected));
         if (scene != null)
         {
-            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize, context.TextMeasurer));
+            Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize, context.TextMeasurer, context.Display.TextSize.Value.Scale()));
             Guard(() => Render?.Invoke(scene, FrameCount));
         }
 
@@ -54,6 +58,7 @@ public sealed class FrameLoop(EngineContext context)
 
         Guard(scenes.ReplaceIfDue);
         Guard(context.Settings.Commit);
+        Guard(context.Records.Commit);
         FrameCount++;
         // Loads asked for between frames belong to the frame that runs next.
         scenes.FrameCount = FrameCount;

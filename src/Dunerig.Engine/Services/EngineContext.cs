@@ -34,9 +34,15 @@ public sealed class EngineContext
         IBrowserOpener browser,
         ITextMeasurer textMeasurer,
         SceneCatalog catalog,
-        CultureInfo? culture = null)
+        TimeProvider clock,
+        CultureInfo? culture = null,
+        ISettingsStore? records = null,
+        DisplaySettings? display = null)
     {
         Settings = settings;
+        Records = records ?? new MemorySettingsStore();
+        Clock = clock;
+        Display = display ?? new DisplaySettings();
         Log = log;
         Random = random;
         Browser = browser;
@@ -52,6 +58,15 @@ public sealed class EngineContext
     public static EngineContext? CurrentOrNull => CurrentContext.Value;
 
     public ISettingsStore Settings { get; }
+
+    /// <summary>What the player earned across games (achievements): kept beside the save, never wiped with it.</summary>
+    public ISettingsStore Records { get; }
+
+    /// <summary>The host's clock, for the dates the player sees; tests give a fixed one.</summary>
+    public TimeProvider Clock { get; }
+
+    /// <summary>How the player wants the game shown; the host keeps it in its settings file.</summary>
+    public DisplaySettings Display { get; }
 
     public IEngineLog Log { get; }
 

@@ -63,6 +63,9 @@ public sealed class Button : Component
         : IsHovered ? ButtonState.Hovered
         : ButtonState.Normal;
 
+    /// <summary>The press now held has already clicked by repeating, so letting go clicks no more.</summary>
+    internal bool RepeatedWhileHeld { get; set; }
+
     public Color CurrentColor => State switch
     {
         ButtonState.Disabled => DisabledColor,

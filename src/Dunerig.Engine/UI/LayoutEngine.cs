@@ -11,13 +11,14 @@ namespace Dunerig.Engine.UI;
 /// </summary>
 internal static class LayoutEngine
 {
-    public static void Run(SceneObject root, Vector2 screenSize, ITextMeasurer measurer) =>
-        Arrange(root, new RectF(0, 0, screenSize.X, screenSize.Y), null, new LayoutMeasure(measurer));
+    /// <param name="textScale">The factor of the player's text size on every label's font size.</param>
+    public static void Run(SceneObject root, Vector2 screenSize, ITextMeasurer measurer, float textScale = 1f) =>
+        Arrange(root, new RectF(0, 0, screenSize.X, screenSize.Y), null, new LayoutMeasure(measurer, textScale));
 
     /// <summary>Lays out one object and its subtree again within its parent's current rectangle.</summary>
-    internal static void Rebuild(SceneObject sceneObject, ITextMeasurer measurer)
+    internal static void Rebuild(SceneObject sceneObject, ITextMeasurer measurer, float textScale)
     {
-        var measure = new LayoutMeasure(measurer);
+        var measure = new LayoutMeasure(measurer, textScale);
         if (sceneObject.Parent is not { } parent)
         {
             Arrange(sceneObject, sceneObject.Rect.WorldRect, sceneObject.Rect.ClipRect, measure);
@@ -39,7 +40,7 @@ internal static class LayoutEngine
         sceneObject.Rect.ClipRect = clip;
         foreach (var label in sceneObject.Components.OfType<TextLabel>())
         {
-            label.Arrange(rect, measure.Measurer);
+            label.Arrange(rect, measure.Measurer, measure.TextScale);
         }
 
         var childClip = ChildClip(sceneObject);

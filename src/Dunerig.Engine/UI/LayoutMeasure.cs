@@ -4,9 +4,11 @@ using Dunerig.Engine.Services;
 namespace Dunerig.Engine.UI;
 
 /// <summary>The preferred height of an object's content at a width, as layout containers and fitters ask for it.</summary>
-internal sealed class LayoutMeasure(ITextMeasurer measurer)
+internal sealed class LayoutMeasure(ITextMeasurer measurer, float textScale)
 {
     public ITextMeasurer Measurer { get; } = measurer;
+
+    public float TextScale { get; } = textScale;
 
     public float PreferredHeight(SceneObject sceneObject, float width)
     {
@@ -23,7 +25,7 @@ internal sealed class LayoutMeasure(ITextMeasurer measurer)
             {
                 LayoutGroup { Enabled: true } group => group.LastPreferredHeight = group.MeasureHeight(ActiveChildren(sceneObject), width, this),
                 LayoutGroup group => group.LastPreferredHeight,
-                TextLabel { Enabled: true } label => label.PreferredHeight(width, Measurer),
+                TextLabel { Enabled: true } label => label.PreferredHeight(width, Measurer, TextScale),
                 AspectRatioFitter fitter => fitter.HeightFor(width),
                 _ => 0f,
             };

@@ -62,10 +62,10 @@ public sealed class PointerInput(FrameLoop loop)
         lastPoint = point;
     });
 
-    /// <summary>Releasing over the pressed button clicks it, unless the press became a drag.</summary>
+    /// <summary>Releasing over the pressed button clicks it, unless the press became a drag or already repeated.</summary>
     public void Release(Vector2 point) => loop.QueueInput(scene =>
     {
-        if (pressed != null && !dragging && HitTest(scene.Root, point) == pressed)
+        if (pressed is { RepeatedWhileHeld: false } && !dragging && HitTest(scene.Root, point) == pressed)
         {
             pressed.Click();
         }
@@ -147,6 +147,7 @@ public sealed class PointerInput(FrameLoop loop)
         if (pressed != null)
         {
             pressed.IsPressed = false;
+            pressed.RepeatedWhileHeld = false;
         }
 
         pressed = null;

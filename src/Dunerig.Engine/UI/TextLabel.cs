@@ -31,6 +31,9 @@ public sealed class TextLabel : Graphic
     /// <summary>Whether tags in the text are read as markup; off shows them as written.</summary>
     public bool RichText { get; set; } = true;
 
+    /// <summary>The font size of the last layout: <see cref="FontSize"/> at the player's text size; the renderer draws at it.</summary>
+    public float LaidOutFontSize { get; private set; }
+
     /// <summary>The lines as last laid out, relative to <see cref="LayoutOrigin"/>.</summary>
     public TextLayoutResult Layout => layout;
 
@@ -53,25 +56,44 @@ public sealed class TextLabel : Graphic
         }
     }
 
-    /// <summary>Lays the text out at a width; repeated calls with the same inputs reuse the last result.</summary>
-    public TextLayoutResult LayOut(float width, ITextMeasurer measurer)
+    /// <summary>Lays the text out at a width and a text scale; repeated calls with the same inputs reuse the last result.</summary>
+    public TextLayoutResult LayOut(float width, ITextMeasurer measurer, float textScale = 1f)
     {
-        var key = (Runs, FontSize, width, WordWrap, Alignment, measurer);
+        var key = (Runs, FontSize: FontSize * textScale, width, WordWrap, Alignment, measurer);
         if (layoutKey is not { } last || !ReferenceEquals(last.Runs, key.Runs) || last.FontSize != key.FontSize
             || last.Width != key.width || last.Wrap != key.WordWrap || last.Alignment != key.Alignment || last.Measurer != measurer)
         {
-            layout = TextLayout.Lay(Runs, FontSize, width, WordWrap, Alignment, measurer);
+            LaidOutFontSize = FittedSize(width, measurer, key.FontSize);
+            layout = TextLayout.Lay(Runs, LaidOutFontSize, width, WordWrap, Alignment, measurer);
             layoutKey = key;
         }
 
         return layout;
     }
 
-    public float PreferredHeight(float width, ITextMeasurer measurer) => LayOut(width, measurer).Height;
-
-    internal void Arrange(RectF rect, ITextMeasurer measurer)
+    /// <summary>
+    /// A larger text size grows a label only as far as its room allows: no word of wrapping text,
+    /// and no line that does not wrap, is made wider than the label. It never goes below the label's own size.
+    /// </summary>
+    private float FittedSize(float width, ITextMeasurer measurer, float scaled)
     {
-        var result = LayOut(rect.Width, measurer);
+        if (scaled <= FontSize || width <= 0 || Runs.Count == 0)
+        {
+            return scaled;
+        }
+
+        var widest = WordWrap
+            ? Runs.SelectMany(run => run.Text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+                .Select(word => measurer.MeasureWidth(word, scaled, run.Style.Bold, run.Style.Italic))).DefaultIfEmpty(0f).Max()
+            : Runs.Sum(run => measurer.MeasureWidth(run.Text, scaled, run.Style.Bold, run.Style.Italic));
+        return widest <= width ? scaled : Math.Max(FontSize, scaled * width / widest);
+    }
+
+    public float PreferredHeight(float width, ITextMeasurer measurer, float textScale = 1f) => LayOut(width, measurer, textScale).Height;
+
+    internal void Arrange(RectF rect, ITextMeasurer measurer, float textScale)
+    {
+        var result = LayOut(rect.Width, measurer, textScale);
         var free = rect.Height - result.Height;
         var y = VerticalAlignment switch
         {

@@ -15,7 +15,7 @@ internal sealed class ToolHost
 
     public ToolHost(SceneCatalog catalog, IRandomSource random)
     {
-        Context = new EngineContext(Store, new QuietEngineLog(), random, new NoBrowserOpener(), new ApproximateTextMeasurer(), catalog, CultureInfo.InvariantCulture);
+        Context = new EngineContext(Store, new QuietEngineLog(), random, new NoBrowserOpener(), new ApproximateTextMeasurer(), catalog, TimeProvider.System, CultureInfo.InvariantCulture);
     }
 
     public MemorySettingsStore Store { get; } = new();

@@ -1,4 +1,5 @@
 using Dunerig.Engine.UI;
+using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
@@ -16,6 +17,9 @@ public sealed class GameDefinition : AuthoredAsset
     public ArmamentsDatabase? armamentsDatabase;
     public InventorySlotsItemsDatabase? inventorySlotsItemsDatabase;
     public PlayerStartingPointsScriptable? playerStartingPoints;
+
+    /// <summary>What the player can earn across games; a story without it has no achievements.</summary>
+    public AchievementsCatalogue? achievements;
 
     /// <summary>What spending one Edge in battle adds to the chance of the next round, in percentage points.</summary>
     public int edgeBonus = 10;

@@ -1,3 +1,4 @@
+using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
@@ -20,6 +21,7 @@ public static class StoryAssetTypes
         typeof(ArmourScriptable),
         typeof(InventorySlotsItemsDatabase),
         typeof(PlayerStartingPointsScriptable),
+        typeof(AchievementsCatalogue),
         typeof(GameDefinition),
     ]);
 }

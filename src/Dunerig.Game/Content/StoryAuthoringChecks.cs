@@ -1,3 +1,4 @@
+using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
@@ -38,6 +39,9 @@ public static class StoryAuthoringChecks
                     break;
                 case VehicleScriptable vehicle:
                     CheckRange(vehicle, vehicle.minDamage, vehicle.maxDamage, nameof(vehicle.minDamage), nameof(vehicle.maxDamage), sources, errors);
+                    break;
+                case AchievementsCatalogue catalogue:
+                    CheckAchievements(catalogue, sources, errors);
                     break;
                 case EnemyStatsScriptable enemy:
                     CheckRange(enemy, enemy.weaponDamageMin, enemy.weaponDamageMax, nameof(enemy.weaponDamageMin), nameof(enemy.weaponDamageMax), sources, errors);
@@ -130,6 +134,38 @@ public static class StoryAuthoringChecks
             errors.Add(sources.Of(asset, minField).Error($"'{minField}' {min} is above '{maxField}' {max}"));
         }
     }
+
+    // A missing passage or an unknown flag does not load at all; these load but cannot work as meant.
+    private static void CheckAchievements(AchievementsCatalogue catalogue, SourceMap sources, List<ContentError> errors)
+    {
+        var first = new Dictionary<string, AchievementDefinition>(StringComparer.Ordinal);
+        foreach (var achievement in catalogue.achievements)
+        {
+            if (string.IsNullOrWhiteSpace(achievement.id))
+            {
+                errors.Add(sources.Of(achievement).Error("an achievement needs an 'id', the key its record is kept under"));
+            }
+            else if (!first.TryAdd(achievement.id, achievement))
+            {
+                errors.Add(sources.Of(achievement, nameof(achievement.id)).Warning(
+                    $"achievement id '{achievement.id}' is used twice (first at line {sources.Of(first[achievement.id]).Position.Line}); both would share one record"));
+            }
+
+            if (string.IsNullOrWhiteSpace(achievement.title))
+            {
+                errors.Add(sources.Of(achievement).Error($"achievement '{achievement.id}' has no 'title' to show"));
+            }
+
+            if (!achievement.HasCondition && !HasFieldError(achievement, sources))
+            {
+                errors.Add(sources.Of(achievement).Error(
+                    $"achievement '{achievement.id}' names nothing that earns it ('reachPassage', 'winBattle', 'flagSet' or 'seeEveryPassage')"));
+            }
+        }
+    }
+
+    private static bool HasFieldError(AchievementDefinition achievement, SourceMap sources) =>
+        new[] { nameof(achievement.reachPassage), nameof(achievement.winBattle), nameof(achievement.flagSet) }.Any(field => sources.HasError(achievement, field));
 
     // A battle against an enemy without life is won before it starts and still asks for rounds.
     private static void CheckLifeTotal(EnemyStatsScriptable enemy, SourceMap sources, List<ContentError> errors)

@@ -39,6 +39,7 @@ public static class BattleSceneContent
 
         var passages = root.CreateChild("Passages").AddComponent(
             new DunerigPassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
+        AchievementWatcherContent.Add(passages.SceneObject, game, passages);
         var databases = new BattleDatabases(
             passages,
             game.armamentsDatabase ?? new ArmamentsDatabase(),

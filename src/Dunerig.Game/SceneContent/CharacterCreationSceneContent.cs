@@ -7,6 +7,7 @@ using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.Scenes.CharacterCreation;
 using Dunerig.Game.SceneContent.Kit;
+using Dunerig.Game.SceneContent.Screens;
 using R3;
 
 namespace Dunerig.Game.SceneContent;
@@ -28,6 +29,10 @@ public static class CharacterCreationSceneContent
     private const float ActionTop = 1690f;
     private const float ActionHeight = 170f;
     private const float BackWidth = 380f;
+
+    /// <summary>How long plus or minus is held before it repeats, and the time between repeats.</summary>
+    public const float RepeatDelaySeconds = 0.5f;
+    public const float RepeatIntervalSeconds = 0.1f;
 
     public static void Build(SceneObject root, GameDefinition game)
     {
@@ -62,7 +67,8 @@ public static class CharacterCreationSceneContent
             rows,
             pointsRemaining,
             game.playerStartingPoints ?? new PlayerStartingPointsScriptable(),
-            game.armamentsDatabase ?? new ArmamentsDatabase()));
+            game.armamentsDatabase ?? new ArmamentsDatabase(),
+            ScreenKit.MakePrompt(root, "UnspentPointsPrompt", "Points left", "Start anyway", "Keep spending")));
     }
 
     /// <summary>The deep blue header with the screen's title and the badge of points left; returns the badge's number.</summary>
@@ -74,6 +80,8 @@ public static class CharacterCreationSceneContent
         stripe.SceneObject.Rect.TopStretch(10, top: HeaderHeight - 10);
 
         var title = UiKit.Label(header.SceneObject, "Title", "Build your driver", Typography.Title, Palette.Cream, bold: true);
+        // One line beside the badge: a larger text size grows it only as far as that line fits.
+        title.WordWrap = false;
         title.SceneObject.Rect.TopStretch(Typography.Title * 1.3f, Side + 12, 300, 96);
         var subtitle = UiKit.Label(header.SceneObject, "Subtitle", "Spend your points on six attributes", Typography.Body - 6, Palette.Dust);
         subtitle.SceneObject.Rect.TopStretch(Typography.Body * 2.6f, Side + 12, 300, 196);
@@ -122,6 +130,7 @@ public static class CharacterCreationSceneContent
         var button = face.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
         button.DisabledColor = Palette.DisabledTint;
+        face.SceneObject.AddComponent(new HoldToRepeat(button, RepeatDelaySeconds, RepeatIntervalSeconds));
         return button;
     }
 }

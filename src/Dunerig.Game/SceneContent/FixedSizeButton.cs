@@ -22,7 +22,10 @@ public static class FixedSizeButton
         // The label is centred in the face; only a face taller than the kit's padding keeps that padding.
         var vertical = MathF.Min(layout.Padding.Top, (height - edge - (size * 1.4f)) / 2);
         layout.Padding = new Padding(sidePadding, MathF.Max(0, vertical), sidePadding, MathF.Max(0, vertical));
-        faceObject.GetComponentInChildren<TextLabel>()!.Bold = true;
+        var label = faceObject.GetComponentInChildren<TextLabel>()!;
+        label.Bold = true;
+        // One line in a face of fixed size: a larger text size grows it only as far as the face is wide.
+        label.WordWrap = false;
         return button;
     }
 }

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.Scenes.Launch;
 using Dunerig.Game.SceneContent.Kit;
+using Dunerig.Game.SceneContent.Screens;
 
 namespace Dunerig.Game.SceneContent;
 
 /// <summary>
 /// The title screen: the title art over the whole screen, the start-or-continue button over the
-/// road, and a row of three smaller buttons for settings, more games and achievements.
+/// road (with a new game beside it while a game is stored), a row of three smaller buttons for
+/// settings, more games and achievements, and the screens and question those open.
 /// </summary>
 public static class LaunchSceneContent
 {
@@ -18,6 +21,7 @@ public static class LaunchSceneContent
     private const float SideButtonWidth = 316f;
     private const float SideButtonHeight = 124f;
     private const float SideButtonGap = 22f;
+    private const float NewGameWidth = 250f;
 
     private static readonly Color Shade = new(0x0E, 0x17, 0x26, 0xA8);
 
@@ -39,17 +43,29 @@ public static class LaunchSceneContent
         shade.SceneObject.Rect.OffsetMin = new Vector2(0, -476);
         shade.SceneObject.Rect.OffsetMax = Vector2.Zero;
 
+        // With a stored game the main row shares its width with a new game; the scene is built afresh on every visit.
+        var hasStoredGame = VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame);
+        var mainWidth = hasStoredGame ? MainButtonWidth - NewGameWidth - SideButtonGap : MainButtonWidth;
         var startOrContinue = FixedSizeButton.Make(root, "StartOrContinueButton", "Start", Palette.Rust, Palette.Cream, Typography.Title, MainButtonHeight);
         startOrContinue.IsMainButton = true;
-        startOrContinue.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -446, MainButtonWidth, MainButtonHeight);
+        startOrContinue.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MainButtonWidth / 2, -446, mainWidth, MainButtonHeight);
+        Button? newGame = null;
+        if (hasStoredGame)
+        {
+            newGame = FixedSizeButton.Make(root, "NewGameButton", "New game", Palette.SandLight, Palette.Ink, Typography.Button, MainButtonHeight, sidePadding: 16);
+            newGame.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), MainButtonWidth / 2 - NewGameWidth, -446, NewGameWidth, MainButtonHeight);
+        }
 
         var rowLeft = -(3 * SideButtonWidth + 2 * SideButtonGap) / 2;
         var settings = SideButton(root, "SettingsButton", "Settings", rowLeft);
         var moreGames = SideButton(root, "MoreGamesButton", "More games", rowLeft + SideButtonWidth + SideButtonGap);
         var achievements = SideButton(root, "AchievementsButton", "Achievements", rowLeft + 2 * (SideButtonWidth + SideButtonGap));
 
-        root.CreateChild("LaunchSceneManager").AddComponent(
-            new LaunchSceneManager(settings, startOrContinue, moreGames, achievements, moreGamesAddress));
+        var settingsScreen = SettingsScreenContent.Build(root);
+        var achievementsScreen = AchievementsScreenContent.Build(root, game);
+        var newGamePrompt = ScreenKit.MakePrompt(root, "NewGamePrompt", "New game", "Start a new game", "Keep my journey");
+        root.CreateChild("LaunchSceneManager").AddComponent(new LaunchSceneManager(
+            settings, startOrContinue, moreGames, achievements, newGame, newGamePrompt, settingsScreen, achievementsScreen, moreGamesAddress));
         Menus.MenuContent.AddQuitPrompt(root);
     }
 

@@ -39,6 +39,7 @@ public static class StorySceneContent
         var passageText = UiKit.Label(stackObject, "PassageText", string.Empty, Typography.Body, Palette.Ink);
         var passages = passageText.SceneObject.AddComponent(
             new DunerigPassages(passageText, game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
+        AchievementWatcherContent.Add(passageText.SceneObject, game, passages);
 
         var illustration = BuildIllustration(stackObject);
 

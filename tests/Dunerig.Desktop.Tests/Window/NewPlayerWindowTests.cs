@@ -32,6 +32,8 @@ public sealed class NewPlayerWindowTests
             TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Health), "AttributeHealth", 2);
             TapAndWaitForStored(session, Plus(PlayerAttributeKeys.Health), "AttributeHealth", 3);
             session.Tap(StartButton);
+            WaitFor(session, data, "question", IsQuestion);
+            session.Tap(StartAnyway);
 
             firstPassage = Passage(session.WaitForOutput(ActivePassageLine));
             firstText = StoryText(session, data, "story");

@@ -22,11 +22,13 @@ internal sealed class SceneLayout
     private static readonly Lazy<SceneLayout> CreationLayout = new(() => new SceneLayout(SceneNames.CharacterCreationSceneName));
     private static readonly Lazy<SceneLayout> StoryLayout = new(() => new SceneLayout(SceneNames.StorySceneName));
     private static readonly Lazy<SceneLayout> BattleLayout = new(() => new SceneLayout(SceneNames.BattleSceneName));
+    private static readonly Lazy<SceneLayout> QuestionLayout = new(() => new SceneLayout(SceneNames.CharacterCreationSceneName, "StartButton"));
 
     private readonly Dictionary<string, RectF> objects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RectF> buttons = new(StringComparer.Ordinal);
 
-    private SceneLayout(string scene)
+    /// <param name="tap">A button to tap before the layout is read, for what only shows after a tap.</param>
+    private SceneLayout(string scene, string? tap = null)
     {
         var first = new StoryPassageScriptable { AssetName = "layout", name = "Layout", text = "Layout" };
         var game = new GameDefinition { firstDatabasePassage = first, armamentsDatabase = new ArmamentsDatabase() };
@@ -38,6 +40,12 @@ internal sealed class SceneLayout
         using var host = new HeadlessHost(catalog: catalog);
         host.Load(scene);
         host.Step();
+        if (tap != null)
+        {
+            host.Tap(tap);
+            host.Step();
+        }
+
         Read(host.Scene.Root);
     }
 
@@ -48,6 +56,9 @@ internal sealed class SceneLayout
     public static SceneLayout Story => StoryLayout.Value;
 
     public static SceneLayout Battle => BattleLayout.Value;
+
+    /// <summary>Character creation once start asked about the points left to spend.</summary>
+    public static SceneLayout UnspentPointsQuestion => QuestionLayout.Value;
 
     /// <summary>The rectangle of the first object of the name.</summary>
     public RectF Object(string name) =>

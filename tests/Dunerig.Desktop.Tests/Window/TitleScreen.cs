@@ -27,12 +27,20 @@ public static class TitleScreen
 
     public static Vector2 Minus(PlayerAttributeKeys attribute) => SceneLayout.CharacterCreation.ButtonCentre($"{attribute}Minus");
 
-    /// <summary>A new game with the points unspent: Enter on the title, then Enter on character creation.</summary>
+    /// <summary>The middle of the question's "Start anyway", where it stands once asked.</summary>
+    public static Vector2 StartAnyway => SceneLayout.UnspentPointsQuestion.ButtonCentre("UnspentPointsPromptConfirm");
+
+    /// <summary>
+    /// A new game with the points unspent: Enter on the title, then Enter on character creation, which
+    /// asks about the unspent points once, so Enter again.
+    /// </summary>
     public static void StartNewGame(WindowSession session, TemporaryDirectory data)
     {
         WaitFor(session, data, "title", IsTitle);
         session.PressKey("Return");
         WaitFor(session, data, "creation", IsCharacterCreation);
+        session.PressKey("Return");
+        WaitFor(session, data, "question", IsQuestion);
         session.PressKey("Return");
     }
 
@@ -70,6 +78,11 @@ public static class TitleScreen
     public static bool IsCharacterCreation(PixelImage shot) =>
         shot.Share(0, At(shot, 10), shot.Width, At(shot, 60), IsDeepBlue) > 0.9
         && shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), IsSand) > 0.9;
+
+    /// <summary>A question card over the shaded screen: the sand at the left edge is dimmed, the card inside its margin is sand.</summary>
+    public static bool IsQuestion(PixelImage shot) =>
+        shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), p => p.R < 120) > 0.9
+        && shot.Share(At(shot, 112), At(shot, 950), At(shot, 30), At(shot, 20), IsSand) > 0.5;
 
     /// <summary>How wide the light label on the title's main button is, in window pixels.</summary>
     public static int MainButtonLabelWidth(PixelImage shot)

@@ -16,7 +16,7 @@ public sealed class StoreDirectory : IDisposable
 
     public string File(string name) => directory.File(name);
 
-    public SqliteSettingsStore Open() => new(Path, Log, new FixedTimeProvider());
+    public SqliteSettingsStore Open() => new(Path, Log, new FixedClock());
 
     /// <summary>Opens, runs one frame's writes, commits and closes.</summary>
     public void Session(Action<SqliteSettingsStore> frame)

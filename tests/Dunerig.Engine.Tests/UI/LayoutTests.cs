@@ -38,6 +38,32 @@ public sealed class LayoutTests
         Assert.Equal(20 + 50 + 5 + 75 + 5 + 30 + 40, stack!.LastPreferredHeight);
     }
 
+    [Theory]
+    [InlineData(TextSize.Standard, "road dust", true, 20f)]
+    [InlineData(TextSize.Larger, "road dust", true, 26f)]
+    // Ten letters at 26 would be 130 wide in a label of 100: the word keeps whole at the size that fits.
+    [InlineData(TextSize.Larger, "salt-flats road", true, 20f)]
+    [InlineData(TextSize.Large, "road dust", false, 22.222f)]
+    public void EveryLabelTakesThePlayersTextSizeAsFarAsItsWordsOrItsLineFit(TextSize size, string text, bool wrap, float laidOut)
+    {
+        using var host = UiScene.Start(root =>
+        {
+            var holder = root.CreateChild("Holder");
+            holder.Rect.Place(Vector2.Zero, 0, 0, 100, 400);
+            var label = holder.AddComponent<TextLabel>();
+            label.FontSize = 20;
+            label.Text = text;
+            label.WordWrap = wrap;
+        });
+
+        host.Context.Display.TextSize.Value = size;
+        host.Step();
+
+        var label = host.Get<TextLabel>("Holder");
+        Assert.Equal(laidOut, label.LaidOutFontSize, 3);
+        Assert.Equal(host.Context.TextMeasurer.LineHeight(laidOut) * label.Layout.Lines.Count, label.Layout.Height, 3);
+    }
+
     [Fact]
     public void SwitchedOffLayoutKeepsChildrenWhereTheyWereAndMovesThemWithTheContainer()
     {

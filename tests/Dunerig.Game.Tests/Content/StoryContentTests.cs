@@ -44,6 +44,45 @@ public sealed class StoryContentTests
         Assert.Equal(
             ["Market", "Gate", "Caught", "Scavenger", "CombatLost", "Starved", "Stranded"],
             PassageWalk.RegistrationOrder(game).Select(passage => passage.name));
+        Assert.Equal(
+            [("gate", story.Content.Assets["passages/gate"], null), ("scavenger", null, battle)],
+            game.achievements!.achievements.Select(achievement => (achievement.id, (object?)achievement.reachPassage, achievement.winBattle)));
+    }
+
+    [Fact]
+    public void CheckReportsAnAchievementThatNamesAMissingPassageAnUnknownFlagOrNothingWithItsLine()
+    {
+        using var content = new TempContent();
+        var good = Path.Combine(Fixtures, "GoodStory");
+        foreach (var file in Directory.EnumerateFiles(good, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, content.Prepare(Path.GetRelativePath(good, file)));
+        }
+
+        content.Write(
+            "achievements.yaml",
+            """
+            type: AchievementsCatalogue
+            achievements:
+              - id: gate
+                title: "At the Gate"
+                reachPassage: passages/gates
+              - id: lucky
+                title: "Lucky"
+                flagSet: FeelingLucky
+              - id: gate
+                title: "Nothing"
+            """);
+
+        Assert.Equal(1, ContentCommands.Check(content.Root, new StringWriter()));
+        Assert.Equal(
+            [
+                "error: achievements.yaml:5:19: 'reachPassage': dangling reference, there is no 'passages/gates.yaml'; did you mean 'passages/gate'?",
+                "error: achievements.yaml:8:14: 'flagSet' expects a flag name, got 'FeelingLucky' ('dunerig keys FlagKeys' lists them)",
+                "error: achievements.yaml:9:5: achievement 'gate' names nothing that earns it ('reachPassage', 'winBattle', 'flagSet' or 'seeEveryPassage')",
+                "warning: achievements.yaml:9:9: achievement id 'gate' is used twice (first at line 3); both would share one record",
+            ],
+            StoryProblems.Find(content.Root).All.Select(problem => $"{(problem.IsError ? "error" : "warning")}: {problem}"));
     }
 
     [Fact]
@@ -187,7 +226,7 @@ public sealed class StoryContentTests
 
         var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(10, loaded.Assets.Count);
+        Assert.Equal(11, loaded.Assets.Count);
         var start = Assert.Single(loaded.Assets.Values.OfType<PlayerStartingPointsScriptable>());
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),

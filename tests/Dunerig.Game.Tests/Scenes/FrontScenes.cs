@@ -69,6 +69,16 @@ internal sealed class FrontScenes : IDisposable
 
     public string Text(string name) => Host.Text(name);
 
+    /// <summary>Presses start, and answers "Start anyway" when the screen asks about points left to spend.</summary>
+    public void StartTheJourney()
+    {
+        Tap("StartButton");
+        if (Host.Scene.Root.Find("UnspentPointsPrompt") is { ActiveSelf: true })
+        {
+            Tap("UnspentPointsPromptConfirm");
+        }
+    }
+
     /// <summary>The value shown on an attribute's row.</summary>
     public string Shown(PlayerAttributeKeys attribute) => Host.Text($"{attribute}Value");
 

@@ -1,4 +1,5 @@
 using Dunerig.Engine.Scenes;
+using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using R3;
 
@@ -19,6 +20,24 @@ public sealed class DunerigSingleChoice(TextLabel choiceText, Button choiceButto
     internal void SetChoiceAvailability(bool isChoiceAvailable)
     {
         choiceButton.Interactable = isChoiceAvailable;
+        if (Display.Settings.HighContrast.Value)
+        {
+            ShowInHighContrast(isChoiceAvailable);
+            return;
+        }
+
         choiceText.Color = isChoiceAvailable ? Color.Black : disabledTextColor;
+    }
+
+    // Open choices turn dark with light text, locked ones stay light and untinted: the two never look alike.
+    private void ShowInHighContrast(bool isChoiceAvailable)
+    {
+        choiceButton.DisabledColor = Color.White;
+        if (choiceButton.SceneObject.GetComponent<Image>() is { } face)
+        {
+            face.Color = isChoiceAvailable ? HighContrast.OpenFace : HighContrast.LockedFace;
+        }
+
+        choiceText.Color = isChoiceAvailable ? HighContrast.OpenText : HighContrast.LockedText;
     }
 }

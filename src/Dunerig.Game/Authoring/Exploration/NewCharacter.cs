@@ -45,6 +45,12 @@ public static class NewCharacter
 
             pointer.Click(ButtonOf(scene, "StartButton"));
             host.Step();
+            // A pool that does not share out evenly leaves points, and the screen asks about them once.
+            if (scene.Root.Find("UnspentPointsPrompt") is { ActiveSelf: true })
+            {
+                pointer.Click(ButtonOf(scene, "UnspentPointsPromptConfirm"));
+                host.Step();
+            }
             if (!VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame))
             {
                 throw new InvalidOperationException("The character screen did not start the game.");

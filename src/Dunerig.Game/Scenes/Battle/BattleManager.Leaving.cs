@@ -1,5 +1,6 @@
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Passages;
@@ -16,6 +17,8 @@ public sealed partial class BattleManager
     {
         if (dunerigPassagesDatabase.activePassage.Value?.Passage is BattlePassageScriptable battle)
         {
+            // Before the win passage becomes active, so that reaching it earns the battle's achievements.
+            AchievementRecord.BattleWon(battle.name);
             LeaveBattleFor(dunerigPassagesDatabase.GetRuntimePassageFromDatabasePassage(battle.winCombatStoryPassage));
         }
     }

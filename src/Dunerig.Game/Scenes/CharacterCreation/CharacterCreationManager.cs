@@ -6,13 +6,15 @@ using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.Scenes.Prompts;
 using R3;
 
 namespace Dunerig.Game.Scenes.CharacterCreation;
 
 /// <summary>
 /// The character creation controller: owns the pool of points, answers the rows whether any
-/// remain, shows the help of the attribute last touched, and starts the game with the kit.
+/// remain, shows the help of the attribute last touched, and starts the game with the kit, asking
+/// once first when points are left to spend.
 /// </summary>
 public sealed class CharacterCreationManager : Component
 {
@@ -34,8 +36,12 @@ public sealed class CharacterCreationManager : Component
     [Header("Databases")]
     private readonly ArmamentsDatabase dunerigArmamentsDatabase;
 
+    /// <summary>Asks once, on a start with points still to spend, whether to start anyway.</summary>
+    private readonly ConfirmationPrompt unspentPointsPrompt;
+
     private int pointsStarted;
     private int pointsRemaining;
+    private bool askedAboutUnspentPoints;
 
     public CharacterCreationManager(
         Button backButton,
@@ -45,7 +51,8 @@ public sealed class CharacterCreationManager : Component
         IReadOnlyList<CharacterAttribute> characterAttributes,
         TextLabel pointsRemainingText,
         PlayerStartingPointsScriptable playerStartingPointsScriptable,
-        ArmamentsDatabase dunerigArmamentsDatabase)
+        ArmamentsDatabase dunerigArmamentsDatabase,
+        ConfirmationPrompt unspentPointsPrompt)
     {
         this.backButton = backButton;
         this.startButton = startButton;
@@ -55,6 +62,7 @@ public sealed class CharacterCreationManager : Component
         this.pointsRemainingText = pointsRemainingText;
         this.playerStartingPointsScriptable = playerStartingPointsScriptable;
         this.dunerigArmamentsDatabase = dunerigArmamentsDatabase;
+        this.unspentPointsPrompt = unspentPointsPrompt;
     }
 
     protected override void Awake()
@@ -91,10 +99,26 @@ public sealed class CharacterCreationManager : Component
             .Take(1)
             .Subscribe(_ => SceneManager.LoadScene(SceneNames.LaunchSceneName))
             .AddTo(this);
+        // A start that asks about unspent points is no start; its answer, or the next press, is.
         startButton.OnClickAsObservable()
+            .Where(_ => !AsksAboutUnspentPoints())
+            .Merge(unspentPointsPrompt.Confirmed)
             .Take(1)
             .Subscribe(_ => StartGame())
             .AddTo(this);
+    }
+
+    private bool AsksAboutUnspentPoints()
+    {
+        if (pointsRemaining <= 0 || askedAboutUnspentPoints)
+        {
+            return false;
+        }
+
+        askedAboutUnspentPoints = true;
+        var points = pointsRemaining == 1 ? "1 point" : $"{pointsRemaining.ToString(CultureInfo.InvariantCulture)} points";
+        unspentPointsPrompt.Ask($"You still have {points} to spend. Start anyway?");
+        return true;
     }
 
     private void StartGame()

@@ -37,6 +37,25 @@ public sealed class DunerigChoicesTests
     }
 
     [Fact]
+    public void InHighContrastOpenChoicesAreDarkAndLockedOnesLightAndUntinted()
+    {
+        var crossroads = Story.Passage("Crossroads");
+        crossroads.Choice(Story.Passage("North"));
+        crossroads.Choice(Story.Passage("Gate"), "Open the gate").preConditionsFlagsForStoryChoice.Add(new PreConditionFlag { key = FlagKeys.SavedJin });
+        using var scene = new StorySceneFixture(crossroads);
+        scene.Host.Context.Display.HighContrast.Value = true;
+        scene.ShowFirstPassage();
+
+        var (north, gate) = (scene.Host.Get<Button>("Choice_North"), scene.Host.Get<Button>("Choice_Gate"));
+        Assert.Equal(
+            (HighContrast.OpenFace, HighContrast.OpenText, HighContrast.LockedFace, HighContrast.LockedText, Color.White),
+            (Face(north), scene.Host.Get<TextLabel>("Choice_North").Color, Face(gate), scene.Host.Get<TextLabel>("Choice_Gate").Color, gate.CurrentColor));
+        Assert.False(gate.Interactable);
+
+        static Color Face(Button button) => button.SceneObject.GetComponent<Image>()!.Color;
+    }
+
+    [Fact]
     public void TwoEntriesToOnePassageShareANameAndEachReportsItsOwnChoice()
     {
         var well = Story.Passage("Well");

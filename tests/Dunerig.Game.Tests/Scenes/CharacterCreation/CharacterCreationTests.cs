@@ -125,7 +125,7 @@ public sealed class CharacterCreationTests
         scenes.StoreRaw(PlayerAttributeKeys.Health, health);
         scenes.Open(SceneNames.CharacterCreationSceneName);
 
-        scenes.Tap("StartButton");
+        scenes.StartTheJourney();
 
         Assert.Equal(expected, VeltanePlayerPreferences.GetPlayerAttribute(PlayerAttributeKeys.Health));
         Assert.Equal(expected, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth));
@@ -137,7 +137,7 @@ public sealed class CharacterCreationTests
         using var scenes = new FrontScenes();
         scenes.Open(SceneNames.CharacterCreationSceneName);
 
-        scenes.Tap("StartButton");
+        scenes.StartTheJourney();
 
         var written = scenes.Store.Values.ToDictionary(pair => pair.Key, pair => pair.Value.Integer?.ToString() ?? pair.Value.Text);
         Assert.Equal(
@@ -168,7 +168,7 @@ public sealed class CharacterCreationTests
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, 17);
         scenes.Open(SceneNames.CharacterCreationSceneName);
 
-        scenes.Tap("StartButton");
+        scenes.StartTheJourney();
 
         Assert.Equal(17, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.VehicleHealth));
         Assert.Equal(VehicleKeys.NoVehicle, VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle));
@@ -179,7 +179,9 @@ public sealed class CharacterCreationTests
     public void ADoubleTapOnStartWritesTheStartOnceAndLoadsOnce()
     {
         using var scenes = new FrontScenes();
+        // Every point spent, so start asks nothing and the first tap starts.
         scenes.StoreRaw(PlayerAttributeKeys.Health, 10);
+        scenes.StoreRaw(PlayerAttributeKeys.Physical, 46);
         scenes.Open(SceneNames.CharacterCreationSceneName);
 
         scenes.Host.Tap("StartButton");

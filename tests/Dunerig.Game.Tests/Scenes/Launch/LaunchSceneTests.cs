@@ -23,7 +23,7 @@ public sealed class LaunchSceneTests
         {
             // Start the game the way a player does, through character creation.
             scenes.Open(SceneNames.CharacterCreationSceneName);
-            scenes.Tap("StartButton");
+            scenes.StartTheJourney();
         }
 
         if (history == History.StartedThenWipedByStartOver)
@@ -71,19 +71,26 @@ public sealed class LaunchSceneTests
     }
 
     [Fact]
-    public void SideButtonsLogOrOpenTheMakersPageOnEveryClickAndLoadNothing()
+    public void SideButtonsLogOnEveryClickOpenTheirScreensOrTheMakersPageAndLoadNothing()
     {
         using var scenes = new FrontScenes();
         scenes.Open(SceneNames.LaunchSceneName);
         scenes.Host.Log.Clear();
 
-        scenes.Tap("SettingsButton");
-        scenes.Tap("SettingsButton");
-        scenes.Tap("AchievementsButton");
-        scenes.Tap("MoreGamesButton");
-        scenes.Tap("SettingsButton");
-        scenes.Tap("MoreGamesButton");
-        scenes.Tap("AchievementsButton");
+        foreach (var (button, screen) in new[]
+        {
+            ("SettingsButton", "SettingsScreen"), ("SettingsButton", "SettingsScreen"), ("AchievementsButton", "AchievementsScreen"),
+            ("MoreGamesButton", null), ("SettingsButton", "SettingsScreen"), ("MoreGamesButton", null), ("AchievementsButton", "AchievementsScreen"),
+        })
+        {
+            scenes.Tap(button);
+            if (screen != null)
+            {
+                Assert.True(scenes.Host.Find(screen).ActiveSelf, $"{button} opens {screen}");
+                scenes.Tap(screen + "Back");
+                Assert.False(scenes.Host.Find(screen).ActiveSelf);
+            }
+        }
 
         Assert.Equal(
             ["Settings button clicked", "Settings button clicked", "Achievements button clicked", "Settings button clicked", "Achievements button clicked"],
@@ -91,5 +98,20 @@ public sealed class LaunchSceneTests
         Assert.Equal([FrontScenes.MoreGamesPage, FrontScenes.MoreGamesPage], scenes.Host.Browser.Opened);
         Assert.Empty(scenes.Loads);
         Assert.Equal(SceneNames.LaunchSceneName, scenes.SceneName);
+    }
+
+    [Fact]
+    public void AnOpenScreenTakesTheTapsMeantForTheTitleBelowIt()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.LaunchSceneName);
+        var start = scenes.Host.CentreOf("StartOrContinueButton");
+
+        scenes.Tap("AchievementsButton");
+        scenes.Host.TapAt(start);
+        scenes.Host.Step();
+
+        Assert.Empty(scenes.Loads);
+        Assert.True(scenes.Host.Find("AchievementsScreen").ActiveSelf);
     }
 }

@@ -1,0 +1,108 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Dunerig.Engine.Services;
+using Dunerig.Engine.UI;
+using Microsoft.Extensions.Configuration;
+using R3;
+
+namespace Dunerig.Desktop.Hosting;
+
+/// <summary>
+/// The player's display settings in the settings file of the data directory: read at start from
+/// every settings source, and each change written back at once, keeping whatever else the file
+/// holds. A value the game does not know gives one log line and its default; a file that does not
+/// parse is the player's own writing and is never overwritten.
+/// </summary>
+public sealed class DisplaySettingsFile(string path, IEngineLog log)
+{
+    public const string TextSizeKey = "Display:TextSize";
+    public const string HighContrastKey = "Display:HighContrast";
+    public const string FullscreenKey = "Window:Fullscreen";
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public DisplaySettings Read(IConfiguration configuration)
+    {
+        var display = new DisplaySettings();
+        display.TextSize.Value = Parse(configuration, TextSizeKey, TextSize.Standard, Enum.TryParse);
+        display.HighContrast.Value = Parse(configuration, HighContrastKey, false, bool.TryParse);
+        display.Fullscreen.Value = Parse(configuration, FullscreenKey, false, bool.TryParse);
+        return display;
+    }
+
+    /// <summary>Writes every later change of the settings; the subscription ends with the returned handle.</summary>
+    public IDisposable Keep(DisplaySettings display) =>
+        Observable.Merge(
+                display.TextSize.Skip(1).AsUnitObservable(),
+                display.HighContrast.Skip(1).AsUnitObservable(),
+                display.Fullscreen.Skip(1).AsUnitObservable())
+            .Subscribe(_ => Write(display));
+
+    /// <summary>Writes the settings into the file; false, with one log line, when the file could not take them.</summary>
+    public bool Write(DisplaySettings display)
+    {
+        try
+        {
+            var root = ReadFile();
+            Section(root, "Display")["TextSize"] = display.TextSize.Value.ToString();
+            Section(root, "Display")["HighContrast"] = display.HighContrast.Value;
+            Section(root, "Window")["Fullscreen"] = display.Fullscreen.Value;
+            // Written beside and moved over, so a crash mid-write never leaves half a file.
+            var temporary = path + ".new";
+            File.WriteAllText(temporary, root.ToJsonString(Indented));
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            log.Write(nameof(DisplaySettingsFile), nameof(Write), $"The settings file [{path}] keeps its old display settings [{exception.Message.ReplaceLineEndings(" ")}]");
+            return false;
+        }
+    }
+
+    private static JsonObject Section(JsonObject root, string name)
+    {
+        if (root[name] is JsonObject section)
+        {
+            return section;
+        }
+
+        section = [];
+        root[name] = section;
+        return section;
+    }
+
+    private JsonObject ReadFile()
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        var text = File.ReadAllText(path);
+        return string.IsNullOrWhiteSpace(text)
+            ? []
+            : JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
+              ?? throw new InvalidOperationException($"{path} does not hold a JSON object");
+    }
+
+    private delegate bool TryParse<T>(string text, out T value);
+
+    private T Parse<T>(IConfiguration configuration, string key, T fallback, TryParse<T> tryParse)
+        where T : struct
+    {
+        var text = configuration[key];
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return fallback;
+        }
+
+        if (tryParse(text, out var value) && (value is not Enum || Enum.IsDefined(typeof(T), value)))
+        {
+            return value;
+        }
+
+        log.Write(nameof(DisplaySettingsFile), nameof(Read), $"The setting [{key}] has the value [{text}], which the game does not know, so it stays [{fallback}]");
+        return fallback;
+    }
+}
