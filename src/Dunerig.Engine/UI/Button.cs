@@ -11,6 +11,7 @@ namespace Dunerig.Engine.UI;
 public sealed class Button : Component
 {
     private readonly Subject<Unit> clicks = new();
+    private readonly ReactiveProperty<bool> focused = new(false);
 
     public bool Interactable { get; set; } = true;
 
@@ -55,7 +56,24 @@ public sealed class Button : Component
     public bool IsHovered { get; internal set; }
 
     /// <summary>The keyboard's focus is on it: Enter and Space press it.</summary>
-    public bool IsFocused { get; internal set; }
+    public bool IsFocused
+    {
+        get => focused.Value;
+        internal set
+        {
+            // The focus may let go of a button that was destroyed meanwhile.
+            if (!focused.IsDisposed)
+            {
+                focused.Value = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// While this button has the focus, Left and Right press these instead of moving the focus, as
+    /// a row's minus and plus; Up and Down still move it.
+    /// </summary>
+    public (Button Left, Button Right)? ArrowButtons { get; set; }
 
     public ButtonState State =>
         !Interactable ? ButtonState.Disabled
@@ -79,6 +97,9 @@ public sealed class Button : Component
 
     public Observable<Unit> OnClickAsObservable() => clicks;
 
+    /// <summary>Whether the keyboard's focus is on it: now, and at every change.</summary>
+    public Observable<bool> OnFocusAsObservable() => focused;
+
     /// <summary>Emits a click when the button can take one; true when it did.</summary>
     internal bool Click()
     {
@@ -91,5 +112,9 @@ public sealed class Button : Component
         return true;
     }
 
-    protected override void OnDestroy() => clicks.Dispose();
+    protected override void OnDestroy()
+    {
+        clicks.Dispose();
+        focused.Dispose();
+    }
 }

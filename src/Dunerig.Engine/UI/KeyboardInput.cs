@@ -6,7 +6,8 @@ namespace Dunerig.Engine.UI;
 /// <summary>
 /// Turns key presses into the same clicks a pointer makes, queued for the input point of the next
 /// frame in the order they came. Keys reach only what an opened panel leaves them (see
-/// <see cref="UiTree.KeyScope"/>): Tab and the arrows move the focus, Enter and Space press the
+/// <see cref="UiTree.KeyScope"/>): Tab and the arrows move the focus (Left and Right press a
+/// focused row's own pair of buttons instead), Enter and Space press the
 /// focused button (Enter the main button when nothing is focused), Escape the open panel's cancel
 /// button or else the scene's back button, a letter the button that carries it, and a number key
 /// the button that shows that number, which refuses visibly when it is locked.
@@ -34,6 +35,9 @@ public sealed class KeyboardInput(FrameLoop loop)
                 break;
             case Key.Tab:
                 Focus.Tab(Focusable(scope), shift);
+                break;
+            case Key.Left or Key.Right when Focus.Focused is { ArrowButtons: { } arrows } row && scope.Contains(row):
+                (key == Key.Left ? arrows.Left : arrows.Right).Click();
                 break;
             case Key.Up or Key.Down or Key.Left or Key.Right:
                 Focus.Arrow(Focusable(scope), key);

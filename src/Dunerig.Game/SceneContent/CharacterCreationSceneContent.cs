@@ -117,6 +117,9 @@ public static class CharacterCreationSceneContent
 
         var attribute = row.SceneObject.AddComponent(new CharacterAttribute(key, plus, minus, points));
         rowButton.OnClickAsObservable().Subscribe(_ => attribute.UserClickedAnywhereOnTheAttribute()).AddTo(row.SceneObject);
+        // Up and Down walk the rows; the focused row reads out like a tapped one, and Left and Right are its minus and plus.
+        rowButton.ArrowButtons = (minus, plus);
+        rowButton.OnFocusAsObservable().Where(focused => focused).Subscribe(_ => attribute.UserClickedAnywhereOnTheAttribute()).AddTo(row.SceneObject);
         return attribute;
     }
 

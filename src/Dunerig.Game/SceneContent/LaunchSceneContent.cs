@@ -61,12 +61,13 @@ public static class LaunchSceneContent
         var moreGames = SideButton(root, "MoreGamesButton", "More games", rowLeft + SideButtonWidth + SideButtonGap);
         var achievements = SideButton(root, "AchievementsButton", "Achievements", rowLeft + 2 * (SideButtonWidth + SideButtonGap));
 
+        // The quit question goes beneath the screens and prompts, so they cover its corner button for taps and keys alike.
+        Menus.MenuContent.AddQuitPrompt(root);
         var settingsScreen = SettingsScreenContent.Build(root);
         var achievementsScreen = AchievementsScreenContent.Build(root, game);
         var newGamePrompt = ScreenKit.MakePrompt(root, "NewGamePrompt", "New game", "Start a new game", "Keep my journey");
         root.CreateChild("LaunchSceneManager").AddComponent(new LaunchSceneManager(
             settings, startOrContinue, moreGames, achievements, newGame, newGamePrompt, settingsScreen, achievementsScreen, moreGamesAddress));
-        Menus.MenuContent.AddQuitPrompt(root);
     }
 
     private static Button SideButton(SceneObject root, string name, string text, float x)

@@ -83,6 +83,30 @@ public sealed class KeyboardInputTests
     }
 
     [Fact]
+    public void LeftAndRightPressTheFocusedRowsOwnButtonsWhileUpAndDownMoveBetweenRows()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            foreach (var (row, y) in new[] { ("Top", 0f), ("Bottom", 200f) })
+            {
+                var rowButton = AddButton(root, row, 0, y, 900, 150);
+                rowButton.ArrowButtons = (AddButton(root, row + "Minus", 600, y + 25), AddButton(root, row + "Plus", 750, y + 25));
+            }
+        });
+        var keys = new KeyboardInput(host.Context.Loop);
+        var focusOfBottom = new List<bool>();
+        host.Get<Button>("Bottom").OnFocusAsObservable().Subscribe(focusOfBottom.Add);
+
+        Press(host, keys, Key.Down, Key.Right, Key.Right, Key.Left);
+        Press(host, keys, Key.Down, Key.Left);
+        Press(host, keys, Key.Up);
+
+        Assert.Equal(["TopPlus", "TopPlus", "TopMinus", "BottomMinus"], clicks);
+        Assert.Equal("Top", keys.Focus.Focused?.SceneObject.Name);
+        Assert.Equal([false, true, false], focusOfBottom);
+    }
+
+    [Fact]
     public void TabWalksTheButtonsInTreeOrderAndArrowsGoToTheNearestInTheirDirection()
     {
         using var host = UiScene.Start(root =>

@@ -44,6 +44,8 @@ public static class ScreenKit
 
         var back = FixedSizeButton.Make(screen, $"{name}Back", "Back", Palette.Rust, Palette.Cream, Typography.Heading, FootHeight);
         back.SceneObject.Parent!.Rect.TopStretch(FootHeight, Side, Side, FootTop);
+        // Escape takes Back, and keys reach nothing of the title beneath while the screen is open.
+        back.IsCancelButton = true;
         return new FullScreen(screen, subtitle, back);
     }
 
@@ -55,6 +57,9 @@ public static class ScreenKit
         var shade = UiKit.Panel(overlay, "Backdrop", Shade);
         shade.SceneObject.Rect.Stretch();
         var backdrop = Swallow(shade.SceneObject);
+        // A tap beside the card cancels, so Escape does too; keys reach nothing beneath the prompt.
+        backdrop.IsCancelButton = true;
+        backdrop.TakesFocus = false;
 
         var card = UiKit.Panel(overlay, "Card", Palette.Sand, UiKit.PanelCornerRadius);
         card.SceneObject.Rect.Place(new Vector2(0.5f, 0.5f), -CardWidth / 2, -330, CardWidth, 660);

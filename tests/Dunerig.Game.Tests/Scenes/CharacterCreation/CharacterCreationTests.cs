@@ -231,4 +231,40 @@ public sealed class CharacterCreationTests
         Assert.Equal(SceneNames.LaunchSceneName, scenes.SceneName);
         Assert.False(VeltanePlayerPreferences.GetFlag(FlagKeys.UserHasStartedAGame));
     }
+
+    [Fact]
+    public void UpAndDownSelectARowAndLeftAndRightChangeItsValueWithTheButtonsClamps()
+    {
+        using var scenes = new FrontScenes();
+        scenes.StoreRaw(PlayerAttributeKeys.Social, 52);
+        scenes.Open(SceneNames.CharacterCreationSceneName);
+        var keys = new Engine.UI.KeyboardInput(scenes.Host.Context.Loop);
+        void Press(params Engine.UI.Key[] presses)
+        {
+            foreach (var key in presses)
+            {
+                keys.Press(key);
+            }
+
+            scenes.Host.Step();
+        }
+
+        Press(Engine.UI.Key.Down);
+        Assert.Equal("Physical", scenes.Help.Title);
+        Assert.Equal(["AttributeSocial"], scenes.Store.Values.Keys);
+
+        // Left at one stays at one, as the minus button does.
+        Press(Engine.UI.Key.Left, Engine.UI.Key.Right, Engine.UI.Key.Right);
+        Assert.Equal(3, scenes.Stored(PlayerAttributeKeys.Physical));
+
+        Press(Engine.UI.Key.Down);
+        Assert.Equal(("Mental", "How clever and cunning you are"), scenes.Help);
+        // The second Right finds the pool spent and is refused, as plus is.
+        Press(Engine.UI.Key.Right, Engine.UI.Key.Right);
+        Assert.Equal(("2", "0"), (scenes.Shown(PlayerAttributeKeys.Mental), scenes.PointsRemaining));
+
+        Press(Engine.UI.Key.Down, Engine.UI.Key.Down, Engine.UI.Key.Up, Engine.UI.Key.Left);
+        Assert.Equal("Social", scenes.Help.Title);
+        Assert.Equal(("51", "1"), (scenes.Shown(PlayerAttributeKeys.Social), scenes.PointsRemaining));
+    }
 }
