@@ -59,6 +59,9 @@ public static class CharacterCreationSceneContent
         start.IsMainButton = true;
         start.SceneObject.Parent!.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
 
+        var unspentPoints = ScreenKit.MakePrompt(root, "UnspentPointsPrompt", "Points left", "Start anyway", "Keep spending");
+        // Enter on the screen starts the journey, so Enter on its question starts it anyway; the title's wipes keep no such key.
+        unspentPoints.SceneObject.Find("UnspentPointsPromptConfirm")!.GetComponentInChildren<Button>()!.IsMainButton = true;
         root.CreateChild("CharacterCreationManager").AddComponent(new CharacterCreationManager(
             back,
             start,
@@ -68,7 +71,7 @@ public static class CharacterCreationSceneContent
             pointsRemaining,
             game.playerStartingPoints ?? new PlayerStartingPointsScriptable(),
             game.armamentsDatabase ?? new ArmamentsDatabase(),
-            ScreenKit.MakePrompt(root, "UnspentPointsPrompt", "Points left", "Start anyway", "Keep spending")));
+            unspentPoints));
     }
 
     /// <summary>The deep blue header with the screen's title and the badge of points left; returns the badge's number.</summary>

@@ -267,4 +267,26 @@ public sealed class CharacterCreationTests
         Assert.Equal("Social", scenes.Help.Title);
         Assert.Equal(("51", "1"), (scenes.Shown(PlayerAttributeKeys.Social), scenes.PointsRemaining));
     }
+
+    [Fact]
+    public void EscapeKeepsSpendingAndEnterOnTheUnspentPointsQuestionStartsAnyway()
+    {
+        using var scenes = new FrontScenes();
+        scenes.Open(SceneNames.CharacterCreationSceneName);
+        var keys = new Engine.UI.KeyboardInput(scenes.Host.Context.Loop);
+
+        keys.Press(Engine.UI.Key.Enter);
+        scenes.Host.Step();
+        Assert.True(scenes.Host.Find("UnspentPointsPrompt").ActiveSelf);
+        keys.Press(Engine.UI.Key.Escape);
+        scenes.Host.Step();
+        Assert.False(scenes.Host.Find("UnspentPointsPrompt").ActiveSelf);
+        Assert.Equal(SceneNames.CharacterCreationSceneName, scenes.SceneName);
+
+        keys.Press(Engine.UI.Key.Enter);
+        scenes.Host.Step();
+        keys.Press(Engine.UI.Key.Enter);
+        scenes.Host.Step(2);
+        Assert.Equal(SceneNames.StorySceneName, scenes.SceneName);
+    }
 }
