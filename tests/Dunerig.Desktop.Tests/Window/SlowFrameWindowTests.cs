@@ -25,6 +25,9 @@ public sealed class SlowFrameWindowTests
 
         TwoClicksInOneFrame(session, SceneLayout.Title.ButtonCentre("SettingsButton"), SceneLayout.Title.ButtonCentre("AchievementsButton"));
 
+        // Both screens opened, and keys reach the title only once each is closed.
+        session.PressKey("Escape");
+        session.PressKey("Escape");
         session.PressKey("Return");
         session.WaitUntil("the fork in the save", () => SaveFile.ReadText(data.Path, "CurrentPassage") == "Fork");
         for (var step = 0; step < 2 * Steps; step++)
