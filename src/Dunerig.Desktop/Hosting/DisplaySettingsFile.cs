@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Microsoft.Extensions.Configuration;
@@ -18,8 +19,6 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
     public const string TextSizeKey = "Display:TextSize";
     public const string HighContrastKey = "Display:HighContrast";
     public const string FullscreenKey = "Window:Fullscreen";
-
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public DisplaySettings Read(IConfiguration configuration)
     {
@@ -43,14 +42,11 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
     {
         try
         {
-            var root = ReadFile();
+            var root = SettingsJson.Read(path);
             Section(root, "Display")["TextSize"] = display.TextSize.Value.ToString();
             Section(root, "Display")["HighContrast"] = display.HighContrast.Value;
             Section(root, "Window")["Fullscreen"] = display.Fullscreen.Value;
-            // Written beside and moved over, so a crash mid-write never leaves half a file.
-            var temporary = path + ".new";
-            File.WriteAllText(temporary, root.ToJsonString(Indented));
-            File.Move(temporary, path, overwrite: true);
+            SettingsJson.Write(path, root);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
@@ -70,20 +66,6 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
         section = [];
         root[name] = section;
         return section;
-    }
-
-    private JsonObject ReadFile()
-    {
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
-        var text = File.ReadAllText(path);
-        return string.IsNullOrWhiteSpace(text)
-            ? []
-            : JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
-              ?? throw new InvalidOperationException($"{path} does not hold a JSON object");
     }
 
     private delegate bool TryParse<T>(string text, out T value);

@@ -10,14 +10,12 @@ namespace Dunerig.Desktop.Windowing;
 /// </summary>
 public sealed class UserSettingsFile(string path)
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     /// <summary>Writes the placement; false (with the reason) when the file could not be kept.</summary>
     public bool TryWrite(WindowPlacement placement, out string? problem)
     {
         try
         {
-            var root = Read();
+            var root = SettingsJson.Read(path);
             root[WindowPlacement.Section] = new JsonObject
             {
                 ["Width"] = placement.Width,
@@ -26,10 +24,7 @@ public sealed class UserSettingsFile(string path)
                 ["Y"] = placement.Y,
                 ["Fullscreen"] = placement.Fullscreen,
             };
-            // Written beside and moved over, so a crash mid-write never leaves half a file.
-            var temporary = path + ".new";
-            File.WriteAllText(temporary, root.ToJsonString(Indented));
-            File.Move(temporary, path, overwrite: true);
+            SettingsJson.Write(path, root);
             problem = null;
             return true;
         }
@@ -38,19 +33,5 @@ public sealed class UserSettingsFile(string path)
             problem = exception.Message.ReplaceLineEndings(" ");
             return false;
         }
-    }
-
-    private JsonObject Read()
-    {
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
-        var text = File.ReadAllText(path);
-        return string.IsNullOrWhiteSpace(text)
-            ? []
-            : JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
-              ?? throw new InvalidOperationException($"{path} does not hold a JSON object");
     }
 }
