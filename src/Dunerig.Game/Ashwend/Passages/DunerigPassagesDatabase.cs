@@ -24,7 +24,8 @@ public class DunerigPassagesDatabase : Component
 
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
-    protected readonly Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
+    // A graph's nodes find their edges in the table they were registered in, so a new graph gets a new table.
+    protected Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
 
     public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
@@ -44,7 +45,7 @@ public class DunerigPassagesDatabase : Component
         combatLostPassage = combatLost;
         deathByMalnourishment = malnourishment;
         outOfFuel = noFuel;
-        allLoadedRuntimePassages.Clear();
+        allLoadedRuntimePassages = new(StringComparer.Ordinal);
     }
 
     public void LoadPassageDatabase()

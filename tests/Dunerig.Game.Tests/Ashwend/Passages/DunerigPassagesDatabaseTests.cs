@@ -85,6 +85,24 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Same(nodeA, Assert.Single(nodeB.StoryChoices).runtimeStoryChoice);
     }
 
+    // A node makes its edges when first asked; one of a graph built before the story was edited must
+    // still lead into its own graph, not into the one built from the edited story.
+    [Fact]
+    public void ANodeOfTheGraphBeforeAnEditKeepsItsOwnEdges()
+    {
+        var road = Passage("Road");
+        var first = Passage("F", To(road));
+
+        using var scene = new PassageGraphScene(first);
+        scene.Database.LoadPassageDatabase();
+        var before = scene.Database.Node("F");
+        scene.Database.ReplaceSpecialPassages(Passage("F", To(Passage("Bridge"))), combatLost: null, malnourishment: null, noFuel: null);
+        scene.Database.LoadPassageDatabase();
+
+        Assert.Equal(["F", "Bridge"], scene.Database.RegisteredNames);
+        Assert.Same(road, Assert.Single(before.StoryChoices).runtimeStoryChoice.Passage);
+    }
+
     [Fact]
     public void TwoChoicesToOnePassageGiveTwoEdgesInAuthoredOrder()
     {
