@@ -50,8 +50,14 @@ public class DunerigPassagesDatabase : Component
 
     public void LoadPassageDatabase()
     {
+        // A loaded story's size bounds how many passages the graph gets: the tables are made at that size
+        // once, instead of growing, and copying themselves, as the walk fills them.
+        var size = Math.Max(
+            Math.Max(firstDatabasePassage?.LoadSize ?? 0, combatLostPassage?.LoadSize ?? 0),
+            Math.Max(deathByMalnourishment?.LoadSize ?? 0, outOfFuel?.LoadSize ?? 0));
+        allLoadedRuntimePassages.EnsureCapacity(size);
         var nowhere = new List<FoundEdge>();
-        var known = new KnownPassages();
+        var known = new KnownPassages(size);
         LoadPassagesRecursive(firstDatabasePassage, nowhere, known);
         LoadPassagesRecursive(combatLostPassage, nowhere, known);
         LoadPassagesRecursive(deathByMalnourishment, nowhere, known);

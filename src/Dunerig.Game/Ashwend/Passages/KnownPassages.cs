@@ -7,9 +7,9 @@ namespace Dunerig.Game.Ashwend.Passages;
 /// known without reading its name, which in a large story is one more trip to memory.
 /// A passage made in code has no number and is never known here; the name table decides for it.
 /// </summary>
-internal sealed class KnownPassages
+internal sealed class KnownPassages(int loadSize)
 {
-    private PassageScriptable?[] slots = [];
+    private PassageScriptable?[] slots = loadSize > 0 ? new PassageScriptable?[loadSize] : [];
 
     // Numbers are unique within one load only, so the slot must hold this very passage.
     public bool Met(PassageScriptable passage) =>
