@@ -81,6 +81,9 @@ WindowRun Prepare(StoryProblems problems, FontBook fonts, SqliteSettingsStore st
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, 50);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, VeltanePlayerPreferences.MaxFuel);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 500);
+
+        // The player's state is set up as if saved in an earlier run, not written by the first frame.
+        store.Commit();
         var scene = context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName));
         pictures.RequestAll(scene);
         context.Loop.LayOutAhead(scene);
