@@ -197,7 +197,7 @@ public class DunerigPassagesDatabase : Component
 
     /// <summary>
     /// Reports the choices left out because they lead nowhere, in the order their passages were registered;
-    /// every other choice was linked up as the loading pass found its target.
+    /// every other choice becomes an edge to the node its target has in the name table.
     /// </summary>
     private static void LinkUpRuntimePassageChoices(List<FoundEdge> nowhere)
     {
