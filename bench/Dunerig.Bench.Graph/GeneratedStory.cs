@@ -74,6 +74,12 @@ internal sealed class GeneratedStory
             passage.storyChoices.AddRange([next, detour, back]);
         }
 
+        // As the content loader does once a story's references are resolved.
+        foreach (var passage in passages)
+        {
+            passage.PrepareTargets();
+        }
+
         return new GeneratedStory(passages);
     }
 

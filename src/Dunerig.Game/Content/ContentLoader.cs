@@ -1,4 +1,5 @@
 using Dunerig.Game.Common.Authoring;
+using Dunerig.Game.Common.Passages;
 
 namespace Dunerig.Game.Content;
 
@@ -46,6 +47,9 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             {
                 Resolve(reference, paths, content.Assets, file.Errors);
             }
+
+            // A passage's references are all in its own file, and every load number is given by now.
+            (file.Asset as PassageScriptable)?.PrepareTargets();
         });
         foreach (var file in loaded)
         {

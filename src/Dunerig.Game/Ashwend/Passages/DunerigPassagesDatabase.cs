@@ -130,7 +130,7 @@ public class DunerigPassagesDatabase : Component
     private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere, KnownPassages known)
     {
         var pending = new ChunkedStack<Visit>();
-        pending.Push(new Visit(databasePassage, ByChoice: false));
+        pending.Push(new Visit(databasePassage, Visit.NumberOfPassage, ByChoice: false));
         var targets = new List<Visit>();
         while (pending.TryPop(out var visit))
         {
@@ -139,7 +139,7 @@ public class DunerigPassagesDatabase : Component
                 continue;
             }
 
-            var registered = known.Met(passage);
+            var registered = known.Met(passage, visit.Number == Visit.NumberOfPassage ? passage.LoadNumber : visit.Number);
             if (!registered)
             {
                 Register(passage, out registered);
@@ -150,11 +150,27 @@ public class DunerigPassagesDatabase : Component
             // battle leads to: it goes below the battle's own targets.
             if (visit.ByChoice && passage is BattlePassageScriptable battle)
             {
-                pending.Push(new Visit(battle.winCombatStoryPassage, ByChoice: false));
+                pending.Push(new Visit(battle.winCombatStoryPassage, Visit.NumberOfPassage, ByChoice: false));
             }
 
             if (registered)
             {
+                continue;
+            }
+
+            if (passage.LoadedTargets is { } loaded)
+            {
+                if (passage.AnyChoiceLeadsNowhere)
+                {
+                    AddChoicesLeadingNowhere(passage, nowhere);
+                }
+
+                for (var i = loaded.Length - 1; i >= 0; i--)
+                {
+                    var target = loaded[i];
+                    pending.Push(new Visit(target.Passage, target.Number, target.ChoiceToBattle));
+                }
+
                 continue;
             }
 
@@ -167,23 +183,34 @@ public class DunerigPassagesDatabase : Component
                 }
                 else
                 {
-                    targets.Add(new Visit(choice.storyChoice, ByChoice: true));
+                    targets.Add(new Visit(choice.storyChoice, Visit.NumberOfPassage, ByChoice: true));
                 }
 
                 foreach (var outrun in choice.outrunOptionForStoryChoice)
                 {
-                    targets.Add(new Visit(outrun.outrunFailStoryPassage, ByChoice: false));
+                    targets.Add(new Visit(outrun.outrunFailStoryPassage, Visit.NumberOfPassage, ByChoice: false));
                 }
 
                 foreach (var check in choice.skillChecksForStoryChoice)
                 {
-                    targets.Add(new Visit(check.lostCheckStoryPassage, ByChoice: false));
+                    targets.Add(new Visit(check.lostCheckStoryPassage, Visit.NumberOfPassage, ByChoice: false));
                 }
             }
 
             for (var i = targets.Count - 1; i >= 0; i--)
             {
                 pending.Push(targets[i]);
+            }
+        }
+    }
+
+    private static void AddChoicesLeadingNowhere(PassageScriptable passage, List<FoundEdge> nowhere)
+    {
+        foreach (var choice in passage.storyChoices)
+        {
+            if (choice.storyChoice is null)
+            {
+                nowhere.Add(new FoundEdge(passage, choice));
             }
         }
     }
@@ -210,8 +237,15 @@ public class DunerigPassagesDatabase : Component
         }
     }
 
-    /// <summary>A passage to check, and whether a choice leads to it.</summary>
-    private readonly record struct Visit(PassageScriptable? Passage, bool ByChoice);
+    /// <summary>
+    /// A passage to check, its load number as its choice recorded it, and whether a choice leads to it. A
+    /// loaded passage's choices mark only the targets that are battles, as nothing else asks.
+    /// </summary>
+    private readonly record struct Visit(PassageScriptable? Passage, int Number, bool ByChoice)
+    {
+        /// <summary>No number recorded: the passage is read for its own.</summary>
+        public const int NumberOfPassage = int.MinValue;
+    }
 
     /// <summary>A choice of a registered passage that leads nowhere.</summary>
     private readonly record struct FoundEdge(PassageScriptable From, ActionTextAndPassage Choice);

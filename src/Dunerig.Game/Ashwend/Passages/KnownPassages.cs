@@ -11,9 +11,10 @@ internal sealed class KnownPassages(int loadSize)
 {
     private PassageScriptable?[] slots = loadSize > 0 ? new PassageScriptable?[loadSize] : [];
 
-    // Numbers are unique within one load only, so the slot must hold this very passage.
-    public bool Met(PassageScriptable passage) =>
-        (uint)passage.LoadNumber < (uint)slots.Length && ReferenceEquals(slots[passage.LoadNumber], passage);
+    // Numbers are unique within one load only, and a choice's record of its target's number could be from
+    // another load than the passage met, so the slot must hold this very passage.
+    public bool Met(PassageScriptable passage, int number) =>
+        (uint)number < (uint)slots.Length && ReferenceEquals(slots[number], passage);
 
     public void Remember(PassageScriptable passage)
     {
