@@ -5,6 +5,7 @@ using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
+using Dunerig.Game.Tests.Ashwend.Passages;
 
 namespace Dunerig.Game.Tests.Content;
 
@@ -47,6 +48,63 @@ public sealed class StoryContentTests
         Assert.Equal(
             [("gate", story.Content.Assets["passages/gate"], null), ("scavenger", null, battle)],
             game.achievements!.achievements.Select(achievement => (achievement.id, (object?)achievement.reachPassage, achievement.winBattle)));
+    }
+
+    // The graph build follows this record instead of the choices: outruns before checks, whatever the
+    // file's order, with the numbers the load gave.
+    [Fact]
+    public void ALoadedPassageRecordsWhereItsChoicesLeadAndTheGraphFollowsIt()
+    {
+        using var content = new TempContent();
+        content.Write(
+            "passages/camp.yaml",
+            """
+            type: StoryPassageScriptable
+            name: Camp
+            storyChoices:
+              - name: Climb the ridge
+                storyChoice: passages/ridge
+                skillChecksForStoryChoice:
+                  - attributeCheck: Physical
+                    checkDifficulty: 30
+                    lostCheckStoryPassage: passages/fell
+                outrunOptionForStoryChoice:
+                  - outrunDifficulty: 10
+                    outrunFailStoryPassage: passages/cornered
+              - name: Wait for nothing
+              - name: Fight the raider
+                storyChoice: passages/raid
+            """);
+        content.Write("passages/ridge.yaml", "type: StoryPassageScriptable\nname: Ridge\nstoryChoices:\n  - name: Back\n    storyChoice: passages/camp\n");
+        content.Write("passages/raid.yaml", "type: BattlePassageScriptable\nname: Raid\nwinCombatStoryPassage: passages/loot\n");
+        foreach (var name in new[] { "Fell", "Cornered", "Loot" })
+        {
+            content.Write($"passages/{name.ToLowerInvariant()}.yaml", $"type: StoryPassageScriptable\nname: {name}\n");
+        }
+
+        var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
+
+        Assert.Empty(loaded.Errors);
+        PassageScriptable Passage(string file) => (PassageScriptable)loaded.Assets["passages/" + file];
+        var camp = Passage("camp");
+        Assert.Equal(
+            [(Passage("ridge"), false), (Passage("cornered"), false), (Passage("fell"), false), (Passage("raid"), true)],
+            camp.LoadedTargets!.Select(target => (target.Passage, target.ChoiceToBattle)));
+        Assert.All(camp.LoadedTargets!, target => Assert.Equal(target.Passage.LoadNumber, target.Number));
+        Assert.True(camp.AnyChoiceLeadsNowhere);
+        Assert.Equal([(Passage("camp"), false)], Passage("ridge").LoadedTargets!.Select(target => (target.Passage, target.ChoiceToBattle)));
+        Assert.Equal((0, false), (Passage("raid").LoadedTargets!.Length, Passage("raid").AnyChoiceLeadsNowhere));
+
+        using var scene = new PassageGraphScene(camp);
+        scene.Database.LoadPassageDatabase();
+
+        Assert.Equal(["Camp", "Ridge", "Cornered", "Fell", "Raid", "Loot"], scene.Database.RegisteredNames);
+        Assert.Equal(
+            [
+                "DunerigPassagesDatabase.LinkUpRuntimePassageChoices Choice [Wait for nothing] of passage [Camp] leads nowhere and is left out",
+                "DunerigPassagesDatabase.LoadPassageDatabase Loaded a total of [6] passages",
+            ],
+            scene.Host.Log.Lines);
     }
 
     [Fact]

@@ -8,8 +8,12 @@ public sealed class DunerigPassagesDatabaseTests
 {
     private const string CurrentPassageKey = "CurrentPassage";
 
-    [Fact]
-    public void PassagesAreRegisteredDepthFirstBeforeAnythingTheyLeadTo()
+    // Every walk test runs on passages made in code, whose choices the build reads, and on passages
+    // prepared as the content loader prepares them, whose record of targets it follows instead.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PassagesAreRegisteredDepthFirstBeforeAnythingTheyLeadTo(bool asLoaded)
     {
         var first = Passage("F");
         var lost = Passage("L");
@@ -18,6 +22,10 @@ public sealed class DunerigPassagesDatabaseTests
         first.Lead(To(afterFirst).WithCheck(lost), To(Battle("B", win)));
         var combatLost = Passage("C", To(Passage("D")));
         var malnourished = Passage("M", To(first));
+        if (asLoaded)
+        {
+            PrepareAsLoaded(first, combatLost, malnourished);
+        }
 
         using var scene = new PassageGraphScene(first, combatLost, malnourished, noFuel: null);
         scene.Database.LoadPassageDatabase();
@@ -26,11 +34,17 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(["DunerigPassagesDatabase.LoadPassageDatabase Loaded a total of [8] passages"], scene.Host.Log.Lines);
     }
 
-    [Fact]
-    public void AChoiceTargetIsWalkedBeforeTheFailurePassagesOfItsRulesOutrunsBeforeChecks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChoiceTargetIsWalkedBeforeTheFailurePassagesOfItsRulesOutrunsBeforeChecks(bool asLoaded)
     {
         var first = Passage("F");
         first.Lead(To(Passage("T", To(Passage("T2")))).WithCheck(Passage("Check")).WithOutrun(Passage("Outrun")));
+        if (asLoaded)
+        {
+            PrepareAsLoaded(first);
+        }
 
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
@@ -40,13 +54,18 @@ public sealed class DunerigPassagesDatabaseTests
 
     // Loaded passages are found again by their load number; numbers are unique within one load only,
     // and a passage made in code has none: the graph is the same either way, and whether or not the
-    // load's size is known (with one passage numbered beyond it, as from another load).
+    // load's size is known (with one passage numbered beyond it, as from another load), and whether the
+    // choices recorded their targets' numbers as a load does.
     [Theory]
-    [InlineData(false, false, 0)]
-    [InlineData(true, false, 0)]
-    [InlineData(true, true, 0)]
-    [InlineData(true, false, 5)]
-    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll, int loadSize)
+    [InlineData(false, false, 0, false)]
+    [InlineData(true, false, 0, false)]
+    [InlineData(true, true, 0, false)]
+    [InlineData(true, false, 5, false)]
+    [InlineData(false, false, 0, true)]
+    [InlineData(true, false, 0, true)]
+    [InlineData(true, true, 0, true)]
+    [InlineData(true, false, 5, true)]
+    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll, int loadSize, bool asLoaded)
     {
         var lost = Passage("L", To(Passage("OnlyFromTheLostOne")));
         var impostor = Passage("L", To(Passage("OnlyFromTheImpostor")));
@@ -60,6 +79,11 @@ public sealed class DunerigPassagesDatabaseTests
             passages[i].LoadSize = loadSize;
         }
 
+        if (asLoaded)
+        {
+            PrepareAsLoaded(first);
+        }
+
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
 
@@ -69,6 +93,27 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Same(node, scene.Database.Node("F").StoryChoices[1].runtimeStoryChoice);
         Assert.Same(node, scene.Database.Node("A").StoryChoices[1].runtimeStoryChoice);
         Assert.Same(node, scene.Database.GetRuntimePassageFromDatabasePassage(lost));
+    }
+
+    // Special passages of two loads, whose numbers overlap: a passage of one is never taken for the
+    // passage of the other that had its number, and a name the first load's walk took stays its own.
+    [Fact]
+    public void PassagesOfTwoLoadsWithTheSameNumbersAreToldApart()
+    {
+        var road = Passage("Road");
+        var first = Passage("F", To(road));
+        var bridge = Passage("Bridge");
+        var otherRoad = Passage("Road", To(Passage("OnlyFromTheOtherRoad")));
+        var combatLost = Passage("C", To(bridge), To(otherRoad));
+        (first.LoadNumber, road.LoadNumber) = (0, 1);
+        (combatLost.LoadNumber, bridge.LoadNumber, otherRoad.LoadNumber) = (0, 1, 2);
+        PrepareAsLoaded(first, combatLost);
+
+        using var scene = new PassageGraphScene(first, combatLost);
+        scene.Database.LoadPassageDatabase();
+
+        Assert.Equal(["F", "Road", "C", "Bridge"], scene.Database.RegisteredNames);
+        Assert.Same(road, scene.Database.Node("Road").Passage);
     }
 
     [Fact]
@@ -124,12 +169,18 @@ public sealed class DunerigPassagesDatabaseTests
     }
 
     [Theory]
-    [InlineData(true, new[] { "F", "B", "W" })]
-    [InlineData(false, new[] { "F", "Next", "B" })]
-    public void AWinPassageIsFollowedOnlyFromAChoiceLeadingToItsBattle(bool battleIsATarget, string[] expected)
+    [InlineData(true, false, new[] { "F", "B", "W" })]
+    [InlineData(false, false, new[] { "F", "Next", "B" })]
+    [InlineData(true, true, new[] { "F", "B", "W" })]
+    [InlineData(false, true, new[] { "F", "Next", "B" })]
+    public void AWinPassageIsFollowedOnlyFromAChoiceLeadingToItsBattle(bool battleIsATarget, bool asLoaded, string[] expected)
     {
         var battle = Battle("B", Passage("W"));
         var first = Passage("F", battleIsATarget ? To(battle) : To(Passage("Next")).WithCheck(battle));
+        if (asLoaded)
+        {
+            PrepareAsLoaded(first);
+        }
 
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
@@ -137,10 +188,16 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(expected, scene.Database.RegisteredNames);
     }
 
-    [Fact]
-    public void AbsentReferencesAreSkippedAndAChoiceWithoutTargetIsLeftOutWithALogLine()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AbsentReferencesAreSkippedAndAChoiceWithoutTargetIsLeftOutWithALogLine(bool asLoaded)
     {
         var first = Passage("F", To(null, "Nowhere").WithCheck(null).WithOutrun(null), To(Battle("B", win: null)));
+        if (asLoaded)
+        {
+            PrepareAsLoaded(first);
+        }
 
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();

@@ -29,4 +29,27 @@ internal static class Story
 
     public static void Lead(this PassageScriptable passage, params ActionTextAndPassage[] choices) =>
         passage.storyChoices.AddRange(choices);
+
+    /// <summary>Gives every passage reachable from the roots the record of its targets that the content loader gives a loaded passage.</summary>
+    public static void PrepareAsLoaded(params PassageScriptable?[] roots)
+    {
+        var prepared = new HashSet<PassageScriptable>(ReferenceEqualityComparer.Instance);
+        var open = new Stack<PassageScriptable?>(roots);
+        while (open.TryPop(out var passage))
+        {
+            if (passage is null || !prepared.Add(passage))
+            {
+                continue;
+            }
+
+            passage.PrepareTargets();
+            open.Push((passage as BattlePassageScriptable)?.winCombatStoryPassage);
+            foreach (var choice in passage.storyChoices)
+            {
+                open.Push(choice.storyChoice);
+                choice.outrunOptionForStoryChoice.ForEach(outrun => open.Push(outrun.outrunFailStoryPassage));
+                choice.skillChecksForStoryChoice.ForEach(check => open.Push(check.lostCheckStoryPassage));
+            }
+        }
+    }
 }
