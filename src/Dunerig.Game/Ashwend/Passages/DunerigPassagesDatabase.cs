@@ -124,8 +124,10 @@ public class DunerigPassagesDatabase : Component
     /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
     /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
     /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
-    /// A large story's passages lie all over memory, so each passage and choice is read while it is at hand
-    /// and never fetched again; the nodes find their edges in the name table once it is complete.
+    /// A large story's passages lie all over memory: a loaded passage's record of its targets tells a target
+    /// met before by its number, without fetching it, and spares reading the choices and their rule lists;
+    /// a passage made in code has its choices read instead. The nodes find their edges in the name table
+    /// once it is complete.
     /// </summary>
     private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere, KnownPassages known)
     {
