@@ -15,6 +15,7 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
 
     private readonly GlyphCollector glyphs = new(device);
     private readonly BatchPlan plan = new();
+    private readonly List<List<SpriteQuad>> batched = [];
     private readonly List<SpriteQuad> quads = [];
     private Matrix transform;
     private Vector2 scale;
@@ -43,6 +44,11 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
     private void Plan(DrawList frame)
     {
         plan.Clear();
+        foreach (var batchQuads in batched)
+        {
+            batchQuads.Clear();
+        }
+
         Rectangle? scissor = null;
         var steps = frame.Commands;
         // A first step that only fills the screen with one colour is drawn by the clear.
@@ -106,7 +112,13 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
             }
         }
 
-        plan.Add(run, footprint, scissor);
+        var index = plan.Place(run[0].Texture, scissor, footprint);
+        if (index == batched.Count)
+        {
+            batched.Add([]);
+        }
+
+        batched[index].AddRange(run);
     }
 
     // The target pixels a quad can touch, a pixel wider all round than the scaled rectangle, so that
@@ -125,21 +137,22 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
     {
         var begun = false;
         Rectangle? current = null;
-        foreach (var planned in plan.Batches)
+        for (var index = 0; index < plan.Count; index++)
         {
-            if (!begun || planned.Scissor != current)
+            var scissor = plan.Scissor(index);
+            if (!begun || scissor != current)
             {
                 if (begun)
                 {
                     batch.End();
                 }
 
-                Begin(planned.Scissor);
-                current = planned.Scissor;
+                Begin(scissor);
+                current = scissor;
                 begun = true;
             }
 
-            foreach (var quad in planned.Quads)
+            foreach (var quad in batched[index])
             {
                 batch.Draw(quad.Texture, quad.Position, quad.Source, quad.Colour, 0, Vector2.Zero, quad.Scale, quad.Effects, 0);
             }
