@@ -72,6 +72,8 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
                     break;
             }
         }
+
+        glyphs.EndFrame();
     }
 
     // A run of text usually sits on one atlas; a new atlas begun halfway splits it.
