@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.Frozen;
-using System.Linq.Expressions;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Common.Authoring;
 
@@ -15,17 +14,10 @@ internal sealed class ValueShape
 {
     private static readonly ConcurrentDictionary<Type, ValueShape> Cache = new();
 
-    private readonly Lazy<Func<IList>>? create;
-
     private ValueShape(Type type, ValueKind kind)
     {
         Type = type;
         Kind = kind;
-        if (kind == ValueKind.List)
-        {
-            create = new(() => Expression.Lambda<Func<IList>>(Expression.Convert(Expression.New(type), typeof(IList))).Compile());
-        }
-
         if (kind == ValueKind.EnumName)
         {
             EnumValues = Enum.GetNames(type).ToFrozenDictionary(name => name, name => Enum.Parse(type, name), StringComparer.Ordinal);
@@ -55,7 +47,7 @@ internal sealed class ValueShape
     /// <summary>What an element slot of a list holds before its value is read.</summary>
     public object? Placeholder { get; }
 
-    public IList NewList() => create!.Value();
+    public IList NewList() => (IList)Activator.CreateInstance(Type)!;
 
     /// <summary>The shape of a type, made on first use and shared by every thread; two threads may make one twice, and either is right.</summary>
     public static ValueShape For(Type type) => Cache.TryGetValue(type, out var shape) ? shape : Cache.GetOrAdd(type, new ValueShape(type, KindOf(type)));
