@@ -13,17 +13,17 @@ public sealed class RoundedCorner : IDisposable
     // Large enough that the biggest corner radius is drawn down-scaled, never blurred.
     public const int Size = 64;
 
-    // Far inside the disc, where every texel a filter can reach from this one is opaque white, so a
-    // stretched fill samples exactly white, as a one-pixel texture of its own would.
-    private static readonly Rectangle SolidTexel = new(Size - 2, Size - 2, 1, 1);
-
     private RoundedCorner(Texture2D corner) => Corner = corner;
 
     /// <summary>The top-left quarter: opaque towards the bottom-right, the curve towards the top-left.</summary>
     public Texture2D Corner { get; }
 
-    /// <summary>The part of <see cref="Corner"/> that fills a rectangle in one colour when stretched over it.</summary>
-    public Rectangle Solid => SolidTexel;
+    /// <summary>
+    /// The part of <see cref="Corner"/> that fills a rectangle in one colour when stretched over it:
+    /// far inside the disc, where every texel a filter can reach from it is opaque white, so a fill
+    /// samples exactly white, as a one-pixel texture of its own did.
+    /// </summary>
+    public Rectangle Solid { get; } = new(Size - 2, Size - 2, 1, 1);
 
     public static RoundedCorner Create(GraphicsDevice device)
     {
