@@ -36,9 +36,16 @@ public abstract class PassageScriptable : AuthoredAsset
         foreach (var choice in storyChoices)
         {
             nowhere |= choice.storyChoice is null;
-            count += (choice.storyChoice is null ? 0 : 1)
-                + choice.outrunOptionForStoryChoice.Count(outrun => outrun.outrunFailStoryPassage is not null)
-                + choice.skillChecksForStoryChoice.Count(check => check.lostCheckStoryPassage is not null);
+            count += choice.storyChoice is null ? 0 : 1;
+            foreach (var outrun in choice.outrunOptionForStoryChoice)
+            {
+                count += outrun.outrunFailStoryPassage is null ? 0 : 1;
+            }
+
+            foreach (var check in choice.skillChecksForStoryChoice)
+            {
+                count += check.lostCheckStoryPassage is null ? 0 : 1;
+            }
         }
 
         var targets = count == 0 ? [] : new ChoiceTarget[count];
