@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 
 namespace Dunerig.Game.Content;
 
@@ -22,7 +21,7 @@ internal sealed class BindingTable
         {
             throw new NotSupportedException($"{type.Name} has {Fields.Length} fields; content types hold at most {ObjectSource.MaxFields}.");
         }
-        create = new(() => Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile());
+        create = new(() => CompiledConstructor.For<object>(type));
     }
 
     public Type Type { get; }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.Frozen;
-using System.Linq.Expressions;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Common.Authoring;
 
@@ -23,7 +22,7 @@ internal sealed class ValueShape
         Kind = kind;
         if (kind == ValueKind.List)
         {
-            create = new(() => Expression.Lambda<Func<IList>>(Expression.Convert(Expression.New(type), typeof(IList))).Compile());
+            create = new(() => CompiledConstructor.For<IList>(type));
         }
 
         if (kind == ValueKind.EnumName)
