@@ -7,12 +7,13 @@ namespace Dunerig.Desktop.Rendering;
 /// </summary>
 public static class FreedMemory
 {
+    // A full compacting collection pauses in proportion to what lives, about a millisecond for the few MiB
+    // of the shipped story; a heap this large would pause for a frame or more, so it is left to the collector.
+    private const long MostHeapBytesToCompact = 16L * 1024 * 1024;
+
     public static void Return()
     {
-        // A full compacting collection costs in proportion to what is alive, so it runs only while
-        // what the collector keeps committed beyond that is a good share of it.
-        var memory = GC.GetGCMemoryInfo();
-        if (memory.TotalCommittedBytes - memory.HeapSizeBytes > memory.HeapSizeBytes / 4)
+        if (GC.GetGCMemoryInfo().HeapSizeBytes <= MostHeapBytesToCompact)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }

@@ -37,7 +37,7 @@ public sealed class VirtualScreen : IDisposable
     private bool exposed;
     private Letterbox presentedIn;
     private int presentsToSettle;
-    private bool picturesLetGo;
+    private bool memoryToReturn;
     private readonly SideArt sides;
     private bool sidesStale = true;
 
@@ -148,11 +148,11 @@ public sealed class VirtualScreen : IDisposable
         ShowsLatest = !resized && HasPicture && recording.SameAs(shown);
         if (ShowsLatest)
         {
-            // Once the screen is still after a change, no frame is drawn that returning memory could hold up;
-            // a disposed texture was deleted at the end of the frame that disposed it.
-            if (picturesLetGo)
+            // Once the screen is still after pictures came or went, no frame is drawn that returning memory
+            // could hold up; a disposed texture was deleted at the end of the frame that disposed it.
+            if (memoryToReturn)
             {
-                picturesLetGo = false;
+                memoryToReturn = false;
                 FreedMemory.Return();
             }
 
@@ -174,7 +174,8 @@ public sealed class VirtualScreen : IDisposable
         drawnSincePresent = true;
         FramesDrawn++;
         ScenePictures.Collect(scene, scenePictures);
-        picturesLetGo |= textures.KeepOnly(scenePictures);
+        textures.KeepOnly(scenePictures);
+        memoryToReturn |= textures.TakeChange();
     }
 
     /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>
