@@ -38,6 +38,8 @@ return ProcessEnd.Now(exitCode);
 
 int Measure()
 {
+    // As the game's window starts.
+    NativeHeap.TuneForTheWindow();
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
     var fontPaths = FontLocator.Locate(new FontPaths(null, null, null, null), []);
     using var loads = StartupLoads.Begin(

@@ -23,6 +23,7 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        NativeHeap.TuneForTheWindow();
         FontPaths fontPaths;
         var fontProblems = new List<string>();
         try

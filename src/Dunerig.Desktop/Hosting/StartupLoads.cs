@@ -36,12 +36,8 @@ public sealed class StartupLoads : IDisposable
         Func<StoryProblems> loadStory,
         FontPaths fontPaths,
         Func<OpenedSave> openSave,
-        Func<StoryProblems, FontBook, OpenedSave, WindowRun> prepare)
-    {
-        // Before the first picture is decoded and the first texture made.
-        NativeHeap.MapLargeBlocksApart();
-        return new(loadStory, fontPaths, openSave, prepare);
-    }
+        Func<StoryProblems, FontBook, OpenedSave, WindowRun> prepare) =>
+        new(loadStory, fontPaths, openSave, prepare);
 
     /// <summary>Waits for what the window runs; a failure on the way is thrown here.</summary>
     public WindowRun Wait() => run.GetAwaiter().GetResult();

@@ -14,15 +14,22 @@ public static class NativeHeap
     // that size come from the heap, and what they leave there stays resident between live blocks.
     private const int LargeBlockBytes = 128 * 1024;
 
-    // M_MMAP_THRESHOLD in malloc.h.
+    // M_MMAP_THRESHOLD and M_ARENA_MAX in malloc.h.
     private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
 
-    /// <summary>Gives every large block a mapping of its own, returned to the system when it is freed; call before the first large block.</summary>
-    public static void MapLargeBlocksApart()
+    /// <summary>
+    /// Gives every large block a mapping of its own, returned to the system when it is freed, and keeps
+    /// the blocks of every thread in one heap. Call first, before the window's threads start.
+    /// </summary>
+    public static void TuneForTheWindow()
     {
         if (OperatingSystem.IsLinux())
         {
             _ = MallOpt(MmapThreshold, LargeBlockBytes);
+            // Left to itself glibc gives each thread that allocates a heap of its own, which keeps what that
+            // thread freed; the game's threads allocate little from C, so sharing one heap makes none wait.
+            _ = MallOpt(ArenaMax, 1);
         }
     }
 
