@@ -41,10 +41,9 @@ int Measure()
     // As the game's window starts.
     NativeHeap.TuneForTheWindow();
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
-    var fontPaths = FontLocator.Locate(new FontPaths(null, null, null, null), []);
     using var loads = StartupLoads.Begin(
         () => StoryProblems.Find(contentDirectory),
-        fontPaths,
+        () => FontLocator.Locate(new FontPaths(null, null, null, null), []),
         () => new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null, null),
         (problems, fonts, save) => Prepare(problems, fonts, save.Store!, log));
     var game = new FrameBenchGame(loads.Wait, frames);
@@ -84,7 +83,12 @@ WindowRun Prepare(StoryProblems problems, FontBook fonts, SqliteSettingsStore st
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, 50);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, VeltanePlayerPreferences.MaxFuel);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, 500);
-        pictures.RequestAll(context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName)));
+
+        // The player's state is set up as if saved in an earlier run, not written by the first frame.
+        store.Commit();
+        var scene = context.Scenes.Replace(catalog.Get(Dunerig.Game.Ashwend.General.SceneNames.StorySceneName));
+        pictures.RequestAll(scene);
+        context.Loop.LayOutAhead(scene);
     }
 
     return new WindowRun(context, fonts, pictures, new HostNotices(store), Disposable.Empty);

@@ -13,8 +13,8 @@ using Dunerig.Game.Scenes.Launch;
 namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
-/// Starts one run of the game: fonts found first, then the window, while the save, the story, the
-/// fonts and the first scene are made beside it.
+/// Starts one run of the game: the window comes up while the save, the story, the fonts and the
+/// first scene are made beside it.
 /// </summary>
 public static class GameLauncher
 {
@@ -24,18 +24,6 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         NativeHeap.TuneForTheWindow();
-        FontPaths fontPaths;
-        var fontProblems = new List<string>();
-        try
-        {
-            fontPaths = FontLocator.Locate(options.Settings.FontOverrides, fontProblems);
-        }
-        catch (FontNotFoundException exception)
-        {
-            Console.Error.WriteLine(exception.Message);
-            return 1;
-        }
-
         var folder = ContentFolder.Resolve(options.Settings.ContentDir);
         StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;
@@ -54,13 +42,13 @@ public static class GameLauncher
         int exitCode;
         try
         {
-            foreach (var line in options.Settings.Problems.Concat(fontProblems))
+            foreach (var line in options.Settings.Problems)
             {
                 log.Write($"{line}");
             }
 
             var start = new Start(options, folder, startAt, dataDirectory, problem, log);
-            exitCode = RunWindow(start, fontPaths, checkedStory is { } story ? () => story : () => StoryProblems.Find(folder.Path));
+            exitCode = RunWindow(start, checkedStory is { } story ? () => story : () => StoryProblems.Find(folder.Path));
         }
         finally
         {
@@ -71,11 +59,11 @@ public static class GameLauncher
         return ProcessEnd.Now(exitCode);
     }
 
-    private static int RunWindow(Start start, FontPaths fontPaths, Func<StoryProblems> loadStory)
+    private static int RunWindow(Start start, Func<StoryProblems> loadStory)
     {
         using var loads = StartupLoads.Begin(
             loadStory,
-            fontPaths,
+            () => LocateFonts(start),
             () => OpenSave(start),
             (problems, fonts, save) => Prepare(start, problems, fonts, save));
         IDisposable? scope = null;
@@ -94,7 +82,7 @@ public static class GameLauncher
                 game.Run();
             }
         }
-        catch (DataDirectoryInUseException exception)
+        catch (Exception exception) when (exception is DataDirectoryInUseException or FontNotFoundException)
         {
             // Thrown while the window is still hidden.
             Console.Error.WriteLine(exception.Message);
@@ -106,6 +94,19 @@ public static class GameLauncher
         }
 
         return loads.Save.Problem != null ? 1 : game.ExitCode;
+    }
+
+    /// <summary>The font files; a font setting that names no usable font is written to the log.</summary>
+    private static FontPaths LocateFonts(Start start)
+    {
+        var problems = new List<string>();
+        var paths = FontLocator.Locate(start.Options.Settings.FontOverrides, problems);
+        foreach (var line in problems)
+        {
+            start.Log.Write($"{line}");
+        }
+
+        return paths;
     }
 
     private static OpenedSave OpenSave(Start start)
@@ -190,7 +191,9 @@ public static class GameLauncher
             }
 
             var firstScene = startAt is not null && live is not null ? SceneNames.StorySceneName : GameScenes.FirstScene(catalog).Name;
-            pictures.RequestAll(context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene)));
+            var scene = context.Scenes.Replace(catalog.Get(live is not null && problems.Errors.Count > 0 ? ContentErrorScene.Name : firstScene));
+            pictures.RequestAll(scene);
+            context.Loop.LayOutAhead(scene);
             var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
             return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), displayFile.Keep(display), reloads);
         }

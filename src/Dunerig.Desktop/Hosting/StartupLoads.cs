@@ -6,8 +6,8 @@ namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// Everything of a run that needs no GL, made on the thread pool from the start: the save opened, the
-/// story (with its checks) and the fonts read side by side, then the engine context and the first
-/// scene with its pictures asked for. Meanwhile the main thread brings up the window and its GL context, which
+/// story (with its checks) and the fonts found and read side by side, then the engine context and the first
+/// scene with its pictures asked for and laid out. Meanwhile the main thread brings up the window and its GL context, which
 /// stays hidden until this is ready.
 /// </summary>
 public sealed class StartupLoads : IDisposable
@@ -18,12 +18,12 @@ public sealed class StartupLoads : IDisposable
 
     private StartupLoads(
         Func<StoryProblems> loadStory,
-        FontPaths fontPaths,
+        Func<FontPaths> locateFonts,
         Func<OpenedSave> openSave,
         Func<StoryProblems, FontBook, OpenedSave, WindowRun> prepare)
     {
         save = Task.Run(openSave);
-        fonts = Task.Run(() => new FontBook(fontPaths));
+        fonts = Task.Run(() => new FontBook(locateFonts()));
         var story = Task.Run(loadStory);
         run = Task.Run(() => prepare(story.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), save.GetAwaiter().GetResult()));
     }
@@ -31,15 +31,16 @@ public sealed class StartupLoads : IDisposable
     /// <summary>The save, once opened; a data directory in use by another game is thrown here and from <see cref="Wait"/>.</summary>
     public OpenedSave Save => save.GetAwaiter().GetResult();
 
+    /// <param name="locateFonts">Finds the font files; a missing font is thrown from <see cref="Wait"/>.</param>
     /// <param name="prepare">Makes the context and the first scene, on the thread pool.</param>
     public static StartupLoads Begin(
         Func<StoryProblems> loadStory,
-        FontPaths fontPaths,
+        Func<FontPaths> locateFonts,
         Func<OpenedSave> openSave,
         Func<StoryProblems, FontBook, OpenedSave, WindowRun> prepare) =>
-        new(loadStory, fontPaths, openSave, prepare);
+        new(loadStory, locateFonts, openSave, prepare);
 
-    /// <summary>Waits for what the window runs; a failure on the way is thrown here.</summary>
+    /// <summary>Waits for what the window runs, before the window is shown; a failure on the way is thrown here.</summary>
     public WindowRun Wait() => run.GetAwaiter().GetResult();
 
     /// <summary>Stops watching the story and the display settings, commits and closes the save and the achievements, and lets go of the fonts, of whichever were made.</summary>

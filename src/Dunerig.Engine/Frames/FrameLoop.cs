@@ -20,6 +20,14 @@ public sealed class FrameLoop(EngineContext context)
     /// <summary>Called at the render point of every frame with the frame's number; only the window sets it.</summary>
     public Action<Scene, long>? Render { get; set; }
 
+    /// <summary>
+    /// Lays a scene out as its first frame will, before any frame has run: a host that makes its first
+    /// scene while the window comes up does the first layout's slow work (every text measured for the
+    /// first time) there, and the first frame finds it done.
+    /// </summary>
+    public void LayOutAhead(Scene scene) =>
+        LayoutEngine.Run(scene.Root, context.ScreenSize, context.TextMeasurer, context.Display.TextSize.Value.Scale());
+
     /// <summary>Queues work for the input point of the next frame (taps, key presses).</summary>
     public void QueueInput(Action<Scene> action) => input.Enqueue(action);
 

@@ -3,14 +3,12 @@ using System.Collections.Concurrent;
 namespace Dunerig.Game.Content;
 
 /// <summary>
-/// The fields of one asset or record type as the binder uses them, each with its shape and a compiled
+/// The fields of one asset or record type as the binder uses them, each with its shape and its
 /// setter, worked out once per type and shared by every thread.
 /// </summary>
 internal sealed class BindingTable
 {
     private static readonly ConcurrentDictionary<Type, BindingTable> Cache = new();
-
-    private readonly Lazy<Func<object>> create;
 
     private BindingTable(Type type)
     {
@@ -21,7 +19,6 @@ internal sealed class BindingTable
         {
             throw new NotSupportedException($"{type.Name} has {Fields.Length} fields; content types hold at most {ObjectSource.MaxFields}.");
         }
-        create = new(() => CompiledConstructor.For<object>(type));
     }
 
     public Type Type { get; }
@@ -32,7 +29,7 @@ internal sealed class BindingTable
     /// <summary>Two threads may make a table twice; either is right.</summary>
     public static BindingTable For(Type type) => Cache.TryGetValue(type, out var table) ? table : Cache.GetOrAdd(type, new BindingTable(type));
 
-    public object New() => create.Value();
+    public object New() => Activator.CreateInstance(Type)!;
 
     public FieldBinding? Find(string name) => IndexOf(name) is var index and >= 0 ? Fields[index] : null;
 

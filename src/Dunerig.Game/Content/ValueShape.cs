@@ -13,17 +13,10 @@ internal sealed class ValueShape
 {
     private static readonly ConcurrentDictionary<Type, ValueShape> Cache = new();
 
-    private readonly Lazy<Func<IList>>? create;
-
     private ValueShape(Type type, ValueKind kind)
     {
         Type = type;
         Kind = kind;
-        if (kind == ValueKind.List)
-        {
-            create = new(() => CompiledConstructor.For<IList>(type));
-        }
-
         if (kind == ValueKind.EnumName)
         {
             // A plain dictionary: a frozen one would bring in a whole assembly for a handful of names per enum.
@@ -54,7 +47,7 @@ internal sealed class ValueShape
     /// <summary>What an element slot of a list holds before its value is read.</summary>
     public object? Placeholder { get; }
 
-    public IList NewList() => create!.Value();
+    public IList NewList() => (IList)Activator.CreateInstance(Type)!;
 
     /// <summary>The shape of a type, made on first use and shared by every thread; two threads may make one twice, and either is right.</summary>
     public static ValueShape For(Type type) => Cache.TryGetValue(type, out var shape) ? shape : Cache.GetOrAdd(type, new ValueShape(type, KindOf(type)));

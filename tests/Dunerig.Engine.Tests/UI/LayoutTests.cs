@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
+using Dunerig.Testing;
 
 namespace Dunerig.Engine.Tests.UI;
 
@@ -187,28 +188,48 @@ public sealed class LayoutTests
     [Fact]
     public void NestedStacksTakeTheHeightOfTheirWrappedLabels()
     {
-        using var host = UiScene.Start(root =>
-        {
-            var viewport = root.CreateChild("Story");
-            var scroll = viewport.AddComponent<ScrollView>();
-            var content = viewport.CreateChild("Content");
-            content.Rect.TopStretch(0).FitHeightToContent = true;
-            content.AddComponent(new VerticalLayout { Padding = Padding.All(40), Spacing = 10 });
-            scroll.Content = content;
-            var choices = content.CreateChild("Choices");
-            choices.AddComponent(new VerticalLayout { Spacing = 20 });
-            foreach (var (name, text) in new[] { ("Short", "Go"), ("Long", new string('w', 150)) })
-            {
-                var entry = choices.CreateChild(name);
-                entry.AddComponent(new VerticalLayout { Padding = new Padding(50, 10, 50, 10) });
-                entry.AddComponent<Button>();
-                entry.CreateChild("Label").AddComponent(new TextLabel { Text = text, FontSize = 20 });
-            }
-        });
+        using var host = UiScene.Start(BuildStory);
 
         // 1080 wide, less 2 x 40 content padding and 2 x 50 entry padding: 900 pixels, 90 characters a line.
         Assert.Equal(new RectF(40, 40, 1000, 45), host.Find("Short").Rect.WorldRect);
         Assert.Equal(new RectF(40, 105, 1000, 70), host.Find("Long").Rect.WorldRect);
         Assert.Equal(40 + 45 + 20 + 70 + 40, host.Find("Content").Rect.WorldRect.Height);
+    }
+
+    [Fact]
+    public void ASceneLaidOutAheadIsWhereItsFirstFrameLaysItOut()
+    {
+        using var plain = UiScene.Start(BuildStory);
+        using var ahead = new HeadlessHost();
+        ahead.Catalog.Register("UiTest", 0, BuildStory);
+        ahead.Context.Loop.LayOutAhead(ahead.Load("UiTest"));
+        var laidOutAhead = Rects(ahead);
+
+        ahead.Step();
+
+        Assert.Equal(Rects(plain), laidOutAhead);
+        Assert.Equal(laidOutAhead, Rects(ahead));
+    }
+
+    private static RectF[] Rects(HeadlessHost host) =>
+        [.. new[] { "Story", "Content", "Choices", "Short", "Long" }.Select(name => host.Find(name).Rect.WorldRect)];
+
+    private static void BuildStory(SceneObject root)
+    {
+        var viewport = root.CreateChild("Story");
+        var scroll = viewport.AddComponent<ScrollView>();
+        var content = viewport.CreateChild("Content");
+        content.Rect.TopStretch(0).FitHeightToContent = true;
+        content.AddComponent(new VerticalLayout { Padding = Padding.All(40), Spacing = 10 });
+        scroll.Content = content;
+        var choices = content.CreateChild("Choices");
+        choices.AddComponent(new VerticalLayout { Spacing = 20 });
+        foreach (var (name, text) in new[] { ("Short", "Go"), ("Long", new string('w', 150)) })
+        {
+            var entry = choices.CreateChild(name);
+            entry.AddComponent(new VerticalLayout { Padding = new Padding(50, 10, 50, 10) });
+            entry.AddComponent<Button>();
+            entry.CreateChild("Label").AddComponent(new TextLabel { Text = text, FontSize = 20 });
+        }
     }
 }

@@ -162,6 +162,25 @@ public sealed class StoryContentTests
     }
 
     [Fact]
+    public void AFieldSetThousandsOfTimesKeepsEveryValue()
+    {
+        // A field is set by reflection at first and through compiled code once it has been set a thousand times.
+        const int Choices = 2500;
+        using var content = new TempContent();
+        content.Write(
+            "passages/road.yaml",
+            "type: StoryPassageScriptable\nname: road\ntext: Sand.\nstoryChoices:\n"
+            + string.Concat(Enumerable.Range(0, Choices).Select(i => $"  - name: Choice {i}\n    storyChoice: passages/road\n")));
+
+        var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
+
+        Assert.Empty(loaded.Errors);
+        var road = Assert.IsType<StoryPassageScriptable>(loaded.Assets["passages/road"]);
+        Assert.Equal(Enumerable.Range(0, Choices).Select(i => $"Choice {i}"), road.storyChoices.Select(choice => choice.name));
+        Assert.All(road.storyChoices, choice => Assert.Same(road, choice.storyChoice));
+    }
+
+    [Fact]
     public void CheckPassesAGoodStoryAndFailsOneWithoutGameDefinitionOrFirstPassage()
     {
         using var empty = new TempContent();
