@@ -14,7 +14,13 @@ public static class NativeHeap
     // that size come from the heap, and what they leave there stays resident between live blocks.
     private const int LargeBlockBytes = 128 * 1024;
 
-    // M_MMAP_THRESHOLD and M_ARENA_MAX in malloc.h.
+    // Fixing the threshold also fixes how much free space at the heap's top glibc gives back at once;
+    // at its default every frame would give back and fault in again what the software GL frees and
+    // takes anew. The window gives memory back itself, once the screen is still.
+    private const int KeptFreeTopBytes = 64 * 1024 * 1024;
+
+    // M_TRIM_THRESHOLD, M_MMAP_THRESHOLD and M_ARENA_MAX in malloc.h.
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
@@ -27,12 +33,14 @@ public static class NativeHeap
         if (OperatingSystem.IsLinux())
         {
             _ = MallOpt(MmapThreshold, LargeBlockBytes);
+            _ = MallOpt(TrimThreshold, KeptFreeTopBytes);
             // Left to itself glibc gives each thread that allocates a heap of its own, which keeps what that
             // thread freed; the game's threads allocate little from C, so sharing one heap makes none wait.
             _ = MallOpt(ArenaMax, 1);
         }
     }
 
+    /// <summary>Gives back to the system every whole page the C heap holds free.</summary>
     public static void ReturnFreeMemory()
     {
         if (OperatingSystem.IsLinux())
