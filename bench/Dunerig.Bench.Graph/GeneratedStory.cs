@@ -36,6 +36,7 @@ internal sealed class GeneratedStory
 
             // As the content loader numbers a story's assets.
             passages[i].LoadNumber = i;
+            passages[i].LoadSize = size;
         }
 
         for (var i = 0; i < size; i++)

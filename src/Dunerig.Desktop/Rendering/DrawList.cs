@@ -24,15 +24,22 @@ public sealed class DrawList
     /// <summary>Whether the first step paints the whole screen opaquely, so that clearing it first would be wasted.</summary>
     public bool FirstCoversScreen { get; private set; }
 
+    /// <summary>
+    /// The colour of a first step that fills the whole screen in one opaque colour: clearing to it
+    /// gives the same pixels as drawing it, for far less work in software GL.
+    /// </summary>
+    public Color? ScreenFill { get; private set; }
+
     public void Clear()
     {
         commands.Clear();
         clip = null;
         WaitsForPicture = false;
         FirstCoversScreen = false;
+        ScreenFill = null;
     }
 
-    /// <summary>A sprite; <paramref name="opaqueTexture"/> tells that every texel of the texture is opaque.</summary>
+    /// <summary>A sprite; <paramref name="opaqueTexture"/> tells that every texel it shows (the source part, or the whole texture) is opaque.</summary>
     public void Sprite(Texture2D texture, Vector2 position, Rectangle? source, Color colour, Vector2 scale, SpriteEffects effects, bool opaqueTexture)
     {
         if (commands.Count == 0 && clip == null && opaqueTexture && colour.A == byte.MaxValue)
@@ -43,6 +50,16 @@ public sealed class DrawList
         }
 
         commands.Add(new DrawCommand(DrawKind.Sprite, texture, null, null, position, source, colour, scale, effects, null));
+    }
+
+    /// <summary>A rectangle in one colour, stretched from a part of a texture whose texels are all opaque white.</summary>
+    public void Fill(Texture2D texture, Rectangle white, Vector2 position, Vector2 size, Color colour)
+    {
+        Sprite(texture, position, white, colour, size / new Vector2(white.Width, white.Height), SpriteEffects.None, opaqueTexture: true);
+        if (commands.Count == 1 && FirstCoversScreen)
+        {
+            ScreenFill = colour;
+        }
     }
 
     public void Text(SpriteFontBase font, string text, Vector2 position, Color colour) =>

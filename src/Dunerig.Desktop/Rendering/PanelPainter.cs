@@ -12,7 +12,7 @@ public sealed class PanelPainter(RoundedCorner shapes)
     {
         if (rect.Width > 0 && rect.Height > 0)
         {
-            frame.Sprite(shapes.Pixel, new Vector2(rect.X, rect.Y), null, colour, new Vector2(rect.Width, rect.Height), SpriteEffects.None, opaqueTexture: true);
+            frame.Fill(shapes.Corner, shapes.Solid, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height), colour);
         }
     }
 

@@ -4,24 +4,26 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
-/// A white, anti-aliased quarter disc and a white pixel, from which panels with rounded corners
-/// are drawn as nine pieces in any colour and size.
+/// A white, anti-aliased quarter disc, from which panels with rounded corners are drawn as nine
+/// pieces in any colour and size: the corners from the whole texture, the straight pieces from one
+/// texel of its solid part, so that a panel and its corners share a texture and a draw call.
 /// </summary>
 public sealed class RoundedCorner : IDisposable
 {
     // Large enough that the biggest corner radius is drawn down-scaled, never blurred.
     public const int Size = 64;
 
-    private RoundedCorner(Texture2D corner, Texture2D pixel)
-    {
-        Corner = corner;
-        Pixel = pixel;
-    }
+    private RoundedCorner(Texture2D corner) => Corner = corner;
 
     /// <summary>The top-left quarter: opaque towards the bottom-right, the curve towards the top-left.</summary>
     public Texture2D Corner { get; }
 
-    public Texture2D Pixel { get; }
+    /// <summary>
+    /// The part of <see cref="Corner"/> that fills a rectangle in one colour when stretched over it:
+    /// far inside the disc, where every texel a filter can reach from it is opaque white, so a fill
+    /// samples exactly white, as a one-pixel texture of its own did.
+    /// </summary>
+    public Rectangle Solid { get; } = new(Size - 2, Size - 2, 1, 1);
 
     public static RoundedCorner Create(GraphicsDevice device)
     {
@@ -36,16 +38,10 @@ public sealed class RoundedCorner : IDisposable
 
         var corner = new Texture2D(device, Size, Size);
         corner.SetData(data);
-        var pixel = new Texture2D(device, 1, 1);
-        pixel.SetData([Color.White]);
-        return new RoundedCorner(corner, pixel);
+        return new RoundedCorner(corner);
     }
 
-    public void Dispose()
-    {
-        Corner.Dispose();
-        Pixel.Dispose();
-    }
+    public void Dispose() => Corner.Dispose();
 
     // Four by four samples per pixel give a smooth edge at every scale we draw.
     private static float Coverage(int x, int y)

@@ -35,6 +35,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             if (file.Asset is { } asset)
             {
                 asset.LoadNumber = content.Assets.Count;
+                asset.LoadSize = files.Count;
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }

@@ -41,6 +41,31 @@ public sealed class DrawListTests : IDisposable
             frame.Commands.Select(step => step.Clip));
     }
 
+    [Theory]
+    [InlineData("the whole screen", true)]
+    [InlineData("translucent", false)]
+    [InlineData("clipped", false)]
+    [InlineData("short of the bottom", false)]
+    [InlineData("after another step", false)]
+    public void OnlyAnOpaqueFirstFillOfTheWholeScreenIsTakenForTheClear(string fill, bool isClear)
+    {
+        var frame = new DrawList();
+        var white = new Rectangle(62, 62, 1, 1);
+        if (fill == "clipped")
+        {
+            frame.ClipTo(new Rectangle(0, 0, 1080, 1500));
+        }
+        else if (fill == "after another step")
+        {
+            frame.Text(fonts.Get(36, false, false), "Dunerig", Place, Color.Black);
+        }
+
+        // The fill's texture is never read for what it covers; the white part's size is.
+        frame.Fill(null!, white, Vector2.Zero, new Vector2(1080, fill == "short of the bottom" ? 1919 : 1920), fill == "translucent" ? Color.White * 0.5f : new Color(232, 210, 166));
+
+        Assert.Equal(isClear ? new Color(232, 210, 166) : null, frame.ScreenFill);
+    }
+
     public void Dispose() => fonts.Dispose();
 
     private DrawList Record(string? change)

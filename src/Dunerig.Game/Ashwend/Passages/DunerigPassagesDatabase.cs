@@ -24,7 +24,8 @@ public class DunerigPassagesDatabase : Component
 
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
-    protected readonly Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
+    // A graph's nodes find their edges in the table they were registered in, so a new graph gets a new table.
+    protected Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
 
     public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
@@ -44,13 +45,19 @@ public class DunerigPassagesDatabase : Component
         combatLostPassage = combatLost;
         deathByMalnourishment = malnourishment;
         outOfFuel = noFuel;
-        allLoadedRuntimePassages.Clear();
+        allLoadedRuntimePassages = new(StringComparer.Ordinal);
     }
 
     public void LoadPassageDatabase()
     {
+        // A loaded story's size bounds how many passages the graph gets: the tables are made at that size
+        // once, instead of growing, and copying themselves, as the walk fills them.
+        var size = Math.Max(
+            Math.Max(firstDatabasePassage?.LoadSize ?? 0, combatLostPassage?.LoadSize ?? 0),
+            Math.Max(deathByMalnourishment?.LoadSize ?? 0, outOfFuel?.LoadSize ?? 0));
+        allLoadedRuntimePassages.EnsureCapacity(size);
         var nowhere = new List<FoundEdge>();
-        var known = new KnownPassages();
+        var known = new KnownPassages(size);
         LoadPassagesRecursive(firstDatabasePassage, nowhere, known);
         LoadPassagesRecursive(combatLostPassage, nowhere, known);
         LoadPassagesRecursive(deathByMalnourishment, nowhere, known);
@@ -117,14 +124,13 @@ public class DunerigPassagesDatabase : Component
     /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
     /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
     /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
-    /// A node gets its edges when it is registered, in authored order, and each edge learns its node when its
-    /// target is checked: a large story's passages lie all over memory, so each passage and choice is read
-    /// while it is at hand and never fetched again.
+    /// A large story's passages lie all over memory, so each passage and choice is read while it is at hand
+    /// and never fetched again; the nodes find their edges in the name table once it is complete.
     /// </summary>
     private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere, KnownPassages known)
     {
-        var pending = new Stack<Visit>();
-        pending.Push(new Visit(databasePassage, null));
+        var pending = new ChunkedStack<Visit>();
+        pending.Push(new Visit(databasePassage, ByChoice: false));
         var targets = new List<Visit>();
         while (pending.TryPop(out var visit))
         {
@@ -133,17 +139,18 @@ public class DunerigPassagesDatabase : Component
                 continue;
             }
 
-            var node = known.Find(passage, out var registered) ?? known.Remember(passage, Register(passage, out registered));
-            if (visit.Edge is { } edge)
+            var registered = known.Met(passage);
+            if (!registered)
             {
-                edge.runtimeStoryChoice = node;
+                Register(passage, out registered);
+                known.Remember(passage);
+            }
 
-                // A win passage is followed only from a choice that leads to its battle, after all that the
-                // battle leads to: it goes below the battle's own targets.
-                if (passage is BattlePassageScriptable battle)
-                {
-                    pending.Push(new Visit(battle.winCombatStoryPassage, null));
-                }
+            // A win passage is followed only from a choice that leads to its battle, after all that the
+            // battle leads to: it goes below the battle's own targets.
+            if (visit.ByChoice && passage is BattlePassageScriptable battle)
+            {
+                pending.Push(new Visit(battle.winCombatStoryPassage, ByChoice: false));
             }
 
             if (registered)
@@ -156,22 +163,21 @@ public class DunerigPassagesDatabase : Component
             {
                 if (choice.storyChoice is null)
                 {
-                    nowhere.Add(new FoundEdge(node, choice));
+                    nowhere.Add(new FoundEdge(passage, choice));
                 }
                 else
                 {
-                    // The node it leads to is set when the target is checked, before this build returns.
-                    targets.Add(new Visit(choice.storyChoice, node.AddRuntimePassageChoice(choice.name, null!, choice)));
+                    targets.Add(new Visit(choice.storyChoice, ByChoice: true));
                 }
 
                 foreach (var outrun in choice.outrunOptionForStoryChoice)
                 {
-                    targets.Add(new Visit(outrun.outrunFailStoryPassage, null));
+                    targets.Add(new Visit(outrun.outrunFailStoryPassage, ByChoice: false));
                 }
 
                 foreach (var check in choice.skillChecksForStoryChoice)
                 {
-                    targets.Add(new Visit(check.lostCheckStoryPassage, null));
+                    targets.Add(new Visit(check.lostCheckStoryPassage, ByChoice: false));
                 }
             }
 
@@ -182,16 +188,16 @@ public class DunerigPassagesDatabase : Component
         }
     }
 
-    /// <summary>The node registered under the passage's name, made and registered if there is none yet.</summary>
-    private RuntimePassage Register(PassageScriptable passage, out bool registered)
+    /// <summary>Makes and registers a node for the passage, unless its name has one already.</summary>
+    private void Register(PassageScriptable passage, out bool registered)
     {
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out registered);
-        return slot ??= new RuntimePassage(passage);
+        slot ??= new RuntimePassage(passage, allLoadedRuntimePassages);
     }
 
     /// <summary>
     /// Reports the choices left out because they lead nowhere, in the order their passages were registered;
-    /// every other choice was linked up as the loading pass found its target.
+    /// every other choice becomes an edge to the node its target has in the name table.
     /// </summary>
     private static void LinkUpRuntimePassageChoices(List<FoundEdge> nowhere)
     {
@@ -200,13 +206,13 @@ public class DunerigPassagesDatabase : Component
             EngineLog.Write(
                 nameof(DunerigPassagesDatabase),
                 nameof(LinkUpRuntimePassageChoices),
-                $"Choice [{choice.name}] of passage [{from.Passage.name}] leads nowhere and is left out");
+                $"Choice [{choice.name}] of passage [{from.name}] leads nowhere and is left out");
         }
     }
 
-    /// <summary>A passage to check, and the edge of a registered node that leads to it, if it was reached by a choice.</summary>
-    private readonly record struct Visit(PassageScriptable? Passage, ActionTextAndRuntimePassage? Edge);
+    /// <summary>A passage to check, and whether a choice leads to it.</summary>
+    private readonly record struct Visit(PassageScriptable? Passage, bool ByChoice);
 
-    /// <summary>A choice of a registered node that leads nowhere.</summary>
-    private readonly record struct FoundEdge(RuntimePassage From, ActionTextAndPassage Choice);
+    /// <summary>A choice of a registered passage that leads nowhere.</summary>
+    private readonly record struct FoundEdge(PassageScriptable From, ActionTextAndPassage Choice);
 }

@@ -3,37 +3,31 @@ using Dunerig.Game.Common.Passages;
 namespace Dunerig.Game.Ashwend.Passages;
 
 /// <summary>
-/// The nodes one graph build has found for loaded passages, by the passage's load number: a passage met
-/// again is found without reading its name, which in a large story is one more trip to memory.
-/// A passage made in code has no number and is always looked up by name.
+/// The loaded passages one graph build has met, by the passage's load number: a passage met again is
+/// known without reading its name, which in a large story is one more trip to memory.
+/// A passage made in code has no number and is never known here; the name table decides for it.
 /// </summary>
-internal sealed class KnownPassages
+internal sealed class KnownPassages(int loadSize)
 {
-    private (PassageScriptable Passage, RuntimePassage Node)[] slots = [];
+    private PassageScriptable?[] slots = loadSize > 0 ? new PassageScriptable?[loadSize] : [];
 
-    /// <summary>The node found before for this very passage; none for a passage not met yet.</summary>
-    public RuntimePassage? Find(PassageScriptable passage, out bool registered)
+    // Numbers are unique within one load only, so the slot must hold this very passage.
+    public bool Met(PassageScriptable passage) =>
+        (uint)passage.LoadNumber < (uint)slots.Length && ReferenceEquals(slots[passage.LoadNumber], passage);
+
+    public void Remember(PassageScriptable passage)
     {
         var number = passage.LoadNumber;
-
-        // Numbers are unique within one load only, so the slot must hold this very passage.
-        registered = (uint)number < (uint)slots.Length && ReferenceEquals(slots[number].Passage, passage);
-        return registered ? slots[number].Node : null;
-    }
-
-    public RuntimePassage Remember(PassageScriptable passage, RuntimePassage node)
-    {
-        var number = passage.LoadNumber;
-        if (number >= 0)
+        if (number < 0)
         {
-            if (number >= slots.Length)
-            {
-                Array.Resize(ref slots, Math.Max(number + 1, slots.Length * 2));
-            }
-
-            slots[number] = (passage, node);
+            return;
         }
 
-        return node;
+        if (number >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(number + 1, slots.Length * 2));
+        }
+
+        slots[number] = passage;
     }
 }

@@ -6,24 +6,47 @@ namespace Dunerig.Game.Ashwend.Passages;
 public sealed class RuntimePassage
 {
     private readonly PassageScriptable databasePassage;
-    private readonly List<ActionTextAndRuntimePassage> storyChoicesFromDatabase;
+
+    // The graph's name table, in which every passage a choice of this node leads to has its node by the
+    // time the build returns. The edges are made from it the first time they are asked for: a player sees
+    // a few of a large story's passages, and the build would otherwise make and keep one object per
+    // choice of every one.
+    private readonly Dictionary<string, RuntimePassage>? graph;
+    private IReadOnlyList<ActionTextAndRuntimePassage>? storyChoices;
 
     public RuntimePassage(PassageScriptable databasePassage)
     {
         this.databasePassage = databasePassage;
-        storyChoicesFromDatabase = new(databasePassage.storyChoices.Count);
+    }
+
+    internal RuntimePassage(PassageScriptable databasePassage, Dictionary<string, RuntimePassage> graph)
+    {
+        this.databasePassage = databasePassage;
+        this.graph = graph;
     }
 
     public PassageScriptable Passage => databasePassage;
 
-    /// <summary>The edges in authored order.</summary>
-    public IReadOnlyList<ActionTextAndRuntimePassage> StoryChoices => storyChoicesFromDatabase.AsReadOnly();
+    /// <summary>The edges in authored order: one for each choice that leads somewhere.</summary>
+    public IReadOnlyList<ActionTextAndRuntimePassage> StoryChoices => storyChoices ??= MakeStoryChoices();
 
-    internal ActionTextAndRuntimePassage AddRuntimePassageChoice(string runtimePassageParentStoryActionText, RuntimePassage passageLoaded, ActionTextAndPassage wholeTextAndPassage)
+    private IReadOnlyList<ActionTextAndRuntimePassage> MakeStoryChoices()
     {
-        var edge = new ActionTextAndRuntimePassage(runtimePassageParentStoryActionText, passageLoaded, wholeTextAndPassage);
-        storyChoicesFromDatabase.Add(edge);
-        return edge;
+        if (graph is null)
+        {
+            return [];
+        }
+
+        var edges = new List<ActionTextAndRuntimePassage>(databasePassage.storyChoices.Count);
+        foreach (var choice in databasePassage.storyChoices)
+        {
+            if (choice.storyChoice is { } target)
+            {
+                edges.Add(new ActionTextAndRuntimePassage(choice.name, graph[target.name], choice));
+            }
+        }
+
+        return edges.AsReadOnly();
     }
 
     public override string ToString() => databasePassage.name;

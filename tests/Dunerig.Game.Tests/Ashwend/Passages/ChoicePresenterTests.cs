@@ -60,8 +60,6 @@ public sealed class ChoicePresenterTests
 
     private static ActionTextAndRuntimePassage Edge(ActionTextAndPassage choice)
     {
-        var from = new RuntimePassage(Passage("Here", choice));
-        from.AddRuntimePassageChoice(choice.name, new RuntimePassage(choice.storyChoice!), choice);
-        return from.StoryChoices[0];
+        return new ActionTextAndRuntimePassage(choice.name, new RuntimePassage(choice.storyChoice!), choice);
     }
 }

@@ -39,12 +39,14 @@ public sealed class DunerigPassagesDatabaseTests
     }
 
     // Loaded passages are found again by their load number; numbers are unique within one load only,
-    // and a passage made in code has none: the graph is the same either way.
+    // and a passage made in code has none: the graph is the same either way, and whether or not the
+    // load's size is known (with one passage numbered beyond it, as from another load).
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll)
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 0)]
+    [InlineData(true, false, 5)]
+    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll, int loadSize)
     {
         var lost = Passage("L", To(Passage("OnlyFromTheLostOne")));
         var impostor = Passage("L", To(Passage("OnlyFromTheImpostor")));
@@ -55,6 +57,7 @@ public sealed class DunerigPassagesDatabaseTests
         for (var i = 0; numbered && i < passages.Length; i++)
         {
             passages[i].LoadNumber = oneNumberForAll ? 0 : i;
+            passages[i].LoadSize = loadSize;
         }
 
         using var scene = new PassageGraphScene(first);
@@ -83,6 +86,24 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(["A", "B"], scene.Database.RegisteredNames);
         Assert.Same(nodeB, Assert.Single(nodeA.StoryChoices).runtimeStoryChoice);
         Assert.Same(nodeA, Assert.Single(nodeB.StoryChoices).runtimeStoryChoice);
+    }
+
+    // A node makes its edges when first asked; one of a graph built before the story was edited must
+    // still lead into its own graph, not into the one built from the edited story.
+    [Fact]
+    public void ANodeOfTheGraphBeforeAnEditKeepsItsOwnEdges()
+    {
+        var road = Passage("Road");
+        var first = Passage("F", To(road));
+
+        using var scene = new PassageGraphScene(first);
+        scene.Database.LoadPassageDatabase();
+        var before = scene.Database.Node("F");
+        scene.Database.ReplaceSpecialPassages(Passage("F", To(Passage("Bridge"))), combatLost: null, malnourishment: null, noFuel: null);
+        scene.Database.LoadPassageDatabase();
+
+        Assert.Equal(["F", "Bridge"], scene.Database.RegisteredNames);
+        Assert.Same(road, Assert.Single(before.StoryChoices).runtimeStoryChoice.Passage);
     }
 
     [Fact]
