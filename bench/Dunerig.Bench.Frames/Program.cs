@@ -38,6 +38,8 @@ return ProcessEnd.Now(exitCode);
 
 int Measure()
 {
+    // As the game's window starts.
+    NativeHeap.TuneForTheWindow();
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
     using var loads = StartupLoads.Begin(
         () => StoryProblems.Find(contentDirectory),

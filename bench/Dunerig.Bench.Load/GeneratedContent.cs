@@ -27,7 +27,10 @@ internal static class GeneratedContent
 
         File.Copy(Path.Combine(shipped, "images", "title.png"), Path.Combine(folder, "images", "title.png"));
         File.Copy(Path.Combine(shipped, "starting-points.yaml"), Path.Combine(folder, "starting-points.yaml"));
-        File.WriteAllLines(Path.Combine(folder, "game.yaml"), File.ReadAllLines(Path.Combine(shipped, "game.yaml")).Select(line => Special(line, passages)));
+        File.WriteAllLines(Path.Combine(folder, "game.yaml"), File.ReadAllLines(Path.Combine(shipped, "game.yaml"))
+            // The shipped achievements name the shipped passages; the generated story has none of them, and a story may have no achievements.
+            .Where(line => !line.StartsWith("achievements:", StringComparison.Ordinal))
+            .Select(line => Special(line, passages)));
         for (var i = 0; i < passages; i++)
         {
             File.WriteAllText(Path.Combine(folder, "passages", $"p{i}.yaml"), Passage(i, passages));

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.IO.Pipes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Dunerig.Desktop.Fonts;
 
@@ -69,7 +71,11 @@ public static class FontLocator
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd().Trim();
+            // Read as a file: the pipe stream reads through the socket layer on Linux, which would bring the
+            // networking assemblies and their telemetry into the game for four one-line answers.
+            var pipe = ((PipeStream)process.StandardOutput.BaseStream).SafePipeHandle;
+            using var answer = new StreamReader(new FileStream(new SafeFileHandle(pipe.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, bufferSize: 0));
+            var output = answer.ReadToEnd().Trim();
             process.WaitForExit();
             // fontconfig answers its best match even for a missing face, so only real TrueType/OpenType files count.
             return process.ExitCode == 0 && IsOutline(output) && FontFile.Problem(output) == null ? output : null;

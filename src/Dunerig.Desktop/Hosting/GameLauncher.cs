@@ -23,6 +23,7 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        NativeHeap.TuneForTheWindow();
         var folder = ContentFolder.Resolve(options.Settings.ContentDir);
         StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;

@@ -11,6 +11,18 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly HashSet<Texture2D> opaque = [];
+    private bool changed;
+
+    /// <summary>
+    /// Whether a texture was made or freed since the last time this was asked: either leaves memory
+    /// to hand back, the decode's pixels once they are in a texture and a freed texture's storage.
+    /// </summary>
+    public bool TakeChange()
+    {
+        var wasChanged = changed;
+        changed = false;
+        return wasChanged;
+    }
 
     public PictureState Get(string path, out Texture2D? texture)
     {
@@ -26,6 +38,7 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
         }
 
         decoder.Forget(path);
+        changed = true;
         var picture = decode.Result;
         if (picture.Problem != null)
         {
@@ -49,24 +62,21 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
     /// Frees the textures and decodes of pictures the scene no longer holds: a story shows a new
     /// picture with every passage, and the old ones would otherwise pile up for the whole run.
     /// </summary>
-    /// <returns>Whether a texture was freed.</returns>
-    public bool KeepOnly(IReadOnlySet<string> paths)
+    public void KeepOnly(IReadOnlySet<string> paths)
     {
-        var freed = false;
         foreach (var path in textures.Keys.Where(path => !paths.Contains(path)).ToList())
         {
             if (textures[path] is { } texture)
             {
                 opaque.Remove(texture);
                 texture.Dispose();
-                freed = true;
+                changed = true;
             }
 
             textures.Remove(path);
         }
 
         decoder.ForgetAllBut(paths);
-        return freed;
     }
 
     /// <summary>Whether every texel of the texture is opaque.</summary>

@@ -37,7 +37,7 @@ public sealed class VirtualScreen : IDisposable
     private bool exposed;
     private Letterbox presentedIn;
     private int presentsToSettle;
-    private bool texturesFreed;
+    private bool memoryToReturn;
     private readonly SideArt sides;
     private bool sidesStale = true;
 
@@ -133,13 +133,6 @@ public sealed class VirtualScreen : IDisposable
 
     private void Render(Scene scene, long frameCount)
     {
-        // A disposed texture is deleted at the end of the frame that disposed it; its memory is free by the next.
-        if (texturesFreed)
-        {
-            texturesFreed = false;
-            NativeHeap.ReturnFreeMemory();
-        }
-
         if (!ReferenceEquals(scene, lastScene))
         {
             lastScene = scene;
@@ -156,6 +149,14 @@ public sealed class VirtualScreen : IDisposable
         ShowsLatest = !resized && HasPicture && recording.SameAs(shown);
         if (ShowsLatest)
         {
+            // Once the screen is still after pictures came or went, no frame is drawn that returning memory
+            // could hold up; a disposed texture was deleted at the end of the frame that disposed it.
+            if (memoryToReturn)
+            {
+                memoryToReturn = false;
+                FreedMemory.Return();
+            }
+
             return;
         }
 
@@ -174,7 +175,8 @@ public sealed class VirtualScreen : IDisposable
         drawnSincePresent = true;
         FramesDrawn++;
         ScenePictures.Collect(scene, scenePictures);
-        texturesFreed = textures.KeepOnly(scenePictures);
+        textures.KeepOnly(scenePictures);
+        memoryToReturn |= textures.TakeChange();
     }
 
     /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>

@@ -38,9 +38,13 @@ internal static class LayoutEngine
     {
         sceneObject.Rect.WorldRect = rect;
         sceneObject.Rect.ClipRect = clip;
-        foreach (var label in sceneObject.Components.OfType<TextLabel>())
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            label.Arrange(rect, measure.Measurer, measure.TextScale);
+            if (components[i] is TextLabel label)
+            {
+                label.Arrange(rect, measure.Measurer, measure.TextScale);
+            }
         }
 
         var childClip = ChildClip(sceneObject);
@@ -79,8 +83,9 @@ internal static class LayoutEngine
 
         var scroll = parent.GetComponent<ScrollView>();
         var placed = new List<(SceneObject, RectF)>(children.Count);
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var childRect = group != null && child.Rect.LayoutSlot is { } slot
                 ? slot.Offset(rect.X, rect.Y)
                 : Anchored(child, rect, measure);

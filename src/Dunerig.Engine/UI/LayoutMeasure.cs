@@ -19,9 +19,11 @@ internal sealed class LayoutMeasure(ITextMeasurer measurer, float textScale)
         }
 
         var height = rect.FixedHeight ?? 0f;
-        foreach (var component in sceneObject.Components)
+        // Indexed loops: layout runs every frame, and an enumerator through the interface is an object a frame.
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var asked = component switch
+            var asked = components[i] switch
             {
                 LayoutGroup { Enabled: true } group => group.LastPreferredHeight = group.MeasureHeight(ActiveChildren(sceneObject), width, this),
                 LayoutGroup group => group.LastPreferredHeight,
@@ -35,6 +37,20 @@ internal sealed class LayoutMeasure(ITextMeasurer measurer, float textScale)
         return height;
     }
 
-    public static IReadOnlyList<SceneObject> ActiveChildren(SceneObject sceneObject) =>
-        sceneObject.Children.Where(child => child.ActiveSelf && !child.IsDestroyed).ToList();
+    /// <summary>The children that take part in layout; the object's own list when that is all of them, which is the usual case.</summary>
+    public static IReadOnlyList<SceneObject> ActiveChildren(SceneObject sceneObject)
+    {
+        var children = sceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!TakesPart(children[i]))
+            {
+                return children.Where(TakesPart).ToList();
+            }
+        }
+
+        return children;
+    }
+
+    private static bool TakesPart(SceneObject child) => child.ActiveSelf && !child.IsDestroyed;
 }

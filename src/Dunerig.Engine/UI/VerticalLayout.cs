@@ -14,9 +14,9 @@ public sealed class VerticalLayout : LayoutGroup
     {
         var inner = Math.Max(0, width - Padding.Horizontal);
         var total = Padding.Vertical + Math.Max(0, children.Count - 1) * Spacing;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            total += measure.PreferredHeight(child, ChildWidth(child, inner));
+            total += measure.PreferredHeight(children[i], ChildWidth(children[i], inner));
         }
 
         return total;
@@ -25,8 +25,14 @@ public sealed class VerticalLayout : LayoutGroup
     internal override IReadOnlyList<RectF> Arrange(IReadOnlyList<SceneObject> children, RectF rect, LayoutMeasure measure)
     {
         var inner = Math.Max(0, rect.Width - Padding.Horizontal);
-        var heights = children.Select(child => measure.PreferredHeight(child, ChildWidth(child, inner))).ToList();
+        var heights = new float[children.Count];
+        for (var i = 0; i < children.Count; i++)
+        {
+            heights[i] = measure.PreferredHeight(children[i], ChildWidth(children[i], inner));
+        }
+
         var stack = heights.Sum() + Math.Max(0, children.Count - 1) * Spacing;
+
         var share = AlignmentShare;
         var y = Padding.Top + Math.Max(0, rect.Height - Padding.Vertical - stack) * share.Y;
         var slots = new List<RectF>(children.Count);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Collections.Frozen;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Common.Authoring;
 
@@ -20,7 +19,8 @@ internal sealed class ValueShape
         Kind = kind;
         if (kind == ValueKind.EnumName)
         {
-            EnumValues = Enum.GetNames(type).ToFrozenDictionary(name => name, name => Enum.Parse(type, name), StringComparer.Ordinal);
+            // A plain dictionary: a frozen one would bring in a whole assembly for a handful of names per enum.
+            EnumValues = Enum.GetNames(type).ToDictionary(name => name, name => Enum.Parse(type, name), StringComparer.Ordinal);
         }
 
         if (kind == ValueKind.List)
@@ -36,7 +36,7 @@ internal sealed class ValueShape
     public ValueKind Kind { get; }
 
     /// <summary>The members of an enum by name, each boxed once.</summary>
-    public FrozenDictionary<string, object>? EnumValues { get; }
+    public IReadOnlyDictionary<string, object>? EnumValues { get; }
 
     /// <summary>The shape of a list's elements.</summary>
     public ValueShape? Element { get; }
