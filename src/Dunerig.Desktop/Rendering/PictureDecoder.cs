@@ -10,7 +10,6 @@ namespace Dunerig.Desktop.Rendering;
 public sealed class PictureDecoder
 {
     private readonly Dictionary<string, Task<DecodedPicture>> decodes = new(StringComparer.Ordinal);
-    private string? expected;
 
     public Task<DecodedPicture> Request(string path)
     {
@@ -34,28 +33,13 @@ public sealed class PictureDecoder
         }
     }
 
-    /// <summary>
-    /// Starts decoding the picture the game will show next, before any scene holds it; the decode is
-    /// kept until the picture is shown or another one is expected.
-    /// </summary>
-    public void Expect(string path)
-    {
-        expected = path;
-        Request(path);
-    }
-
     /// <summary>Lets go of a decode: its pixels reached a texture, or its picture is no longer wanted.</summary>
     public void Forget(string path) => decodes.Remove(path);
 
-    /// <summary>Lets go of every decode whose picture is not among the paths, but the expected one.</summary>
+    /// <summary>Lets go of every decode whose picture is not among the paths.</summary>
     public void ForgetAllBut(IReadOnlySet<string> paths)
     {
-        if (expected != null && paths.Contains(expected))
-        {
-            expected = null;
-        }
-
-        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path) && path != expected).ToList())
+        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path)).ToList())
         {
             decodes.Remove(path);
         }

@@ -52,7 +52,6 @@ public sealed class VirtualScreen : IDisposable
         player = new DrawListPlayer(device, batch);
         sides = new SideArt(device, batch);
         context.Loop.Render = Render;
-        context.PicturesAhead.Listener = picture => pictures.Expect(picture.Path);
     }
 
     /// <summary>Whether a frame has been drawn, so that presenting shows the scene.</summary>
