@@ -4,18 +4,20 @@ using StbImageSharp;
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
-/// Decodes picture files on the thread pool, each once, so that no frame waits on a decode: a scene's
-/// pictures are asked for when it appears, before they are drawn. Used from one thread at a time.
+/// Decodes picture files on idle threads, each once, so that no frame waits on a decode or shares its
+/// cores with one: a scene's pictures are asked for when it appears, before they are drawn, and the
+/// story names each passage's picture as the passage becomes active. Used from one thread at a time.
 /// </summary>
 public sealed class PictureDecoder
 {
     private readonly Dictionary<string, Task<DecodedPicture>> decodes = new(StringComparer.Ordinal);
+    private string? expected;
 
     public Task<DecodedPicture> Request(string path)
     {
         if (!decodes.TryGetValue(path, out var decode))
         {
-            decode = Task.Run(() => Decode(path));
+            decode = IdleThread.Run(() => Decode(path));
             decodes[path] = decode;
         }
 
@@ -33,14 +35,38 @@ public sealed class PictureDecoder
         }
     }
 
-    /// <summary>Lets go of a decode: its pixels reached a texture, or its picture is no longer wanted.</summary>
-    public void Forget(string path) => decodes.Remove(path);
+    /// <summary>
+    /// Starts decoding the picture the game will show next, before any scene holds it; the decode is
+    /// kept until the picture is shown or another one is expected.
+    /// </summary>
+    public void Expect(string path)
+    {
+        expected = path;
+        Request(path);
+    }
 
-    /// <summary>Lets go of every decode whose picture is not among the paths.</summary>
+    /// <summary>Hands over a finished decode, whose pixels the caller then owns.</summary>
+    public DecodedPicture Take(string path)
+    {
+        var picture = decodes[path].Result;
+        decodes.Remove(path);
+        return picture;
+    }
+
+    /// <summary>
+    /// Lets go of every decode whose picture is not among the paths, but the expected one, freeing its
+    /// pixels once it is done.
+    /// </summary>
     public void ForgetAllBut(IReadOnlySet<string> paths)
     {
-        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path)).ToList())
+        if (expected != null && paths.Contains(expected))
         {
+            expected = null;
+        }
+
+        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path) && path != expected).ToList())
+        {
+            decodes[path].ContinueWith(static decode => decode.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             decodes.Remove(path);
         }
     }
@@ -54,6 +80,12 @@ public sealed class PictureDecoder
         try
         {
             using var stream = File.OpenRead(path);
+            if (PlainPngDecoder.TryDecode(stream) is { } picture)
+            {
+                return picture;
+            }
+
+            stream.Position = 0;
             image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -66,28 +98,9 @@ public sealed class PictureDecoder
             return DecodedPicture.Failed($"This image format is not supported: {exception.Message}");
         }
 
-        return new DecodedPicture(image.Width, image.Height, image.Data, Premultiply(image.Data), null);
-    }
-
-    /// <summary>Premultiplies in place exactly as the texture loader did, and tells whether every pixel is opaque.</summary>
-    private static bool Premultiply(byte[] data)
-    {
-        var opaque = true;
-        for (var i = 0; i < data.Length; i += 4)
-        {
-            var alpha = data[i + 3];
-            if (alpha == byte.MaxValue)
-            {
-                continue;
-            }
-
-            opaque = false;
-            var share = alpha / 255f;
-            data[i] = (byte)(data[i] * share);
-            data[i + 1] = (byte)(data[i + 1] * share);
-            data[i + 2] = (byte)(data[i + 2] * share);
-        }
-
-        return opaque;
+        var opaque = PremultipliedAlpha.Apply(image.Data);
+        var pixels = new PixelMemory(image.Data.Length);
+        pixels.Write(0, image.Data, image.Data.Length);
+        return new DecodedPicture(image.Width, image.Height, pixels, opaque, null);
     }
 }

@@ -1,4 +1,5 @@
 using Dunerig.Engine.Services;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Dunerig.Desktop.Rendering;
@@ -9,9 +10,13 @@ namespace Dunerig.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, IEngineLog log) : IDisposable
 {
+    // Below the size at which an array goes to the large object heap, which only a full collection empties.
+    private const int StripBytes = 64 * 1024;
+
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly HashSet<Texture2D> opaque = [];
     private bool changed;
+    private byte[] strip = [];
 
     /// <summary>
     /// Whether a texture was made or freed since the last time this was asked: either leaves memory
@@ -37,25 +42,46 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
             return PictureState.Decoding;
         }
 
-        decoder.Forget(path);
         changed = true;
-        var picture = decode.Result;
-        if (picture.Problem != null)
+        using (var picture = decoder.Take(path))
         {
-            log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{picture.Problem}]");
-        }
-        else
-        {
-            texture = new Texture2D(device, picture.Width, picture.Height);
-            texture.SetData(picture.Pixels);
-            if (picture.Opaque)
+            if (picture.Problem != null)
             {
-                opaque.Add(texture);
+                log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{picture.Problem}]");
+            }
+            else
+            {
+                texture = Upload(picture);
+                if (picture.Opaque)
+                {
+                    opaque.Add(texture);
+                }
             }
         }
 
         textures[path] = texture;
         return texture == null ? PictureState.Unreadable : PictureState.Ready;
+    }
+
+    /// <summary>Makes the picture's texture, a strip of rows at a time through one small buffer kept for it.</summary>
+    private Texture2D Upload(DecodedPicture picture)
+    {
+        var texture = new Texture2D(device, picture.Width, picture.Height);
+        var rowBytes = picture.Width * 4;
+        var rows = Math.Max(1, StripBytes / rowBytes);
+        if (strip.Length < rows * rowBytes)
+        {
+            strip = new byte[rows * rowBytes];
+        }
+
+        for (var top = 0; top < picture.Height; top += rows)
+        {
+            var count = Math.Min(rows, picture.Height - top);
+            picture.Pixels!.Read(top * rowBytes, strip, count * rowBytes);
+            texture.SetData(0, new Rectangle(0, top, picture.Width, count), strip, 0, count * rowBytes);
+        }
+
+        return texture;
     }
 
     /// <summary>
