@@ -5,24 +5,26 @@ namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
 /// Decodes picture files on idle threads, each once, so that no frame waits on a decode or shares its
-/// cores with one: a scene's pictures are asked for when it appears, before they are drawn, and the
-/// story names each passage's picture as the passage becomes active. Used from one thread at a time.
+/// cores with one: a scene's pictures are asked for when it appears, before they are drawn. Used from
+/// one thread at a time.
 /// </summary>
 public sealed class PictureDecoder
 {
-    private readonly Dictionary<string, Task<DecodedPicture>> decodes = new(StringComparer.Ordinal);
-    private string? expected;
+    private readonly Dictionary<string, PictureDecode> decodes = new(StringComparer.Ordinal);
 
     public Task<DecodedPicture> Request(string path)
     {
         if (!decodes.TryGetValue(path, out var decode))
         {
-            decode = IdleThread.Run(() => Decode(path));
+            decode = new PictureDecode(headerRead => Decode(path, headerRead));
             decodes[path] = decode;
         }
 
-        return decode;
+        return decode.Pixels;
     }
+
+    /// <summary>The size of a picture still decoding, once its decode has read it.</summary>
+    public PictureSize? SizeOf(string path) => decodes.TryGetValue(path, out var decode) ? decode.Size : null;
 
     /// <summary>Asks for every picture in the scene, shown or not yet shown.</summary>
     public void RequestAll(Scene scene)
@@ -35,52 +37,34 @@ public sealed class PictureDecoder
         }
     }
 
-    /// <summary>
-    /// Starts decoding the picture the game will show next, before any scene holds it; the decode is
-    /// kept until the picture is shown or another one is expected.
-    /// </summary>
-    public void Expect(string path)
-    {
-        expected = path;
-        Request(path);
-    }
-
     /// <summary>Hands over a finished decode, whose pixels the caller then owns.</summary>
     public DecodedPicture Take(string path)
     {
-        var picture = decodes[path].Result;
+        var picture = decodes[path].Pixels.Result;
         decodes.Remove(path);
         return picture;
     }
 
-    /// <summary>
-    /// Lets go of every decode whose picture is not among the paths, but the expected one, freeing its
-    /// pixels once it is done.
-    /// </summary>
+    /// <summary>Lets go of every decode whose picture is not among the paths, freeing its pixels once it is done.</summary>
     public void ForgetAllBut(IReadOnlySet<string> paths)
     {
-        if (expected != null && paths.Contains(expected))
+        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path)).ToList())
         {
-            expected = null;
-        }
-
-        foreach (var path in decodes.Keys.Where(path => !paths.Contains(path) && path != expected).ToList())
-        {
-            decodes[path].ContinueWith(static decode => decode.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            decodes[path].Pixels.ContinueWith(static decode => decode.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             decodes.Remove(path);
         }
     }
 
     /// <summary>Waits until every decode asked for so far has finished.</summary>
-    public void WaitForAll() => Task.WaitAll([.. decodes.Values]);
+    public void WaitForAll() => Task.WaitAll([.. decodes.Values.Select(decode => decode.Pixels)]);
 
-    private static DecodedPicture Decode(string path)
+    private static DecodedPicture Decode(string path, Action<PictureSize> headerRead)
     {
         ImageResult image;
         try
         {
             using var stream = File.OpenRead(path);
-            if (PlainPngDecoder.TryDecode(stream) is { } picture)
+            if (PlainPngDecoder.TryDecode(stream, headerRead) is { } picture)
             {
                 return picture;
             }

@@ -22,12 +22,15 @@ public static class PlainPngDecoder
 
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>The file's pixels, premultiplied; null when the file is of another form or damaged.</summary>
-    public static DecodedPicture? TryDecode(Stream file)
+    /// <summary>
+    /// The file's pixels, premultiplied; null when the file is of another form or damaged. The size is
+    /// told as soon as the header is read, so that a texture can be made while the rows are read.
+    /// </summary>
+    public static DecodedPicture? TryDecode(Stream file, Action<PictureSize>? headerRead = null)
     {
         try
         {
-            return Decode(file);
+            return Decode(file, headerRead);
         }
         catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException)
         {
@@ -35,7 +38,7 @@ public static class PlainPngDecoder
         }
     }
 
-    private static DecodedPicture? Decode(Stream file)
+    private static DecodedPicture? Decode(Stream file, Action<PictureSize>? headerRead)
     {
         // The signature and the header chunk, which must come first.
         Span<byte> start = stackalloc byte[33];
@@ -68,6 +71,7 @@ public static class PlainPngDecoder
             return null;
         }
 
+        headerRead?.Invoke(new PictureSize(width, height));
         var data = new PngDataStream(file, length);
         var pixels = new PixelMemory(width * height * 4);
         try

@@ -5,8 +5,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
-/// Pictures' textures by file path, made from the decoder's pixels once they are ready; a file that
-/// fails is logged once and left out.
+/// Pictures' textures by file path, filled with the decoder's pixels once they are ready; a file that
+/// fails is logged once and left out. A texture is made as soon as its picture's size is known, in one
+/// of the frames that wait for the decode, so that the frame that first shows it only copies pixels.
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, IEngineLog log) : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
     private const int StripBytes = 64 * 1024;
 
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> madeAhead = new(StringComparer.Ordinal);
     private readonly HashSet<Texture2D> opaque = [];
     private bool changed;
     private byte[] strip = [];
@@ -39,19 +41,22 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
         var decode = decoder.Request(path);
         if (!decode.IsCompleted)
         {
+            MakeAhead(path);
             return PictureState.Decoding;
         }
 
         changed = true;
+        madeAhead.Remove(path, out var ahead);
         using (var picture = decoder.Take(path))
         {
             if (picture.Problem != null)
             {
+                ahead?.Dispose();
                 log.Write(nameof(TextureCache), nameof(Get), $"Could not load the picture [{path}] [{picture.Problem}]");
             }
             else
             {
-                texture = Upload(picture);
+                texture = Fill(ahead, picture);
                 if (picture.Opaque)
                 {
                     opaque.Add(texture);
@@ -63,10 +68,24 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
         return texture == null ? PictureState.Unreadable : PictureState.Ready;
     }
 
-    /// <summary>Makes the picture's texture, a strip of rows at a time through one small buffer kept for it.</summary>
-    private Texture2D Upload(DecodedPicture picture)
+    private void MakeAhead(string path)
     {
-        var texture = new Texture2D(device, picture.Width, picture.Height);
+        if (!madeAhead.ContainsKey(path) && decoder.SizeOf(path) is { } size)
+        {
+            madeAhead[path] = new Texture2D(device, size.Width, size.Height);
+        }
+    }
+
+    /// <summary>Fills the picture's texture a strip of rows at a time, through one small buffer kept for it.</summary>
+    private Texture2D Fill(Texture2D? ahead, DecodedPicture picture)
+    {
+        var texture = ahead;
+        if (texture == null || texture.Width != picture.Width || texture.Height != picture.Height)
+        {
+            ahead?.Dispose();
+            texture = new Texture2D(device, picture.Width, picture.Height);
+        }
+
         var rowBytes = picture.Width * 4;
         var rows = Math.Max(1, StripBytes / rowBytes);
         if (strip.Length < rows * rowBytes)
@@ -102,6 +121,13 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
             textures.Remove(path);
         }
 
+        foreach (var path in madeAhead.Keys.Where(path => !paths.Contains(path)).ToList())
+        {
+            madeAhead.Remove(path, out var texture);
+            texture!.Dispose();
+            changed = true;
+        }
+
         decoder.ForgetAllBut(paths);
     }
 
@@ -115,7 +141,13 @@ public sealed class TextureCache(GraphicsDevice device, PictureDecoder decoder, 
             texture?.Dispose();
         }
 
+        foreach (var texture in madeAhead.Values)
+        {
+            texture.Dispose();
+        }
+
         textures.Clear();
+        madeAhead.Clear();
         opaque.Clear();
     }
 }

@@ -3,7 +3,6 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using PicturesAhead = Dunerig.Engine.UI.PicturesAhead;
 
 namespace Dunerig.Desktop.Rendering;
 
@@ -40,7 +39,6 @@ public sealed class VirtualScreen : IDisposable
     private int presentsToSettle;
     private bool memoryToReturn;
     private readonly SideArt sides;
-    private readonly PicturesAhead ahead;
     private bool sidesStale = true;
 
     public VirtualScreen(GraphicsDevice device, FontBook fonts, PictureDecoder pictures, HostNotices notices, EngineContext context)
@@ -54,8 +52,6 @@ public sealed class VirtualScreen : IDisposable
         player = new DrawListPlayer(device, batch);
         sides = new SideArt(device, batch);
         context.Loop.Render = Render;
-        ahead = context.PicturesAhead;
-        ahead.Listener = picture => pictures.Expect(picture.Path);
     }
 
     /// <summary>Whether a frame has been drawn, so that presenting shows the scene.</summary>
@@ -126,7 +122,6 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
-        ahead.Listener = null;
         textures.Dispose();
         shapes.Dispose();
         target?.Dispose();

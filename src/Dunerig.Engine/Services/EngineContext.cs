@@ -4,7 +4,6 @@ using Dunerig.Engine.Frames;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
 using Dunerig.Engine.Tweening;
-using Dunerig.Engine.UI;
 using R3;
 
 namespace Dunerig.Engine.Services;
@@ -88,9 +87,6 @@ public sealed class EngineContext
     public EngineFrameProvider EndOfFrameFrames { get; } = new();
 
     public TweenRunner Tweens { get; } = new();
-
-    /// <summary>Where the game names a picture it will show in a few frames.</summary>
-    public PicturesAhead PicturesAhead { get; } = new();
 
     public Vector2 ScreenSize { get; } = VirtualScreen;
 

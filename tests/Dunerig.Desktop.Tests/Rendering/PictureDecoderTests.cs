@@ -4,41 +4,9 @@ using StbImageSharp;
 
 namespace Dunerig.Desktop.Tests.Rendering;
 
+/// <summary>Files the fast reader leaves are read, or refused, by the general decoder exactly as before.</summary>
 public sealed class PictureDecoderTests
 {
-    private const string Next = "pictures/next.png";
-    private const string Shown = "pictures/shown.png";
-
-    [Fact]
-    public void TheExpectedPictureIsDecodedOnceAndKeptUntilAFrameShowsIt()
-    {
-        var decoder = new PictureDecoder();
-        decoder.Expect(Next);
-        var decode = decoder.Request(Next);
-
-        // Frames drawn before the picture is set on an image keep its decode.
-        decoder.ForgetAllBut(new HashSet<string> { Shown });
-        Assert.Same(decode, decoder.Request(Next));
-
-        // Once a frame showed it, it is kept as every shown picture is, and let go with them.
-        decoder.ForgetAllBut(new HashSet<string> { Next });
-        Assert.Same(decode, decoder.Request(Next));
-        decoder.ForgetAllBut(new HashSet<string> { Shown });
-        Assert.NotSame(decode, decoder.Request(Next));
-    }
-
-    [Fact]
-    public void ANewExpectationLetsGoOfThePictureExpectedBefore()
-    {
-        var decoder = new PictureDecoder();
-        decoder.Expect(Next);
-        var first = decoder.Request(Next);
-        decoder.Expect(Shown);
-
-        decoder.ForgetAllBut(new HashSet<string>());
-        Assert.NotSame(first, decoder.Request(Next));
-    }
-
     [Theory]
     [MemberData(nameof(PlainPngDecoderTests.FormsLeftToTheGeneralDecoder), MemberType = typeof(PlainPngDecoderTests))]
     public async Task FilesTheFastReaderLeavesAreDecodedOrRefusedByTheGeneralDecoder(string form)
@@ -74,5 +42,19 @@ public sealed class PictureDecoderTests
 
         Assert.Null(picture.Pixels);
         Assert.Contains("missing.png", picture.Problem);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task APicturesSizeIsToldFromItsHeaderWhenTheFastReaderReadsIt(bool fastReader)
+    {
+        using var directory = new TemporaryDirectory();
+        var path = directory.File("picture.png");
+        File.WriteAllBytes(path, fastReader ? new PngBuilder(37, 21, 3).Build() : PlainPngDecoderTests.File("palette"));
+        var decoder = new PictureDecoder();
+        using var picture = await decoder.Request(path);
+
+        Assert.Equal(fastReader ? new PictureSize(37, 21) : null, decoder.SizeOf(path));
     }
 }

@@ -75,7 +75,6 @@ public sealed class AshwendManager : Component
         LoadDatabaseAndPlayerPreferences();
         HookUpPassageLoading();
         HookUpUserPassageChoice();
-        TellPicturesAhead();
     }
 
     private void LoadDatabaseAndPlayerPreferences()
@@ -91,19 +90,6 @@ public sealed class AshwendManager : Component
             .DelayFrame(1, FramePoints.EndOfFrame)
             .Subscribe(passage => ShowActivePassage(passage!))
             .AddTo(this);
-
-    /// <summary>
-    /// Names each new story passage's picture as the passage becomes active, frames before the stages
-    /// show it, so that a window has it decoded by then.
-    /// </summary>
-    private void TellPicturesAhead()
-    {
-        var ahead = EngineContext.Current.PicturesAhead;
-        dunerigPassages.activePassage
-            .Select(passage => (passage?.Passage as StoryPassageScriptable)?.passageImage)
-            .Subscribe(ahead.Expect)
-            .AddTo(this);
-    }
 
     private void HookUpUserPassageChoice() =>
         dunerigChoices.userActiveChoice
