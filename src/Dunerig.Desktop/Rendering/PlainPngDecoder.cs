@@ -1,15 +1,15 @@
-using System.Runtime.CompilerServices;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
 /// Reads the form pictures are nearly always saved in, 8-bit RGB or RGBA PNG without interlacing, a
-/// palette or a transparent colour, inflating with the platform's zlib: several times faster than the
-/// general decoder, and into memory outside the managed heap. Any other form, and any file it finds
-/// damaged, it leaves to the general decoder, which reads it, or reports it, as before.
+/// palette or a transparent colour, inflating with a native zlib: several times faster than the general
+/// decoder, and into memory outside the managed heap. Any other form, and any file it finds damaged, it
+/// leaves to the general decoder, which reads it, or reports it, as before.
 /// </summary>
 public static class PlainPngDecoder
 {
@@ -34,6 +34,11 @@ public static class PlainPngDecoder
         }
         catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException)
         {
+            return null;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without zlib where one was looked for: the general decoder still reads every picture.
             return null;
         }
     }
@@ -77,10 +82,10 @@ public static class PlainPngDecoder
         try
         {
             bool opaque;
-            using (var inflater = new ZLibStream(data, CompressionMode.Decompress, leaveOpen: true))
+            using (var inflater = Inflater(data))
             {
                 opaque = ReadRows(inflater, pixels, width, height, channels);
-                if (inflater.Read(stackalloc byte[1]) != 0)
+                if (inflater.Read(new byte[1], 0, 1) != 0)
                 {
                     throw new InvalidDataException("The image data holds more rows than the picture.");
                 }
@@ -100,6 +105,12 @@ public static class PlainPngDecoder
             throw;
         }
     }
+
+    private static Stream Inflater(Stream data) => OperatingSystem.IsLinux() ? new SystemZlibStream(data) : PlatformInflater(data);
+
+    // Kept apart so that the platform's compression library is loaded only where it is used.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Stream PlatformInflater(Stream data) => new ZLibStream(data, CompressionMode.Decompress, leaveOpen: true);
 
     /// <summary>Passes over chunks a reader may leave unread; a transparent colour is left to the general decoder.</summary>
     private static (int Length, uint Type) PassOverAncillary(Stream file, (int Length, uint Type) chunk)
@@ -132,7 +143,7 @@ public static class PlainPngDecoder
         var opaque = true;
         for (var y = 0; y < height; y++)
         {
-            inflater.ReadExactly(filtered);
+            ReadRow(inflater, filtered);
             var bytes = filtered.AsSpan(1);
             if (channels == 3)
             {
@@ -164,7 +175,16 @@ public static class PlainPngDecoder
         return opaque;
     }
 
-    /// <summary>Spreads RGB to four bytes per pixel, the fourth zero.</summary>
+    private static void ReadRow(Stream inflater, byte[] row)
+    {
+        for (var read = 0; read < row.Length;)
+        {
+            var count = inflater.Read(row, read, row.Length - read);
+            read += count > 0 ? count : throw new EndOfStreamException("The image data ends before the last row.");
+        }
+    }
+
+    /// <summary>Spreads RGB to four bytes per pixel, the fourth zero; compiled for this processor on first use, as the row filters are.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Spread(ReadOnlySpan<byte> rgb, Span<byte> rgba)
     {
