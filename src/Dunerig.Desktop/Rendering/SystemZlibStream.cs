@@ -35,13 +35,14 @@ public sealed class SystemZlibStream : Stream
     public SystemZlibStream(Stream source)
     {
         this.source = source;
+        var version = ZlibVersion();
         state = Marshal.AllocHGlobal(StreamBytes);
         for (var offset = 0; offset < StreamBytes; offset += 8)
         {
             Marshal.WriteInt64(state, offset, 0);
         }
 
-        if (InflateInit(state, WindowBitsWithHeader, ZlibVersion(), StreamBytes) != Ok)
+        if (InflateInit(state, WindowBitsWithHeader, version, StreamBytes) != Ok)
         {
             Marshal.FreeHGlobal(state);
             throw new InvalidDataException("The system's zlib would not start inflating.");
