@@ -36,7 +36,6 @@ internal sealed class GeneratedStory
 
             // As the content loader numbers a story's assets.
             passages[i].LoadNumber = i;
-            passages[i].LoadSize = size;
         }
 
         for (var i = 0; i < size; i++)
@@ -75,10 +74,7 @@ internal sealed class GeneratedStory
         }
 
         // As the content loader does once a story's references are resolved.
-        foreach (var passage in passages)
-        {
-            passage.PrepareTargets();
-        }
+        PassageLoadIndex.Make(passages);
 
         return new GeneratedStory(passages);
     }

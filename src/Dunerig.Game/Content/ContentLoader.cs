@@ -30,13 +30,14 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var loaded = new LoadedFile[files.Count];
         Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
         content.EnsureCapacity(files.Count);
+        var byNumber = new List<AuthoredAsset>(files.Count);
         foreach (var file in loaded)
         {
             content.Sources.Add(file.Sources);
             if (file.Asset is { } asset)
             {
-                asset.LoadNumber = content.Assets.Count;
-                asset.LoadSize = files.Count;
+                asset.LoadNumber = byNumber.Count;
+                byNumber.Add(asset);
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }
@@ -47,10 +48,8 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             {
                 Resolve(reference, paths, content.Assets, file.Errors);
             }
-
-            // A passage's references are all in its own file, and every load number is given by now.
-            (file.Asset as PassageScriptable)?.PrepareTargets();
         });
+        PassageLoadIndex.Make(byNumber);
         foreach (var file in loaded)
         {
             content.ErrorList.AddRange(file.Errors);

@@ -50,10 +50,10 @@ public sealed class StoryContentTests
             game.achievements!.achievements.Select(achievement => (achievement.id, (object?)achievement.reachPassage, achievement.winBattle)));
     }
 
-    // The graph build follows this record instead of the choices: outruns before checks, whatever the
-    // file's order, with the numbers the load gave.
+    // The graph build follows the load's index instead of the choices: outruns before checks, whatever
+    // the file's order, by the numbers the load gave.
     [Fact]
-    public void ALoadedPassageRecordsWhereItsChoicesLeadAndTheGraphFollowsIt()
+    public void TheLoadIndexesWhereEachPassageLeadsAndTheGraphFollowsIt()
     {
         using var content = new TempContent();
         content.Write(
@@ -87,13 +87,17 @@ public sealed class StoryContentTests
         Assert.Empty(loaded.Errors);
         PassageScriptable Passage(string file) => (PassageScriptable)loaded.Assets["passages/" + file];
         var camp = Passage("camp");
-        Assert.Equal(
-            [(Passage("ridge"), false), (Passage("cornered"), false), (Passage("fell"), false), (Passage("raid"), true)],
-            camp.LoadedTargets!.Select(target => (target.Passage, target.ChoiceToBattle)));
-        Assert.All(camp.LoadedTargets!, target => Assert.Equal(target.Passage.LoadNumber, target.Number));
-        Assert.True(camp.AnyChoiceLeadsNowhere);
-        Assert.Equal([(Passage("camp"), false)], Passage("ridge").LoadedTargets!.Select(target => (target.Passage, target.ChoiceToBattle)));
-        Assert.Equal((0, false), (Passage("raid").LoadedTargets!.Length, Passage("raid").AnyChoiceLeadsNowhere));
+        var index = camp.LoadIndex!;
+        IEnumerable<(PassageScriptable, bool)> Targets(PassageScriptable passage) =>
+            Enumerable.Range(index.FirstTarget(passage.LoadNumber), index.FirstTarget(passage.LoadNumber + 1) - index.FirstTarget(passage.LoadNumber))
+                .Select(index.Target)
+                .Select(target => (index.Passage(target & ~PassageLoadIndex.ChoiceToBattle), target < 0));
+        Assert.Equal([(Passage("ridge"), false), (Passage("cornered"), false), (Passage("fell"), false), (Passage("raid"), true)], Targets(camp));
+        Assert.True(index.AnyChoiceLeadsNowhere(camp.LoadNumber));
+        Assert.Equal([(camp, false)], Targets(Passage("ridge")));
+        Assert.Equal((0, false), (Targets(Passage("raid")).Count(), index.AnyChoiceLeadsNowhere(Passage("raid").LoadNumber)));
+        Assert.Equal(Passage("loot").LoadNumber, index.Win(Passage("raid").LoadNumber));
+        Assert.All(loaded.Assets.Values, asset => Assert.Same(index, (asset as PassageScriptable)?.LoadIndex ?? index));
 
         using var scene = new PassageGraphScene(camp);
         scene.Database.LoadPassageDatabase();

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Authoring;
@@ -24,8 +23,8 @@ public class DunerigPassagesDatabase : Component
 
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
-    // A graph's nodes find their edges in the table they were registered in, so a new graph gets a new table.
-    protected Dictionary<string, RuntimePassage> allLoadedRuntimePassages = new(StringComparer.Ordinal);
+    // A graph's nodes find their edges in the graph they were registered in, so an edited story gets a new graph.
+    protected PassageGraph allLoadedRuntimePassages = new PassageGraph(home: null);
 
     public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
@@ -45,23 +44,12 @@ public class DunerigPassagesDatabase : Component
         combatLostPassage = combatLost;
         deathByMalnourishment = malnourishment;
         outOfFuel = noFuel;
-        allLoadedRuntimePassages = new(StringComparer.Ordinal);
+        allLoadedRuntimePassages = new PassageGraph(home: null);
     }
 
     public void LoadPassageDatabase()
     {
-        // A loaded story's size bounds how many passages the graph gets: the tables are made at that size
-        // once, instead of growing, and copying themselves, as the walk fills them.
-        var size = Math.Max(
-            Math.Max(firstDatabasePassage?.LoadSize ?? 0, combatLostPassage?.LoadSize ?? 0),
-            Math.Max(deathByMalnourishment?.LoadSize ?? 0, outOfFuel?.LoadSize ?? 0));
-        allLoadedRuntimePassages.EnsureCapacity(size);
-        var nowhere = new List<FoundEdge>();
-        var known = new KnownPassages(size);
-        LoadPassagesRecursive(firstDatabasePassage, nowhere, known);
-        LoadPassagesRecursive(combatLostPassage, nowhere, known);
-        LoadPassagesRecursive(deathByMalnourishment, nowhere, known);
-        LoadPassagesRecursive(outOfFuel, nowhere, known);
+        (allLoadedRuntimePassages, var nowhere) = PassageGraphBuilder.Build(firstDatabasePassage, combatLostPassage, deathByMalnourishment, outOfFuel);
         LinkUpRuntimePassageChoices(nowhere);
         EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
@@ -76,7 +64,7 @@ public class DunerigPassagesDatabase : Component
             return;
         }
 
-        if (allLoadedRuntimePassages.TryGetValue(currentPassage, out var stored))
+        if (allLoadedRuntimePassages.TryGetNode(currentPassage, out var stored))
         {
             activePassage.Value = stored;
             return;
@@ -93,7 +81,7 @@ public class DunerigPassagesDatabase : Component
     public RuntimePassage GetRuntimePassageFromDatabasePassage(PassageScriptable? databaseScriptableToGoTo)
     {
         if (databaseScriptableToGoTo is not null
-            && allLoadedRuntimePassages.TryGetValue(databaseScriptableToGoTo.name, out var runtimePassage))
+            && allLoadedRuntimePassages.TryGetNode(databaseScriptableToGoTo.name, out var runtimePassage))
         {
             return runtimePassage;
         }
@@ -116,119 +104,15 @@ public class DunerigPassagesDatabase : Component
             .AddTo(this);
 
     private RuntimePassage FirstRuntimePassage(string caller) =>
-        firstDatabasePassage is not null && allLoadedRuntimePassages.TryGetValue(firstDatabasePassage.name, out var first)
+        firstDatabasePassage is not null && allLoadedRuntimePassages.TryGetNode(firstDatabasePassage.name, out var first)
             ? first
             : throw new InvalidOperationException($"{nameof(DunerigPassagesDatabase)}.{caller} The story has no first passage to go on at; name one among the special passages.");
 
     /// <summary>
-    /// Registers every passage reachable from <paramref name="databasePassage"/>, each before anything it leads to.
-    /// An explicit stack stands in for the recursion so that long stories cannot overflow the call stack;
-    /// targets are pushed in reverse and checked when popped, which keeps the depth-first registration order.
-    /// A large story's passages lie all over memory: a loaded passage's record of its targets tells a target
-    /// met before by its number, without fetching it, and spares reading the choices and their rule lists;
-    /// a passage made in code has its choices read instead. The nodes find their edges in the name table
-    /// once it is complete.
-    /// </summary>
-    private void LoadPassagesRecursive(PassageScriptable? databasePassage, List<FoundEdge> nowhere, KnownPassages known)
-    {
-        var pending = new ChunkedStack<Visit>();
-        pending.Push(new Visit(databasePassage, Visit.NumberOfPassage, ByChoice: false));
-        var targets = new List<Visit>();
-        while (pending.TryPop(out var visit))
-        {
-            if (visit.Passage is not { } passage)
-            {
-                continue;
-            }
-
-            var registered = known.Met(passage, visit.Number == Visit.NumberOfPassage ? passage.LoadNumber : visit.Number);
-            if (!registered)
-            {
-                Register(passage, out registered);
-                known.Remember(passage);
-            }
-
-            // A win passage is followed only from a choice that leads to its battle, after all that the
-            // battle leads to: it goes below the battle's own targets.
-            if (visit.ByChoice && passage is BattlePassageScriptable battle)
-            {
-                pending.Push(new Visit(battle.winCombatStoryPassage, Visit.NumberOfPassage, ByChoice: false));
-            }
-
-            if (registered)
-            {
-                continue;
-            }
-
-            if (passage.LoadedTargets is { } loaded)
-            {
-                if (passage.AnyChoiceLeadsNowhere)
-                {
-                    AddChoicesLeadingNowhere(passage, nowhere);
-                }
-
-                for (var i = loaded.Length - 1; i >= 0; i--)
-                {
-                    var target = loaded[i];
-                    pending.Push(new Visit(target.Passage, target.Number, target.ChoiceToBattle));
-                }
-
-                continue;
-            }
-
-            targets.Clear();
-            foreach (var choice in passage.storyChoices)
-            {
-                if (choice.storyChoice is null)
-                {
-                    nowhere.Add(new FoundEdge(passage, choice));
-                }
-                else
-                {
-                    targets.Add(new Visit(choice.storyChoice, Visit.NumberOfPassage, ByChoice: true));
-                }
-
-                foreach (var outrun in choice.outrunOptionForStoryChoice)
-                {
-                    targets.Add(new Visit(outrun.outrunFailStoryPassage, Visit.NumberOfPassage, ByChoice: false));
-                }
-
-                foreach (var check in choice.skillChecksForStoryChoice)
-                {
-                    targets.Add(new Visit(check.lostCheckStoryPassage, Visit.NumberOfPassage, ByChoice: false));
-                }
-            }
-
-            for (var i = targets.Count - 1; i >= 0; i--)
-            {
-                pending.Push(targets[i]);
-            }
-        }
-    }
-
-    private static void AddChoicesLeadingNowhere(PassageScriptable passage, List<FoundEdge> nowhere)
-    {
-        foreach (var choice in passage.storyChoices)
-        {
-            if (choice.storyChoice is null)
-            {
-                nowhere.Add(new FoundEdge(passage, choice));
-            }
-        }
-    }
-
-    /// <summary>Makes and registers a node for the passage, unless its name has one already.</summary>
-    private void Register(PassageScriptable passage, out bool registered)
-    {
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(allLoadedRuntimePassages, passage.name, out registered);
-        slot ??= new RuntimePassage(passage, allLoadedRuntimePassages);
-    }
-
-    /// <summary>
     /// Reports the choices left out because they lead nowhere, in the order their passages were registered;
-    /// every other choice becomes an edge to the node its target has in the name table.
+    /// every other choice becomes an edge to the node its target has in the graph.
     /// </summary>
-    private static void LinkUpRuntimePassageChoices(List<FoundEdge> nowhere)
+    private static void LinkUpRuntimePassageChoices(IReadOnlyList<ChoiceLeadingNowhere> nowhere)
     {
         foreach (var (from, choice) in nowhere)
         {
@@ -238,17 +122,4 @@ public class DunerigPassagesDatabase : Component
                 $"Choice [{choice.name}] of passage [{from.name}] leads nowhere and is left out");
         }
     }
-
-    /// <summary>
-    /// A passage to check, its load number as its choice recorded it, and whether a choice leads to it. A
-    /// loaded passage's choices mark only the targets that are battles, as nothing else asks.
-    /// </summary>
-    private readonly record struct Visit(PassageScriptable? Passage, int Number, bool ByChoice)
-    {
-        /// <summary>No number recorded: the passage is read for its own.</summary>
-        public const int NumberOfPassage = int.MinValue;
-    }
-
-    /// <summary>A choice of a registered passage that leads nowhere.</summary>
-    private readonly record struct FoundEdge(PassageScriptable From, ActionTextAndPassage Choice);
 }

@@ -7,11 +7,10 @@ public sealed class RuntimePassage
 {
     private readonly PassageScriptable databasePassage;
 
-    // The graph's name table, in which every passage a choice of this node leads to has its node by the
-    // time the build returns. The edges are made from it the first time they are asked for: a player sees
-    // a few of a large story's passages, and the build would otherwise make and keep one object per
-    // choice of every one.
-    private readonly Dictionary<string, RuntimePassage>? graph;
+    // The graph in which every passage a choice of this node leads to has a node by the time the build
+    // returns. The edges are made from it the first time they are asked for: a player sees a few of a
+    // large story's passages, and the build would otherwise make and keep one object per choice of every one.
+    private readonly PassageGraph? graph;
     private IReadOnlyList<ActionTextAndRuntimePassage>? storyChoices;
 
     public RuntimePassage(PassageScriptable databasePassage)
@@ -19,7 +18,7 @@ public sealed class RuntimePassage
         this.databasePassage = databasePassage;
     }
 
-    internal RuntimePassage(PassageScriptable databasePassage, Dictionary<string, RuntimePassage> graph)
+    internal RuntimePassage(PassageScriptable databasePassage, PassageGraph graph)
     {
         this.databasePassage = databasePassage;
         this.graph = graph;

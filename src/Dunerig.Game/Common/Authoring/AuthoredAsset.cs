@@ -11,10 +11,4 @@ public abstract class AuthoredAsset
     /// asset made otherwise. Numbers are unique within one load only.
     /// </summary>
     public int LoadNumber { get; set; } = -1;
-
-    /// <summary>
-    /// How many files the asset's load read, given by the content loader: every load number of that load is
-    /// below it. 0 for an asset made otherwise.
-    /// </summary>
-    public int LoadSize { get; set; }
 }

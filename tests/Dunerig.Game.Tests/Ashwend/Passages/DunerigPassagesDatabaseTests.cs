@@ -52,20 +52,15 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(["F", "T", "T2", "Outrun", "Check"], scene.Database.RegisteredNames);
     }
 
-    // Loaded passages are found again by their load number; numbers are unique within one load only,
-    // and a passage made in code has none: the graph is the same either way, and whether or not the
-    // load's size is known (with one passage numbered beyond it, as from another load), and whether the
-    // choices recorded their targets' numbers as a load does.
+    // A loaded passage is known by its load number and its name by the load's name number; a passage
+    // made in code has neither, or numbers that no load gave (unique, or one for all): the graph is the
+    // same every way.
     [Theory]
-    [InlineData(false, false, 0, false)]
-    [InlineData(true, false, 0, false)]
-    [InlineData(true, true, 0, false)]
-    [InlineData(true, false, 5, false)]
-    [InlineData(false, false, 0, true)]
-    [InlineData(true, false, 0, true)]
-    [InlineData(true, true, 0, true)]
-    [InlineData(true, false, 5, true)]
-    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll, int loadSize, bool asLoaded)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll, bool asLoaded)
     {
         var lost = Passage("L", To(Passage("OnlyFromTheLostOne")));
         var impostor = Passage("L", To(Passage("OnlyFromTheImpostor")));
@@ -76,7 +71,6 @@ public sealed class DunerigPassagesDatabaseTests
         for (var i = 0; numbered && i < passages.Length; i++)
         {
             passages[i].LoadNumber = oneNumberForAll ? 0 : i;
-            passages[i].LoadSize = loadSize;
         }
 
         if (asLoaded)
@@ -95,25 +89,33 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Same(node, scene.Database.GetRuntimePassageFromDatabasePassage(lost));
     }
 
-    // Special passages of two loads, whose numbers overlap: a passage of one is never taken for the
-    // passage of the other that had its number, and a name the first load's walk took stays its own.
-    [Fact]
-    public void PassagesOfTwoLoadsWithTheSameNumbersAreToldApart()
+    // Special passages of two loads, whose numbers overlap, or of passages made in code beside a load:
+    // a passage of one is never taken for the passage of the other that had its number, and a name
+    // taken first stays with its owner, from whichever side the other passage of that name comes.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PassagesOfTwoLoadsWithTheSameNumbersAreToldApart(bool firstLoaded)
     {
         var road = Passage("Road");
         var first = Passage("F", To(road));
         var bridge = Passage("Bridge");
         var otherRoad = Passage("Road", To(Passage("OnlyFromTheOtherRoad")));
         var combatLost = Passage("C", To(bridge), To(otherRoad));
-        (first.LoadNumber, road.LoadNumber) = (0, 1);
-        (combatLost.LoadNumber, bridge.LoadNumber, otherRoad.LoadNumber) = (0, 1, 2);
-        PrepareAsLoaded(first, combatLost);
+        if (firstLoaded)
+        {
+            PrepareAsLoaded(first);
+        }
+
+        PrepareAsLoaded(combatLost);
 
         using var scene = new PassageGraphScene(first, combatLost);
         scene.Database.LoadPassageDatabase();
 
         Assert.Equal(["F", "Road", "C", "Bridge"], scene.Database.RegisteredNames);
         Assert.Same(road, scene.Database.Node("Road").Passage);
+        Assert.Same(scene.Database.Node("Road"), scene.Database.GetRuntimePassageFromDatabasePassage(otherRoad));
+        Assert.Same(scene.Database.Node("Bridge"), scene.Database.Node("C").StoryChoices[0].runtimeStoryChoice);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Dunerig.Game.Tests.Ashwend.Passages;
 internal sealed class InspectablePassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     : DunerigPassagesDatabase(first, combatLost, malnourishment, noFuel)
 {
-    public IReadOnlyList<string> RegisteredNames => [.. allLoadedRuntimePassages.Keys];
+    public IReadOnlyList<string> RegisteredNames => [.. allLoadedRuntimePassages.RegisteredPassages.Select(passage => passage.name)];
 
     public RuntimePassage Node(string name) => allLoadedRuntimePassages[name];
 }

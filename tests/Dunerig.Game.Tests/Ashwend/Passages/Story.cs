@@ -30,9 +30,13 @@ internal static class Story
     public static void Lead(this PassageScriptable passage, params ActionTextAndPassage[] choices) =>
         passage.storyChoices.AddRange(choices);
 
-    /// <summary>Gives every passage reachable from the roots the record of its targets that the content loader gives a loaded passage.</summary>
+    /// <summary>
+    /// Numbers every passage reachable from the roots and indexes them as the content loader does the
+    /// passages of one load.
+    /// </summary>
     public static void PrepareAsLoaded(params PassageScriptable?[] roots)
     {
+        var load = new List<PassageScriptable>();
         var prepared = new HashSet<PassageScriptable>(ReferenceEqualityComparer.Instance);
         var open = new Stack<PassageScriptable?>(roots);
         while (open.TryPop(out var passage))
@@ -42,7 +46,8 @@ internal static class Story
                 continue;
             }
 
-            passage.PrepareTargets();
+            passage.LoadNumber = load.Count;
+            load.Add(passage);
             open.Push((passage as BattlePassageScriptable)?.winCombatStoryPassage);
             foreach (var choice in passage.storyChoices)
             {
@@ -51,5 +56,7 @@ internal static class Story
                 choice.skillChecksForStoryChoice.ForEach(check => open.Push(check.lostCheckStoryPassage));
             }
         }
+
+        PassageLoadIndex.Make(load);
     }
 }
