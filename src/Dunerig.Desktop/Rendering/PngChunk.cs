@@ -6,7 +6,6 @@ namespace Dunerig.Desktop.Rendering;
 public static class PngChunk
 {
     public const uint Header = 0x49484452; // IHDR
-    public const uint Palette = 0x504C5445; // PLTE
     public const uint Data = 0x49444154; // IDAT
     public const uint End = 0x49454E44; // IEND
     public const uint Transparency = 0x74524E53; // tRNS

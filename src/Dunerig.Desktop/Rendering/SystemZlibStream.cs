@@ -67,7 +67,7 @@ public sealed class SystemZlibStream : Stream
 
     public override int Read(byte[] buffer, int offset, int count)
     {
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, buffer.Length - offset);
+        ValidateBufferArguments(buffer, offset, count);
         if (ended || count == 0)
         {
             return 0;
