@@ -4,9 +4,8 @@ using StbImageSharp;
 namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
-/// Decodes picture files on idle threads, each once, so that no frame waits on a decode or shares its
-/// cores with one: a scene's pictures are asked for when it appears, before they are drawn. Used from
-/// one thread at a time.
+/// Decodes picture files on the thread pool, each once, so that no frame waits on a decode: a scene's
+/// pictures are asked for when it appears, before they are drawn. Used from one thread at a time.
 /// </summary>
 public sealed class PictureDecoder
 {
