@@ -52,6 +52,10 @@ public sealed class VirtualScreen : IDisposable
         player = new DrawListPlayer(device, batch);
         sides = new SideArt(device, batch);
         context.Loop.Render = Render;
+
+        // The window's size when the GL context was made is the size the driver draws at already: only a
+        // change from it needs the presents that let the driver catch up.
+        presentedIn = Letterbox;
     }
 
     /// <summary>Whether a frame has been drawn, so that presenting shows the scene.</summary>
