@@ -37,6 +37,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private long frameStart;
     private long drawnBefore;
     private bool passageOnScreen;
+    private int framesRun;
 
     public FrameBenchGame(Func<WindowRun> start, int frames)
     {
@@ -104,6 +105,11 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         }
 
         context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (++framesRun == StartupProfile.FramesNoted)
+        {
+            StartupProfile.End();
+        }
+
         if (!screen.NeedsPresent)
         {
             SuppressDraw();

@@ -38,8 +38,10 @@ return ProcessEnd.Now(exitCode);
 
 int Measure()
 {
-    // As the game's window starts.
+    // As the game's window starts; the note of what a start compiles is kept between runs, as a player's
+    // data directory keeps it between starts (the run's data directory is new each time).
     NativeHeap.TuneForTheWindow();
+    StartupProfile.Begin(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "dunerig-bench-frames-start")).FullName);
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);
     using var loads = StartupLoads.Begin(
         () => StoryProblems.Find(contentDirectory),

@@ -113,6 +113,11 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
         context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         framesRun++;
+        if (framesRun == StartupProfile.FramesNoted)
+        {
+            StartupProfile.End();
+        }
+
         if (context.QuitRequested)
         {
             // The frame that asked has committed the store; leaving now loses nothing.

@@ -38,6 +38,11 @@ public static class GameLauncher
         }
 
         var (dataDirectory, problem) = MakeDataDirectory(startAt is null ? options.Settings.DataDir : StartAtRequest.DataDirectorySetting(options.Settings.DataDir));
+        if (problem is null)
+        {
+            StartupProfile.Begin(dataDirectory);
+        }
+
         var log = new FileEngineLog(dataDirectory, Console.Out);
         int exitCode;
         try
