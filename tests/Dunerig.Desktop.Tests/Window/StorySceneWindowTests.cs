@@ -17,8 +17,13 @@ public sealed class StorySceneWindowTests
         session.WaitForFirstFrame();
         TitleScreen.ContinueStoredGame(session, data);
         session.WaitForOutput("AshwendManager.HookUpPassageLoading Active passage [Outpost]");
-        // The passage is shown in stages a frame apart; on a busy machine a frame outlasts many screenshots.
-        var outpost = TitleScreen.WaitFor(session, data, "outpost", shot => StoryScreen.Choices(shot).Count == 1 && StoryScreen.Choices(shot, enabled: false).Count == 2);
+        // The passage is shown in stages a frame apart, the stack laid out again only at the last; on a busy
+        // machine a frame outlasts many screenshots, and a picture decoded in time is shown in the stages before.
+        var outpost = TitleScreen.WaitFor(session, data, "outpost", shot =>
+            StoryScreen.Choices(shot).Count == 1
+            && StoryScreen.Choices(shot, enabled: false).Count == 2
+            && StoryScreen.Picture(shot) is { } shown
+            && StoryScreen.InkShare(shot, StoryScreen.StoryTop, shown.Top) > 0.02);
 
         var picture = Assert.IsType<(float Top, float Bottom)>(StoryScreen.Picture(outpost));
         Assert.True(StoryScreen.InkShare(outpost, StoryScreen.StoryTop, picture.Top) > 0.02, "no passage text above the picture");
