@@ -55,14 +55,14 @@ internal sealed class PassageLoadIndex
 
             if (passage is BattlePassageScriptable { winCombatStoryPassage: { } win })
             {
-                wins[number] = NumberOf(win, passage);
+                wins[number] = TargetNumber(win, passage);
             }
 
             foreach (var choice in passage.storyChoices)
             {
                 if (choice.storyChoice is { } target)
                 {
-                    targets[next++] = NumberOf(target, passage) | (target is BattlePassageScriptable ? ChoiceToBattle : 0);
+                    targets[next++] = TargetNumber(target, passage) | (target is BattlePassageScriptable ? ChoiceToBattle : 0);
                 }
                 else
                 {
@@ -73,7 +73,7 @@ internal sealed class PassageLoadIndex
                 {
                     if (outrun.outrunFailStoryPassage is { } fail)
                     {
-                        targets[next++] = NumberOf(fail, passage);
+                        targets[next++] = TargetNumber(fail, passage);
                     }
                 }
 
@@ -81,7 +81,7 @@ internal sealed class PassageLoadIndex
                 {
                     if (check.lostCheckStoryPassage is { } lost)
                     {
-                        targets[next++] = NumberOf(lost, passage);
+                        targets[next++] = TargetNumber(lost, passage);
                     }
                 }
             }
@@ -163,7 +163,8 @@ internal sealed class PassageLoadIndex
         return number;
     }
 
-    private int NumberOf(PassageScriptable target, PassageScriptable from) =>
+    // While the index is being made its passages do not name it yet, so a target is found by place alone.
+    private int TargetNumber(PassageScriptable target, PassageScriptable from) =>
         (uint)target.LoadNumber < (uint)passages.Length && ReferenceEquals(passages[target.LoadNumber], target)
             ? target.LoadNumber
             : throw new ArgumentException($"Passage [{from.name}] leads to passage [{target.name}], which is not at its load number among the indexed assets.", nameof(target));
