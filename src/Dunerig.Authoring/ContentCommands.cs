@@ -96,13 +96,7 @@ public static class ContentCommands
         // The command ends once the story is checked, so what it makes need not be collected on the way.
         using var hold = CollectorHold.ForStory(contentDir);
         var problems = StoryProblems.Find(contentDir, StoryWarnings.Find);
-        var text = ProblemText.FromHere(contentDir);
-        foreach (var problem in problems.All)
-        {
-            output.WriteLine(text.Line(problem));
-        }
-
-        output.WriteLine($"{text.Directory}: {problems.Story.Content.Assets.Count} assets, {ProblemText.Count(problems.Errors.Count, "error")}, {ProblemText.Count(problems.Warnings.Count, "warning")}.");
+        Print(problems, contentDir, output);
         var failed = problems.Errors.Count > 0 || (warningsAsErrors && problems.Warnings.Count > 0);
         if (problems.Errors.Count > 0 || saveDirectory == null)
         {
@@ -110,6 +104,18 @@ public static class ContentCommands
         }
 
         return CheckSave(problems.Story.Game!, saveDirectory, output) == 1 || failed ? 1 : 0;
+    }
+
+    /// <summary>Every problem of the story, one a line, and the count of each kind, as <c>dunerig check</c> prints them.</summary>
+    public static void Print(StoryProblems problems, string contentDir, TextWriter output)
+    {
+        var text = ProblemText.FromHere(contentDir);
+        foreach (var problem in problems.All)
+        {
+            output.WriteLine(text.Line(problem));
+        }
+
+        output.WriteLine($"{text.Directory}: {problems.Story.Content.Assets.Count} assets, {ProblemText.Count(problems.Errors.Count, "error")}, {ProblemText.Count(problems.Warnings.Count, "warning")}.");
     }
 
     private static int CheckSave(GameDefinition game, string saveDirectory, TextWriter output)

@@ -34,6 +34,15 @@ internal sealed class SourceText(string contentDirectory)
 
     private string[] Lines(string file)
     {
-        return files.GetOrAdd(file, name => Path.Combine(contentDirectory, name) is var path && File.Exists(path) ? File.ReadAllLines(path) : []);
+        return files.GetOrAdd(file, name =>
+        {
+            if (File.Exists(contentDirectory))
+            {
+                var pack = Game.Content.Packs.StoryPack.Open(contentDirectory);
+                return pack.Contains(name) ? pack.ReadText(name).ReplaceLineEndings("\n").Split('\n') : [];
+            }
+
+            return Path.Combine(contentDirectory, name) is var path && File.Exists(path) ? File.ReadAllLines(path) : [];
+        });
     }
 }

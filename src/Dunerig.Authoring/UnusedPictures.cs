@@ -21,8 +21,10 @@ internal static class UnusedPictures
             Collect(asset, used);
         }
 
-        return Directory.EnumerateFiles(paths.Root, "*" + PictureExtension, SearchOption.AllDirectories)
-            .Select(file => ContentPaths.RealPath(file) ?? file)
+        var pictures = paths.Pack is { } pack
+            ? pack.Files.Where(file => file.EndsWith(PictureExtension, StringComparison.Ordinal)).Select(file => paths.Inside(file, out _)!)
+            : Directory.EnumerateFiles(paths.Root, "*" + PictureExtension, SearchOption.AllDirectories).Select(file => ContentPaths.RealPath(file) ?? file);
+        return pictures
             .Where(file => !used.Contains(file))
             .Select(file => new SourceLocation(paths.Relative(file), SourcePosition.FileStart)
                 .Warning("the picture is not used: no passage, enemy, catalogue or game.yaml names it"))

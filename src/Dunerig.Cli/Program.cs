@@ -14,6 +14,7 @@ public static class Program
         root.Add(ContentCommandLine.Check());
         root.Add(ExploreCommandLine.Create());
         root.Add(MapCommandLine.Create());
+        root.Add(PublishCommandLine.Create());
         return root.Parse(args).Invoke();
     }
 }

@@ -1,29 +1,35 @@
-using System.Diagnostics;
-using System.IO.Pipes;
-using Microsoft.Win32.SafeHandles;
-
 namespace Dunerig.Desktop.Fonts;
 
-/// <summary>Finds the system's sans faces through fontconfig, with settings taking precedence.</summary>
+/// <summary>
+/// The faces the game draws with: DejaVu Sans, shipped beside the executable so that every platform draws
+/// the same text without a system font, or the files the settings name in its place.
+/// </summary>
 public static class FontLocator
 {
-    public const string InstallHint =
-        "No sans-serif font was found. Install fontconfig and a font, for example on Debian or Ubuntu: "
-        + "sudo apt-get install fontconfig fonts-dejavu-core; "
-        + "or name a TrueType file in the setting Fonts:Sans (environment DUNERIG_Fonts__Sans).";
+    /// <summary>The folder beside the executable that holds the shipped faces and their licence.</summary>
+    public const string ShippedFolder = "fonts";
+
+    public const string Sans = "DejaVuSans.ttf";
+    public const string Italic = "DejaVuSans-Oblique.ttf";
+    public const string Bold = "DejaVuSans-Bold.ttf";
+    public const string BoldItalic = "DejaVuSans-BoldOblique.ttf";
+
+    public static string InstallHint => InstallHintFor(AppContext.BaseDirectory);
 
     /// <summary>
-    /// The faces to use, each a checked font file; throws <see cref="FontNotFoundException"/> when
-    /// there is no plain face. A setting that names no usable font adds one line to <paramref name="problems"/>.
+    /// The faces to use, each a checked font file; throws <see cref="FontNotFoundException"/> when there is no
+    /// plain face. A setting that names no usable font adds one line to <paramref name="problems"/>.
     /// </summary>
-    public static FontPaths Locate(FontPaths overrides, ICollection<string> problems)
+    public static FontPaths Locate(FontPaths overrides, ICollection<string> problems) => Locate(overrides, problems, AppContext.BaseDirectory);
+
+    public static FontPaths Locate(FontPaths overrides, ICollection<string> problems, string executableDirectory)
     {
-        // Each match is an fc-match process of its own, so the four are asked side by side.
-        var sans = Face("Sans", overrides.Sans, "sans-serif", problems);
-        var italic = Face("Italic", overrides.Italic, "sans-serif:italic", problems);
-        var bold = Face("Bold", overrides.Bold, "sans-serif:bold", problems);
-        var boldItalic = Face("BoldItalic", overrides.BoldItalic, "sans-serif:bold:italic", problems);
-        var plain = sans.GetAwaiter().GetResult() ?? throw new FontNotFoundException(InstallHint);
+        // Each check reads its whole file, so the four are checked side by side.
+        var sans = Face("Sans", overrides.Sans, Sans, executableDirectory, problems);
+        var italic = Face("Italic", overrides.Italic, Italic, executableDirectory, problems);
+        var bold = Face("Bold", overrides.Bold, Bold, executableDirectory, problems);
+        var boldItalic = Face("BoldItalic", overrides.BoldItalic, BoldItalic, executableDirectory, problems);
+        var plain = sans.GetAwaiter().GetResult() ?? throw new FontNotFoundException(InstallHintFor(executableDirectory));
         return new FontPaths(
             plain,
             italic.GetAwaiter().GetResult() ?? plain,
@@ -31,9 +37,21 @@ public static class FontLocator
             boldItalic.GetAwaiter().GetResult() ?? plain);
     }
 
-    /// <summary>The face from the setting when it names a usable font, else fontconfig's match, looked up on the thread pool.</summary>
-    private static Task<string?> Face(string face, string? setting, string pattern, ICollection<string> problems) =>
-        Usable(face, setting, problems) is { } path ? Task.FromResult<string?>(path) : Task.Run(() => Match(pattern));
+    private static string InstallHintFor(string executableDirectory) =>
+        $"The game's font {Sans} is missing or damaged in {Path.Combine(executableDirectory, ShippedFolder)}. Install the game again, "
+        + "or name a TrueType file in the setting Fonts:Sans (environment DUNERIG_Fonts__Sans).";
+
+    /// <summary>The face from the setting when it names a usable font, else the shipped one, checked on the thread pool.</summary>
+    private static Task<string?> Face(string face, string? setting, string shipped, string executableDirectory, ICollection<string> problems)
+    {
+        if (Usable(face, setting, problems) is { } path)
+        {
+            return Task.FromResult<string?>(path);
+        }
+
+        var file = Path.Combine(executableDirectory, ShippedFolder, shipped);
+        return Task.Run(() => FontFile.Problem(file) is null ? file : null);
+    }
 
     private static string? Usable(string face, string? path, ICollection<string> problems)
     {
@@ -45,48 +63,14 @@ public static class FontLocator
         var full = Path.GetFullPath(path);
         if (FontFile.Problem(full) is { } problem)
         {
-            problems.Add($"FontLocator.Locate The setting Fonts:{face} [{path}] {problem}; the system's font is used instead");
+            lock (problems)
+            {
+                problems.Add($"FontLocator.Locate The setting Fonts:{face} [{path}] {problem}; the game's own font is used instead");
+            }
+
             return null;
         }
 
         return full;
     }
-
-    private static string? Match(string pattern)
-    {
-        var start = new ProcessStartInfo("fc-match")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}");
-        start.ArgumentList.Add(pattern);
-        try
-        {
-            using var process = Process.Start(start);
-            if (process == null)
-            {
-                return null;
-            }
-
-            // Read as a file: the pipe stream reads through the socket layer on Linux, which would bring the
-            // networking assemblies and their telemetry into the game for four one-line answers.
-            var pipe = ((PipeStream)process.StandardOutput.BaseStream).SafePipeHandle;
-            using var answer = new StreamReader(new FileStream(new SafeFileHandle(pipe.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, bufferSize: 0));
-            var output = answer.ReadToEnd().Trim();
-            process.WaitForExit();
-            // fontconfig answers its best match even for a missing face, so only real TrueType/OpenType files count.
-            return process.ExitCode == 0 && IsOutline(output) && FontFile.Problem(output) == null ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // fc-match is not installed; the caller names the package.
-            return null;
-        }
-    }
-
-    private static bool IsOutline(string path) =>
-        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 }

@@ -1,9 +1,11 @@
+using Dunerig.Game.Content.Packs;
+
 namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
-/// Which story to play or check: the setting; else the <c>content</c> folder of the current
-/// directory when it holds a <c>game.yaml</c>, which is the one an author edits; else the copy
-/// beside the executable.
+/// Which story to play or check: the setting; else the story pack beside the executable, which is a
+/// published game's own; else the <c>content</c> folder of the current directory when it holds a
+/// <c>game.yaml</c>, which is the one an author edits; else the copy beside the executable.
 /// </summary>
 public static class ContentFolder
 {
@@ -18,7 +20,13 @@ public static class ContentFolder
         if (setting != null)
         {
             var chosen = Path.GetFullPath(setting, currentDirectory);
-            return new StoryFolder(chosen, IsShippedCopy: SamePath(chosen, shipped));
+            return new StoryFolder(chosen, IsShippedCopy: SamePath(chosen, shipped) || File.Exists(chosen));
+        }
+
+        var packed = Path.GetFullPath(Path.Combine(executableDirectory, StoryPackFormat.FileName));
+        if (File.Exists(packed))
+        {
+            return new StoryFolder(packed, IsShippedCopy: true);
         }
 
         var authors = Path.GetFullPath(Path.Combine(currentDirectory, Name));

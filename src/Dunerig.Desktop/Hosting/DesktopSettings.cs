@@ -1,5 +1,6 @@
 using Dunerig.Desktop.Fonts;
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Content;
 using Microsoft.Extensions.Configuration;
 
 namespace Dunerig.Desktop.Hosting;
@@ -18,6 +19,12 @@ public sealed class DesktopSettings(IConfiguration configuration)
     public string? DataDir => Text("DataDir");
 
     public string? ContentDir => Text("Content");
+
+    /// <summary>The story the settings choose (<see cref="ContentFolder"/>).</summary>
+    public StoryFolder Story { get; private init; } = ContentFolder.Resolve(null);
+
+    /// <summary>The name and folder the story gives the game; the data directory is named by it.</summary>
+    public GameIdentity Identity { get; private init; } = GameIdentity.Default;
 
     public string? MoreGamesAddress => Text(Game.Scenes.Launch.MoreGamesAddress.SettingKey);
 
@@ -45,8 +52,11 @@ public sealed class DesktopSettings(IConfiguration configuration)
         // The data directory may itself come from any source, so it is read before its own file joins.
         var problems = new SortedSet<string>(StringComparer.Ordinal);
         var early = Build(commandLine, beside, null, problems);
-        var dataDir = DataDirectory.PathOf(early["DataDir"]);
-        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems };
+        // So does the story, whose game.yaml names the game and with it the data directory.
+        var story = ContentFolder.Resolve(string.IsNullOrWhiteSpace(early["Content"]) ? null : early["Content"]);
+        var identity = GameIdentity.Read(story.Path);
+        var dataDir = DataDirectory.PathOf(early["DataDir"], identity.Id);
+        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems, Story = story, Identity = identity };
     }
 
     private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, ISet<string> problems)

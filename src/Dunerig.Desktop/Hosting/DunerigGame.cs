@@ -4,6 +4,7 @@ using Dunerig.Desktop.Rendering;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
+using Dunerig.Game.Content;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -18,7 +19,8 @@ namespace Dunerig.Desktop.Hosting;
 /// </summary>
 public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 {
-    public const string WindowTitle = "Dunerig";
+    /// <summary>The window's title for a story that names no game of its own.</summary>
+    public const string WindowTitle = GameIdentity.DefaultTitle;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly SdlEventWatch events;
@@ -55,7 +57,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = !screenshot && options.Settings.SlowFrames == TimeSpan.Zero;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         IsMouseVisible = true;
-        Window.Title = WindowTitle;
+        Window.Title = options.Settings.Identity.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         // The window library has loaded SDL by now, so the watch binds to the copy that pumps the events.

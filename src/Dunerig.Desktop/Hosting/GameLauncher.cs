@@ -7,6 +7,7 @@ using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Content;
+using Dunerig.Game.Content.Packs;
 using Dunerig.Game.LiveEditing;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
@@ -25,7 +26,8 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         NativeHeap.TuneForTheWindow();
-        var folder = ContentFolder.Resolve(options.Settings.ContentDir);
+        var folder = options.Settings.Story;
+        var appFolder = options.Settings.Identity.Id;
         StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;
         if (options.StartAt is not null)
@@ -38,7 +40,7 @@ public static class GameLauncher
             }
         }
 
-        var (dataDirectory, problem) = MakeDataDirectory(startAt is null ? options.Settings.DataDir : StartAtRequest.DataDirectorySetting(options.Settings.DataDir));
+        var (dataDirectory, problem) = MakeDataDirectory(startAt is null ? options.Settings.DataDir : StartAtRequest.DataDirectorySetting(options.Settings.DataDir, appFolder), appFolder);
         if (problem is null)
         {
             StartupProfile.Begin(dataDirectory);
@@ -53,7 +55,7 @@ public static class GameLauncher
                 log.Write($"{line}");
             }
 
-            var start = new Start(options, folder, startAt, dataDirectory, problem, log);
+            var start = new Start(options, folder, startAt, dataDirectory, problem, log, PackProblem(folder));
             exitCode = RunWindow(start, checkedStory is { } story ? () => story : () => StoryProblems.Find(folder.Path));
         }
         finally
@@ -157,18 +159,25 @@ public static class GameLauncher
 
     private static WindowRun Prepare(Start start, StoryProblems problems, FontBook fonts, OpenedSave save)
     {
-        var (options, folder, startAt, dataDirectory, _, log) = start;
+        var (options, folder, startAt, dataDirectory, _, log, _) = start;
         var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
         var display = displayFile.Read(options.Settings.Configuration);
         var catalog = new SceneCatalog();
         LiveStory? live = null;
-        var watch = options.Watch ?? !folder.IsShippedCopy;
+        // A pack is never edited in place, so there is nothing to watch.
+        var watch = (options.Watch ?? !folder.IsShippedCopy) && !File.Exists(folder.Path);
         if (save.Problem is { } problem)
         {
             // Playing on without a save would lose the player's progress, so the game only says why.
             log.Write(nameof(GameLauncher), nameof(Run), $"The save cannot be used [{problem.Message}]");
             Console.Error.WriteLine($"{StartProblemScene.Title}: {problem.Message}");
             StartProblemScene.Register(catalog, problem);
+        }
+        else if (start.PackProblem is { } damaged)
+        {
+            log.Write(nameof(GameLauncher), nameof(Run), $"The story pack cannot be read [{damaged.Message}]");
+            Console.Error.WriteLine($"{StartProblemScene.Title}: {damaged.Message}");
+            StartProblemScene.Register(catalog, damaged.Message, "Download or unpack the game again: its story file is not as it was published.");
         }
         else
         {
@@ -205,12 +214,35 @@ public static class GameLauncher
         }
     }
 
-    private static (string Path, SaveUnavailableException? Problem) MakeDataDirectory(string? setting)
+    /// <summary>Why the story pack cannot be read, when the story is a pack; a folder's problems are the content error screen's.</summary>
+    private static IOException? PackProblem(StoryFolder folder)
     {
-        var path = DataDirectory.PathOf(setting);
+        if (!File.Exists(folder.Path))
+        {
+            return null;
+        }
+
         try
         {
-            DataDirectory.Resolve(setting);
+            StoryPack.Open(folder.Path);
+            return null;
+        }
+        catch (IOException exception)
+        {
+            return exception;
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            return new IOException($"The story pack {folder.Path} cannot be read: {exception.Message}", exception);
+        }
+    }
+
+    private static (string Path, SaveUnavailableException? Problem) MakeDataDirectory(string? setting, string appFolder)
+    {
+        var path = DataDirectory.PathOf(setting, appFolder);
+        try
+        {
+            DataDirectory.Resolve(setting, appFolder);
             return (path, null);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -247,5 +279,6 @@ public static class GameLauncher
         StartAtRequest? StartAt,
         string DataDirectory,
         SaveUnavailableException? DataDirectoryProblem,
-        FileEngineLog Log);
+        FileEngineLog Log,
+        IOException? PackProblem);
 }

@@ -16,10 +16,33 @@ public static class ProcessEnd
     {
         Console.Out.Flush();
         Console.Error.Flush();
-        ExitImmediately(exitCode);
-        throw new UnreachableException("_exit returned.");
+        if (OperatingSystem.IsWindows())
+        {
+            // Windows' own immediate end: no library is told to detach, as _exit does elsewhere.
+            TerminateProcess(GetCurrentProcess(), (uint)exitCode);
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            ExitImmediatelyOnMacOs(exitCode);
+        }
+        else
+        {
+            ExitImmediately(exitCode);
+        }
+
+        throw new UnreachableException("The process did not end.");
     }
 
     [DllImport("libc", EntryPoint = "_exit")]
     private static extern void ExitImmediately(int status);
+
+    [DllImport("/usr/lib/libSystem.dylib", EntryPoint = "_exit")]
+    private static extern void ExitImmediatelyOnMacOs(int status);
+
+    [DllImport("kernel32.dll")]
+    private static extern IntPtr GetCurrentProcess();
+
+    [DllImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static extern bool TerminateProcess(IntPtr process, uint exitCode);
 }

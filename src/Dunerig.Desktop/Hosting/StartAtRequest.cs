@@ -48,5 +48,5 @@ public sealed record StartAtRequest(GameDefinition Game, PassageScriptable Passa
     }
 
     /// <summary>The data directory a start at a passage plays on: the one given, else one of its own.</summary>
-    public static string DataDirectorySetting(string? setting) => setting ?? Path.Combine(DataDirectory.PathOf(null), DataDirectoryName);
+    public static string DataDirectorySetting(string? setting, string appFolder) => setting ?? Path.Combine(DataDirectory.PathOf(null, appFolder), DataDirectoryName);
 }

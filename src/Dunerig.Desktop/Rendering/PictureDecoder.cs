@@ -1,4 +1,5 @@
 using Dunerig.Engine.Scenes;
+using Dunerig.Game.Content.Packs;
 using StbImageSharp;
 
 namespace Dunerig.Desktop.Rendering;
@@ -62,7 +63,8 @@ public sealed class PictureDecoder
         ImageResult image;
         try
         {
-            using var stream = File.OpenRead(path);
+            // A picture of a story pack is read from the pack, checked against its checksum.
+            using var stream = StoryPack.OpenRead(path);
             if (PlainPngDecoder.TryDecode(stream, headerRead) is { } picture)
             {
                 return picture;

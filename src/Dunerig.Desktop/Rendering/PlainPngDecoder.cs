@@ -7,7 +7,7 @@ namespace Dunerig.Desktop.Rendering;
 
 /// <summary>
 /// Reads the form pictures are nearly always saved in, 8-bit RGB or RGBA PNG without interlacing, a
-/// palette or a transparent colour, inflating with a native zlib: several times faster than the general
+/// palette or a transparent colour, inflating with the platform's zlib: several times faster than the general
 /// decoder, and into memory outside the managed heap. Any other form, and any file it finds damaged, it
 /// leaves to the general decoder, which reads it, or reports it, as before.
 /// </summary>
@@ -34,11 +34,6 @@ public static class PlainPngDecoder
         }
         catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException)
         {
-            return null;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // A system without zlib where one was looked for: the general decoder still reads every picture.
             return null;
         }
     }
@@ -106,11 +101,7 @@ public static class PlainPngDecoder
         }
     }
 
-    private static Stream Inflater(Stream data) => OperatingSystem.IsLinux() ? new SystemZlibStream(data) : PlatformInflater(data);
-
-    // Kept apart so that the platform's compression library is loaded only where it is used.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Stream PlatformInflater(Stream data) => new ZLibStream(data, CompressionMode.Decompress, leaveOpen: true);
+    private static Stream Inflater(Stream data) => new ZLibStream(data, CompressionMode.Decompress, leaveOpen: true);
 
     /// <summary>Passes over chunks a reader may leave unread; a transparent colour is left to the general decoder.</summary>
     private static (int Length, uint Type) PassOverAncillary(Stream file, (int Length, uint Type) chunk)

@@ -8,6 +8,9 @@ namespace Dunerig.Engine.UI;
 /// </summary>
 public sealed class Picture
 {
+    /// <summary>How much of a PNG file tells its size.</summary>
+    public const int HeaderBytes = 24;
+
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     public Picture(string path, int width, int height)
@@ -27,8 +30,14 @@ public sealed class Picture
     /// <summary>Reads the size from a PNG file's header; null when the file is not a PNG.</summary>
     public static Picture? FromPng(string path)
     {
-        Span<byte> header = stackalloc byte[24];
         using var stream = File.OpenRead(path);
+        return FromPng(stream, path);
+    }
+
+    /// <summary>Reads the size from the start of a PNG file opened as <paramref name="stream"/>, found at <paramref name="path"/>.</summary>
+    public static Picture? FromPng(Stream stream, string path)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
         if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
         {
             return null;

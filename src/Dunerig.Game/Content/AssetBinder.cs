@@ -143,19 +143,20 @@ internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
             return Fail(scalar, BindingMessages.NotInside(fieldName, scalar.Value, outside!));
         }
 
-        if (Directory.Exists(real))
+        if (paths.IsDirectory(real))
         {
             return Fail(scalar, BindingMessages.PictureIsDirectory(fieldName, scalar.Value));
         }
 
-        if (!File.Exists(real))
+        if (!paths.IsFile(real))
         {
             return Fail(scalar, ContentMessages.MissingPicture(fieldName, scalar.Value, paths.Pictures()));
         }
 
         try
         {
-            return Picture.FromPng(real) is { } picture
+            using var file = paths.OpenStart(real, Picture.HeaderBytes);
+            return Picture.FromPng(file, real) is { } picture
                 ? Assign(slot, picture)
                 : Fail(scalar, BindingMessages.NotPng(fieldName, scalar.Value));
         }

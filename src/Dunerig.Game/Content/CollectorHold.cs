@@ -24,6 +24,19 @@ internal sealed class CollectorHold : IDisposable
 
     private readonly bool held;
 
+    private static int PackedAssetFiles(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Packs.StoryPack.Open(path).Files.Count(file => file.EndsWith(ContentLoader.AssetExtension, StringComparison.Ordinal)) : 0;
+        }
+        catch (IOException)
+        {
+            // The load that follows reports the damaged pack.
+            return 0;
+        }
+    }
+
     private CollectorHold(bool held)
     {
         this.held = held;
@@ -35,7 +48,7 @@ internal sealed class CollectorHold : IDisposable
         const int MaxFiles = (int)(MaxRoom / BytesPerFile);
         var files = Directory.Exists(contentDirectory)
             ? Directory.EnumerateFiles(contentDirectory, "*" + ContentLoader.AssetExtension, SearchOption.AllDirectories).Take(MaxFiles + 1).Count()
-            : 0;
+            : PackedAssetFiles(contentDirectory);
         if (files < MinFiles || files > MaxFiles || Interlocked.CompareExchange(ref holders, 1, 0) != 0)
         {
             return new CollectorHold(held: false);

@@ -54,6 +54,31 @@ internal static class ContentFileReader
         return null;
     }
 
+    /// <summary>A file of a story pack, held to the same size and text rules as a file of a folder.</summary>
+    public static string? Read(Packs.StoryPack pack, string file, List<ContentProblem> errors)
+    {
+        try
+        {
+            if (pack.LengthOf(file) > MaxFileBytes)
+            {
+                errors.Add(new ContentProblem(file, SourcePosition.FileStart, $"the file is larger than 1 MiB ({pack.LengthOf(file)} bytes)"));
+                return null;
+            }
+
+            return pack.ReadText(file);
+        }
+        catch (DecoderFallbackException)
+        {
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, "the file is not valid UTF-8 text"));
+        }
+        catch (IOException exception)
+        {
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, exception.Message));
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// Everything the stream holds, expecting <paramref name="expectedLength"/> bytes; a stream that turns out
     /// longer is read on up to the limit. Null when it holds more than <see cref="MaxFileBytes"/>.

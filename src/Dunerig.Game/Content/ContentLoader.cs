@@ -15,14 +15,26 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
     public LoadedContent Load(string contentDirectory)
     {
         var content = new LoadedContent();
-        var paths = new ContentPaths(contentDirectory);
-        if (!Directory.Exists(paths.Root))
+        ContentPaths paths;
+        try
+        {
+            paths = new ContentPaths(contentDirectory);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            content.ErrorList.Add(new ContentProblem(contentDirectory, SourcePosition.FileStart, exception.Message));
+            return content;
+        }
+
+        if (paths.Pack is null && !Directory.Exists(paths.Root))
         {
             content.ErrorList.Add(new ContentProblem(contentDirectory, SourcePosition.FileStart, "the content directory does not exist"));
             return content;
         }
 
-        var files = AssetFileWalk.Files(paths, content.ErrorList);
+        var files = paths.Pack is { } pack
+            ? [.. pack.Files.Where(file => file.EndsWith(AssetExtension, StringComparison.Ordinal)).Select(file => paths.Inside(file, out _)!)]
+            : AssetFileWalk.Files(paths, content.ErrorList);
 
         // Each file is read, parsed and bound on its own, on every core, and its references are
         // resolved on their own once every asset is known. Files are joined in file order, so the
@@ -67,14 +79,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var loaded = new LoadedFile(paths.Relative(fullPath));
         var file = loaded.File;
         var errors = loaded.Errors;
-        var info = new FileInfo(fullPath);
-        if (AssetFileWalk.LinkProblem(info, paths) is { } problem)
-        {
-            errors.Add(new ContentProblem(file, SourcePosition.FileStart, problem));
-            return loaded;
-        }
-
-        if (ContentFileReader.Read(info, file, errors) is not { } text)
+        if ((paths.Pack is { } pack ? ContentFileReader.Read(pack, file, errors) : ReadFile(fullPath, paths, file, errors)) is not { } text)
         {
             return loaded;
         }
@@ -111,6 +116,18 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         return loaded;
     }
 
+    private static string? ReadFile(string fullPath, ContentPaths paths, string file, List<ContentProblem> errors)
+    {
+        var info = new FileInfo(fullPath);
+        if (AssetFileWalk.LinkProblem(info, paths) is { } problem)
+        {
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, problem));
+            return null;
+        }
+
+        return ContentFileReader.Read(info, file, errors);
+    }
+
     private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentProblem> errors)
     {
         var (path, field) = (reference.Path, reference.FieldName);
@@ -128,11 +145,11 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         {
             errors.Add(reference.Location.Error(BindingMessages.NotInside(field, path, outside!)));
         }
-        else if (Directory.Exists(real))
+        else if (paths.IsDirectory(real))
         {
             errors.Add(reference.Location.Error(BindingMessages.ReferenceIsDirectory(field, path + AssetExtension)));
         }
-        else if (!File.Exists(real))
+        else if (!paths.IsFile(real))
         {
             // A file that exists but did not load has its own error already.
             errors.Add(reference.Location.Error(ContentMessages.Dangling(

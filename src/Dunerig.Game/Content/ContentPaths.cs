@@ -1,8 +1,11 @@
+using Dunerig.Game.Content.Packs;
+
 namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Turns paths written by authors into files inside the content directory. A path is refused when
-/// it is absolute, climbs with "..", or reaches outside through a symbolic link.
+/// it is absolute, climbs with "..", or reaches outside through a symbolic link. A story pack stands
+/// for its folder: its files have paths that run through the pack file, as if it were the directory.
 /// </summary>
 internal sealed class ContentPaths
 {
@@ -10,11 +13,17 @@ internal sealed class ContentPaths
 
     public ContentPaths(string contentDirectory)
     {
-        Root = RealPath(Path.GetFullPath(contentDirectory)) ?? Path.GetFullPath(contentDirectory);
+        var full = Path.GetFullPath(contentDirectory);
+        // A file given as the story is a pack; a damaged one throws, naming the file.
+        Pack = File.Exists(full) ? StoryPack.Open(full) : null;
+        Root = Pack?.Path ?? RealPath(full) ?? full;
     }
 
-    /// <summary>The content directory with every symbolic link resolved.</summary>
+    /// <summary>The content directory with every symbolic link resolved, or the pack file.</summary>
     public string Root { get; }
+
+    /// <summary>The story pack the content is read from; null for a folder.</summary>
+    public StoryPack? Pack { get; }
 
     /// <summary>Why an author's path is not a plain content-relative path, or null when it is.</summary>
     public static string? ProblemWith(string authoredPath)
@@ -49,6 +58,12 @@ internal sealed class ContentPaths
     /// <summary>The real file for a content-relative path, or null with <paramref name="problem"/> saying why there is none inside.</summary>
     public string? Inside(string relativePath, out string? problem)
     {
+        if (Pack is not null)
+        {
+            problem = null;
+            return Path.Combine(Root, relativePath.Replace('/', Path.DirectorySeparatorChar));
+        }
+
         var real = RealPath(Path.Combine(Root, relativePath));
         problem = real is null ? LinkLoop : IsInside(real) ? null : LeadsOutside;
         return problem is null ? real : null;
@@ -59,9 +74,20 @@ internal sealed class ContentPaths
 
     /// <summary>Every PNG file of the content directory by its content-relative path, for a missing picture to be told the nearest.</summary>
     public IEnumerable<string> Pictures() =>
-        Directory.EnumerateFiles(Root, "*.png", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true })
-            .Select(Relative)
-            .Order(StringComparer.Ordinal);
+        Pack is not null
+            ? Pack.Files.Where(file => file.EndsWith(".png", StringComparison.Ordinal))
+            : Directory.EnumerateFiles(Root, "*.png", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true })
+                .Select(Relative)
+                .Order(StringComparer.Ordinal);
+
+    /// <summary>Whether a path given by <see cref="Inside"/> is a file.</summary>
+    public bool IsFile(string real) => Pack?.Contains(Relative(real)) ?? File.Exists(real);
+
+    /// <summary>Whether a path given by <see cref="Inside"/> is a directory.</summary>
+    public bool IsDirectory(string real) => Pack?.ContainsFolder(Relative(real)) ?? Directory.Exists(real);
+
+    /// <summary>The start of a file for reading its header, from the pack (unchecked: the whole file is checked when it is read) or the directory.</summary>
+    public Stream OpenStart(string real, int bytes) => Pack is not null ? new MemoryStream(Pack.ReadStart(Relative(real), bytes), writable: false) : File.OpenRead(real);
 
     public string Relative(string fullPath) =>
         IsUnderRoot(fullPath) ? fullPath[(Root.Length + 1)..].Replace(Path.DirectorySeparatorChar, '/')

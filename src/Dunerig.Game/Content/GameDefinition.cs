@@ -10,6 +10,18 @@ namespace Dunerig.Game.Content;
 /// <summary>The story's <c>game.yaml</c>: its special passages and the catalogues the scenes use.</summary>
 public sealed class GameDefinition : AuthoredAsset
 {
+    /// <summary>The game's name: the window's title and the published executable's; "Dunerig" when left out.</summary>
+    public string? title;
+
+    /// <summary>The word that names the game's folders and files: its data directory, its pack and its archives.</summary>
+    public string? id;
+
+    /// <summary>The version a published build and its archives are named with.</summary>
+    public string? version;
+
+    /// <summary>The picture a published build shows as its icon.</summary>
+    public Picture? icon;
+
     public PassageScriptable? firstDatabasePassage;
     public PassageScriptable? combatLostPassage;
     public PassageScriptable? deathByMalnourishment;

@@ -53,6 +53,7 @@ public static class StoryAuthoringChecks
         if (story.Game is not null)
         {
             CheckNamesOnce(story, errors);
+            GameIdentityChecks.Run(story.Game, sources, errors);
         }
 
         // Stable, so two problems at one place keep the order they were found in.

@@ -18,24 +18,47 @@ public sealed class FontLocatorTests
     };
 
     [Fact]
-    public void AUsableOverrideIsTakenAndAMissingFaceFallsBackToFontconfig()
+    public void AUsableOverrideIsTakenAndTheOtherFacesAreTheShippedOnes()
     {
         using var directory = new TemporaryDirectory();
         var own = directory.File("Own.ttf");
-        File.Copy(SystemSans(), own);
+        File.Copy(ShippedSans(), own);
         var problems = new List<string>();
 
         var found = FontLocator.Locate(new FontPaths(own, null, null, null), problems);
 
         Assert.Equal(own, found.Sans);
-        Assert.NotNull(found.Italic);
-        Assert.Null(FontFile.Problem(found.Italic!));
+        Assert.Equal(Shipped(FontLocator.Italic), found.Italic);
+        Assert.Equal(Shipped(FontLocator.Bold), found.Bold);
+        Assert.Equal(Shipped(FontLocator.BoldItalic), found.BoldItalic);
         Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryShippedFaceIsAUsableFontWithItsLicenceBesideIt()
+    {
+        foreach (var face in new[] { FontLocator.Sans, FontLocator.Italic, FontLocator.Bold, FontLocator.BoldItalic })
+        {
+            Assert.Null(FontFile.Problem(Shipped(face)));
+        }
+
+        Assert.Contains("Bitstream Vera", File.ReadAllText(Shipped("LICENSE")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithoutTheShippedFontsTheStartSaysWhatIsMissing()
+    {
+        using var directory = new TemporaryDirectory();
+
+        var missing = Assert.Throws<FontNotFoundException>(() => FontLocator.Locate(new FontPaths(null, null, null, null), [], directory.Path));
+
+        Assert.Contains(Path.Combine(directory.Path, FontLocator.ShippedFolder), missing.Message, StringComparison.Ordinal);
+        Assert.Contains("Fonts:Sans", missing.Message, StringComparison.Ordinal);
     }
 
     [Theory]
     [MemberData(nameof(NotFonts))]
-    public void ASettingThatNamesNoFontGivesOneLineAndTheSystemFont(string kind, string problem)
+    public void ASettingThatNamesNoFontGivesOneLineAndTheShippedFont(string kind, string problem)
     {
         using var directory = new TemporaryDirectory();
         var path = Make(kind, directory);
@@ -43,9 +66,9 @@ public sealed class FontLocatorTests
 
         var found = FontLocator.Locate(new FontPaths(path, null, null, null), problems);
 
-        Assert.Equal(SystemSans(), found.Sans);
+        Assert.Equal(ShippedSans(), found.Sans);
         var line = Assert.Single(problems);
-        Assert.Equal($"FontLocator.Locate The setting Fonts:Sans [{path}] {problem}; the system's font is used instead", line);
+        Assert.Equal($"FontLocator.Locate The setting Fonts:Sans [{path}] {problem}; the game's own font is used instead", line);
     }
 
     private static string Make(string kind, TemporaryDirectory directory)
@@ -71,10 +94,10 @@ public sealed class FontLocatorTests
             case "a missing file":
                 return path;
             case "a font cut short":
-                File.WriteAllBytes(path, File.ReadAllBytes(SystemSans())[..2000]);
+                File.WriteAllBytes(path, File.ReadAllBytes(ShippedSans())[..2000]);
                 return path;
             case "a font with a broken head":
-                var font = File.ReadAllBytes(SystemSans());
+                var font = File.ReadAllBytes(ShippedSans());
                 var head = HeadOffset(font);
                 font[head + 12] ^= 0xFF;
                 File.WriteAllBytes(path, font);
@@ -96,8 +119,10 @@ public sealed class FontLocatorTests
             }
         }
 
-        throw new InvalidOperationException("The system font has no head table.");
+        throw new InvalidOperationException("The shipped font has no head table.");
     }
 
-    private static string SystemSans() => FontLocator.Locate(new FontPaths(null, null, null, null), []).Sans!;
+    private static string ShippedSans() => Shipped(FontLocator.Sans);
+
+    private static string Shipped(string file) => Path.Combine(AppContext.BaseDirectory, FontLocator.ShippedFolder, file);
 }

@@ -25,4 +25,29 @@ public sealed class DataDirectoryTests
         Assert.Equal(root.File(expected), resolved);
         Assert.True(Directory.Exists(resolved));
     }
+
+    [Theory]
+    [InlineData("Xdg", "ashwend-road", "xdg/ashwend-road")]
+    [InlineData("Windows", "ashwend-road", "appdata/ashwend-road")]
+    [InlineData("MacOs", "ashwend-road", "home/Library/Application Support/ashwend-road")]
+    [InlineData("MacOs", "dunerig", "home/Library/Application Support/dunerig")]
+    public void EachGameHasAFolderOfItsOwnInThePlatformsPlace(string place, string appFolder, string expected)
+    {
+        using var root = new TemporaryDirectory();
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = root.File("xdg"),
+            ["APPDATA"] = root.File("appdata"),
+            ["HOME"] = root.File("home"),
+        };
+
+        Assert.Equal(root.File(expected), DataDirectory.PathOf(null, appFolder, name => environment.GetValueOrDefault(name), Enum.Parse<DataPlace>(place)));
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    [InlineData("")]
+    public void AFolderNameThatIsAPathIsRefused(string appFolder) =>
+        Assert.Throws<ArgumentException>(() => DataDirectory.PathOf(null, appFolder, _ => "/tmp", DataPlace.Xdg));
 }

@@ -1,0 +1,8 @@
+namespace Dunerig.Authoring.Publishing;
+
+public enum TargetPlatform
+{
+    Linux,
+    Windows,
+    MacOs,
+}
