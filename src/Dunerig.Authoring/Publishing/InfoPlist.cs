@@ -12,8 +12,8 @@ public static class InfoPlist
         var version = identity.Version ?? "1.0";
         // The bundle's own version is numbers only; a label after a hyphen stays in the version shown.
         var bundleVersion = version.Split('-')[0];
-        var output = new StringBuilder();
-        using (var xml = XmlWriter.Create(output, new XmlWriterSettings { Indent = true, Encoding = Encoding.UTF8 }))
+        using var output = new MemoryStream();
+        using (var xml = XmlWriter.Create(output, new XmlWriterSettings { Indent = true, Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false) }))
         {
             xml.WriteStartDocument();
             xml.WriteDocType("plist", "-//Apple//DTD PLIST 1.0//EN", "http://www.apple.com/DTDs/PropertyList-1.0.dtd", null);
@@ -46,6 +46,6 @@ public static class InfoPlist
             xml.WriteEndElement();
         }
 
-        return output.ToString();
+        return Encoding.UTF8.GetString(output.ToArray());
     }
 }

@@ -101,7 +101,7 @@ public static class GameLauncher
             scope?.Dispose();
         }
 
-        return loads.Save.Problem != null ? 1 : game.ExitCode;
+        return loads.Save.Problem != null || start.PackProblem != null ? 1 : game.ExitCode;
     }
 
     /// <summary>The font files; a font setting that names no usable font is written to the log.</summary>

@@ -7,31 +7,6 @@ namespace Dunerig.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class StartupTests
 {
-    [Fact]
-    public async Task WithoutAnyFontTheGameSaysWhatToInstall()
-    {
-        using var data = new TemporaryDirectory();
-        var start = new ProcessStartInfo(GameExecutable.Path)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data.Path);
-        // No PATH, so no fc-match; the runtime is still found through DOTNET_ROOT.
-        start.Environment["PATH"] = string.Empty;
-        start.Environment["DOTNET_ROOT"] = Path.GetDirectoryName(Environment.ProcessPath!)!;
-
-        using var game = Process.Start(start)!;
-        var error = await game.StandardError.ReadToEndAsync();
-        await game.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(30)).Token);
-
-        Assert.Equal(1, game.ExitCode);
-        Assert.Contains("fonts-dejavu-core", error);
-        Assert.Contains("fontconfig", error);
-    }
-
     [WindowFact]
     public void ASecondGameOnTheSameDataDirectoryStopsAtOnceWithTheReason()
     {

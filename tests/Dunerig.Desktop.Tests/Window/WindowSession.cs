@@ -24,11 +24,13 @@ public sealed class WindowSession : IDisposable
     private string display = string.Empty;
     private string xauthority = string.Empty;
     private int gameProcessId;
+    private readonly string windowTitle;
 
-    private WindowSession(Process process, string dataDirectory)
+    private WindowSession(Process process, string dataDirectory, string windowTitle = Desktop.Hosting.DunerigGame.WindowTitle)
     {
         this.process = process;
         DataDirectory = dataDirectory;
+        this.windowTitle = windowTitle;
     }
 
     public string DataDirectory { get; }
@@ -57,6 +59,30 @@ public sealed class WindowSession : IDisposable
     /// <summary>Starts the game without --data-dir, its data home moved to <paramref name="dataHome"/>, as an author's own run would.</summary>
     public static WindowSession StartWithDataHome(string dataHome, params string[] arguments) =>
         Attached(new WindowSession(Launch(arguments, dataHome), Path.Combine(dataHome, Engine.Storage.DataDirectory.AppFolder)));
+
+    /// <summary>
+    /// Starts a published game as a player would: its own executable, with an empty environment but for
+    /// <paramref name="home"/> and the display. <paramref name="dataDirectory"/> is where its save is expected.
+    /// </summary>
+    public static WindowSession StartPublished(string executable, string home, string windowTitle, string dataDirectory) =>
+        Attached(new WindowSession(
+            Launch([], null, game: new GameCommand(executable, "env -i HOME=\"$GAME_HOME\" DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\"", new Dictionary<string, string> { ["GAME_HOME"] = home })),
+            dataDirectory,
+            windowTitle));
+
+    /// <summary>Starts a Windows build under wine, in a wine prefix of its own.</summary>
+    public static WindowSession StartUnderWine(string executable, string winePrefix, string windowTitle, string dataDirectory) =>
+        Attached(new WindowSession(
+            Launch([], null, game: new GameCommand(executable, "wine", new Dictionary<string, string>
+            {
+                ["WINEPREFIX"] = winePrefix,
+                ["WINEDEBUG"] = "-all",
+                // The runtime's write-xor-execute double mapping of code is more than wine's memory emulation
+                // keeps up with (a CLR error in a finalizer at start); on Windows itself it stays on.
+                ["DOTNET_EnableWriteXorExecute"] = "0",
+            })),
+            dataDirectory,
+            windowTitle));
 
     private static WindowSession Attached(WindowSession session)
     {
@@ -239,7 +265,10 @@ public sealed class WindowSession : IDisposable
         process.Dispose();
     }
 
-    private static Process Launch(string[] arguments, string? dataHome, bool reportExit = false, (int Width, int Height)? screen = null)
+    /// <summary>Another program than the built game, and the shell words that go before it (a clean environment, wine).</summary>
+    private sealed record GameCommand(string Executable, string Wrapper, IReadOnlyDictionary<string, string> Environment);
+
+    private static Process Launch(string[] arguments, string? dataHome, bool reportExit = false, (int Width, int Height)? screen = null, GameCommand? game = null)
     {
         var (screenWidth, screenHeight) = screen ?? (ScreenWidth, ScreenHeight);
         var start = new ProcessStartInfo("xvfb-run")
@@ -257,9 +286,15 @@ public sealed class WindowSession : IDisposable
 
         // The shell reports the server's display and its own process id (the game's, once it execs) so
         // the tools can reach them, then becomes the game, or for a run to its end runs it and reports its exit code.
-        var game = reportExit ? $"\"$0\" \"$@\"; code=$?; echo \"{ExitMarker}$code\"; exit $code" : "exec \"$0\" \"$@\"";
-        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $$ $XAUTHORITY\"; {game}");
-        start.ArgumentList.Add(GameExecutable.Path);
+        var wrapper = game?.Wrapper is { } before ? before + " " : string.Empty;
+        var run = reportExit ? $"{wrapper}\"$0\" \"$@\"; code=$?; echo \"{ExitMarker}$code\"; exit $code" : $"exec {wrapper}\"$0\" \"$@\"";
+        start.ArgumentList.Add($"echo \"{DisplayMarker}$DISPLAY $$ $XAUTHORITY\"; {run}");
+        start.ArgumentList.Add(game?.Executable ?? GameExecutable.Path);
+        foreach (var (name, value) in game?.Environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -302,7 +337,7 @@ public sealed class WindowSession : IDisposable
         display = marker[0];
         gameProcessId = int.Parse(marker[1], CultureInfo.InvariantCulture);
         xauthority = marker.Length > 2 ? marker[2] : string.Empty;
-        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
+        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{windowTitle}$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }
 

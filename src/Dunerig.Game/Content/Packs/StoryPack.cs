@@ -119,14 +119,15 @@ public sealed class StoryPack
         {
             var length = RandomAccess.GetLength(file);
             Span<byte> header = stackalloc byte[StoryPackFormat.HeaderBytes];
-            if (length < header.Length || RandomAccess.Read(file, header, 0) != header.Length)
-            {
-                throw new StoryPackDamagedException(path, "it is shorter than a pack's header");
-            }
-
-            if (!StoryPackFormat.StartsWithMagic(header))
+            var read = RandomAccess.Read(file, header, 0);
+            if (read < StoryPackFormat.Magic.Length || !StoryPackFormat.StartsWithMagic(header))
             {
                 throw new StoryPackDamagedException(path, "it is not a story pack");
+            }
+
+            if (read < header.Length)
+            {
+                throw new StoryPackDamagedException(path, "it is shorter than a pack's header");
             }
 
             var version = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
