@@ -16,14 +16,20 @@ public static class PublishedGames
         return Assert.Single(Directory.GetFiles(output, $"*-{runtime}.*"));
     }
 
-    /// <summary>The archive unpacked into a new folder with the system's own tool, as a player unpacks a download.</summary>
+    /// <summary>The archive unpacked into a new folder as a player unpacks a download: a tarball with the system's tar, which keeps the modes.</summary>
     public static string Unpack(string archive, string into)
     {
         Directory.CreateDirectory(into);
-        var (code, printed) = archive.EndsWith(".zip", StringComparison.Ordinal)
-            ? Run("unzip", ["-q", archive, "-d", into], into)
-            : Run("tar", ["-xzf", archive, "-C", into], into);
-        Assert.True(code == 0, printed);
+        if (archive.EndsWith(".zip", StringComparison.Ordinal))
+        {
+            System.IO.Compression.ZipFile.ExtractToDirectory(archive, into);
+        }
+        else
+        {
+            var (code, printed) = Run("tar", ["-xzf", archive, "-C", into], into);
+            Assert.True(code == 0, printed);
+        }
+
         return Assert.Single(Directory.GetDirectories(into));
     }
 
