@@ -6,6 +6,7 @@ using Dunerig.Bench.Window;
 // Usage:
 //   dotnet run -c Release --project bench/Dunerig.Bench.Window -- frames [pairs] [content directory] [frames]
 //   dotnet run -c Release --project bench/Dunerig.Bench.Window -- exits [runs] [content directory] [close|term]
+//   dotnet run -c Release --project bench/Dunerig.Bench.Window -- published [pairs] EXECUTABLE   (a game unpacked from dunerig publish)
 var invariant = CultureInfo.InvariantCulture;
 var mode = args.Length > 0 ? args[0] : "frames";
 var count = args.Length > 1 ? int.Parse(args[1], invariant) : (mode == "exits" ? 100 : 10);
@@ -15,11 +16,12 @@ return mode switch
 {
     "frames" => FrameComparison.Run(count, content, args.Length > 3 ? int.Parse(args[3], invariant) : 600),
     "exits" => ExitRuns.Run(count, content, bySignal: args.Length > 3 && args[3] == "term"),
+    "published" when args.Length > 2 => PublishedStart.Run(Path.GetFullPath(args[2]), count),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: Dunerig.Bench.Window frames [pairs] [content] [frames] | exits [runs] [content] [close|term]");
+    Console.Error.WriteLine("Usage: Dunerig.Bench.Window frames [pairs] [content] [frames] | exits [runs] [content] [close|term] | published [pairs] EXECUTABLE");
     return 1;
 }
