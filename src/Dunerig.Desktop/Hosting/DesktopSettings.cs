@@ -14,6 +14,8 @@ public sealed class DesktopSettings(IConfiguration configuration)
     public const string FileName = "dunerig.settings.json";
     public const string EnvironmentPrefix = "DUNERIG_";
 
+    private StoryFolder? story;
+
     public IConfiguration Configuration { get; } = configuration;
 
     public string? DataDir => Text("DataDir");
@@ -21,10 +23,17 @@ public sealed class DesktopSettings(IConfiguration configuration)
     public string? ContentDir => Text("Content");
 
     /// <summary>The story the settings choose (<see cref="ContentFolder"/>).</summary>
-    public StoryFolder Story { get; private init; } = ContentFolder.Resolve(null);
+    public StoryFolder Story
+    {
+        get => story ??= ContentFolder.Resolve(ContentDir);
+        private init => story = value;
+    }
 
-    /// <summary>The name and folder the story gives the game; the data directory is named by it.</summary>
+    /// <summary>The name the story gives the game.</summary>
     public GameIdentity Identity { get; private init; } = GameIdentity.Default;
+
+    /// <summary>The folder of the user's data place that the data directory is, unless a setting names another: the story's id.</summary>
+    public string DataFolder { get; private init; } = GameIdentity.DefaultId;
 
     public string? MoreGamesAddress => Text(Game.Scenes.Launch.MoreGamesAddress.SettingKey);
 
@@ -52,11 +61,19 @@ public sealed class DesktopSettings(IConfiguration configuration)
         // The data directory may itself come from any source, so it is read before its own file joins.
         var problems = new SortedSet<string>(StringComparer.Ordinal);
         var early = Build(commandLine, beside, null, problems);
-        // So does the story, whose game.yaml names the game and with it the data directory.
-        var story = ContentFolder.Resolve(string.IsNullOrWhiteSpace(early["Content"]) ? null : early["Content"]);
+        // So is the story, whose game.yaml names the game and with it the data directory.
+        var story = ContentFolder.Resolve(Text(early, "Content"));
         var identity = GameIdentity.Read(story.Path);
-        var dataDir = DataDirectory.PathOf(early["DataDir"], identity.Id);
-        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems, Story = story, Identity = identity };
+        var dataFolder = identity.Id;
+        var settings = Build(commandLine, beside, Path.Combine(DataDirectory.PathOf(early["DataDir"], dataFolder), FileName), problems);
+        // A story named only in the data directory's own file is played there; the directory stays the one that file is in.
+        if (Text(settings, "Content") != Text(early, "Content"))
+        {
+            story = ContentFolder.Resolve(Text(settings, "Content"));
+            identity = GameIdentity.Read(story.Path);
+        }
+
+        return new DesktopSettings(settings) { Problems = problems, Story = story, Identity = identity, DataFolder = dataFolder };
     }
 
     private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, ISet<string> problems)
@@ -73,5 +90,7 @@ public sealed class DesktopSettings(IConfiguration configuration)
             .Build();
     }
 
-    private string? Text(string key) => string.IsNullOrWhiteSpace(Configuration[key]) ? null : Configuration[key];
+    private string? Text(string key) => Text(Configuration, key);
+
+    private static string? Text(IConfiguration configuration, string key) => string.IsNullOrWhiteSpace(configuration[key]) ? null : configuration[key];
 }

@@ -28,7 +28,7 @@ public static class GameLauncher
     {
         NativeHeap.TuneForTheWindow();
         var folder = options.Settings.Story;
-        var appFolder = options.Settings.Identity.Id;
+        var appFolder = options.Settings.DataFolder;
         StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;
         if (options.StartAt is not null)

@@ -22,6 +22,25 @@ public sealed class AuthoringToolCommandLineTests
     }
 
     [Fact]
+    public void ExploreAndMapReadAStoryPackAsTheyReadItsFolder()
+    {
+        using var directory = new TemporaryDirectory();
+        var pack = directory.File("story.pack");
+        Dunerig.Authoring.Publishing.StoryPackWriter.Write(Shipped, pack);
+
+        var (folderExit, folderReport, _) = Run("explore", Shipped, "--json");
+        var (packExit, packReport, _) = Run("explore", pack, "--json");
+        var (mapExit, mapOutput, _) = Run("map", pack, "-o", directory.File("story.svg"));
+
+        Assert.Equal((0, 0), (folderExit, packExit));
+        using var fromFolder = JsonDocument.Parse(folderReport);
+        using var fromPack = JsonDocument.Parse(packReport);
+        Assert.Equal(fromFolder.RootElement.GetProperty("endings").ToString(), fromPack.RootElement.GetProperty("endings").ToString());
+        Assert.Equal(0, mapExit);
+        Assert.StartsWith(directory.File("story.svg") + ": 70 passages", mapOutput);
+    }
+
+    [Fact]
     public void TheSvgMapLinksEveryBoxToItsFileAndThePngMapIsAPicture()
     {
         using var directory = new TemporaryDirectory();
