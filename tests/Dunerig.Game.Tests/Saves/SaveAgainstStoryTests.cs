@@ -45,11 +45,12 @@ public sealed class SaveAgainstStoryTests
         Assert.Equal(
             [
                 "CurrentPassage [cut-from-the-story]: the story has no passage of that name that the game loads; this save goes on at the first passage [start]",
+                "Inventory_Armour [NotAnArmour]: the story no longer declares an armour 'NotAnArmour'",
                 "Inventory_MeleeWeapon [Machete]: the catalogue armaments/armaments has no Machete",
                 "LostWeapon_Gaspara_MeleeWeaponKeys [Pipe]: the catalogue armaments/armaments has no Pipe",
                 "InventorySlot_2 [Compass]: the catalogue items/inventory-items has no Compass",
             ],
-            SaveAgainstStory.Check(game, save));
+            SaveAgainstStory.Check(game, new StoryVocabulary(), save));
     }
 
     [Fact]
