@@ -71,10 +71,10 @@ public static class ContentCommands
             foreach (var each in kinds)
             {
                 var declared = vocabulary.Names(each).Count();
-                var declarable = StoryVocabulary.Kinds.Contains(each) ? $" ({(declared > 0 ? $"{declared} declared by the story; " : string.Empty)}a story may declare its own)" : string.Empty;
-                output.WriteLine($"{each.Name}: {AuthorWords.Of(each)}{declarable}");
+                output.WriteLine($"{each.Name}: {AuthorWords.Of(each)}{(declared > 0 ? $" ({declared} declared by the story)" : string.Empty)}");
             }
 
+            output.WriteLine($"A story declares its own {string.Join(", ", StoryVocabulary.Kinds.Select(each => each.Name))} in a StoryKeys file: dunerig new \"Dunerig/Story Keys\" content/keys.yaml");
             return 0;
         }
 
