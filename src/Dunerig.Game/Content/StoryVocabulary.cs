@@ -142,16 +142,19 @@ public sealed class StoryVocabulary
 
         if (!PlainWord.Is(name))
         {
-            return $"'{field}': {words} is declared as a plain word, a letter and then letters and digits (MetTheFerryman), not '{name}'";
+            return $"'{field}': a declared key is a plain word, a letter and then letters and digits (such as MetTheFerryman), not '{name}'";
         }
 
         if (Enum.GetNames(kind).FirstOrDefault(member => string.Equals(member, name, StringComparison.OrdinalIgnoreCase)) is { } member)
         {
-            return $"'{field}': '{name}' is {words} the game has already ('{member}'; 'dunerig keys {kind.Name}' lists them); a declared key needs a name of its own";
+            return $"'{field}': the game has {words} '{member}' already{InCase(name, member)} ('dunerig keys {kind.Name}' lists them); a declared key needs a name of its own";
         }
 
         return declared.FirstOrDefault(entry => entry.Kind == kind && string.Equals(entry.Name, name, StringComparison.OrdinalIgnoreCase)) is { } earlier
-            ? $"'{field}': {words} '{name}' is declared already at {earlier.Where.File}:{earlier.Where.Position.Line}" + (earlier.Name == name ? string.Empty : $" as '{earlier.Name}'")
+            ? $"'{field}': {words} '{earlier.Name}' is declared already at {earlier.Where.File}:{earlier.Where.Position.Line}{InCase(name, earlier.Name)}"
             : null;
     }
+
+    // Keys differ by case only in the store, which no author means.
+    private static string InCase(string name, string other) => name == other ? string.Empty : $", which '{name}' differs from only in case";
 }
