@@ -36,10 +36,6 @@ public sealed class StoryVocabulary
 
     public IEnumerable<string> Names(Type kind) => declared.Where(entry => entry.Kind == kind).Select(entry => entry.Name);
 
-    /// <summary>The display name a declaration gives, else the key in words; for a member too.</summary>
-    public string DisplayName(Type kind, string name) =>
-        Find(kind, name) is { Declaration.DisplayName.Length: > 0 } entry ? entry.Declaration.DisplayName : Common.Armaments.ItemNames.Words(name);
-
     /// <summary>The declarations of every <see cref="StoryKeys"/> asset, in load order, each checked as it is added.</summary>
     internal static StoryVocabulary Collect(IEnumerable<AuthoredAsset> assets, SourceMap sources, List<ContentProblem> errors)
     {
@@ -111,7 +107,7 @@ public sealed class StoryVocabulary
         }
     }
 
-    // "Ferrymen take the weapons": a handover flag's name for the player, from the group's.
+    // "Ferrymen took the weapons": the name a handover flag is shown by, from its group's.
     private static string HandoverName(DeclaredWeaponHolder holder, bool takes)
     {
         var group = holder.displayName.Length > 0 ? holder.displayName : Common.Armaments.ItemNames.Words(holder.key);

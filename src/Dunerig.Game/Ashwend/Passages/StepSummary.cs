@@ -49,7 +49,7 @@ public static class StepSummary
             }
         }
 
-        foreach (var item in before.Items.Keys.Union(after.Items.Keys).OrderBy(item => item.MemberNumber).ThenBy(item => item.Name, StringComparer.Ordinal))
+        foreach (var item in before.Items.Keys.Union(after.Items.Keys).OrderBy(item => item.IsDeclared).ThenBy(item => item.MemberNumber).ThenBy(item => item.Name, StringComparer.Ordinal))
         {
             var change = after.Items.GetValueOrDefault(item) - before.Items.GetValueOrDefault(item);
             if (change != 0)

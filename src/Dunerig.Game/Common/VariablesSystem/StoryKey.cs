@@ -31,6 +31,7 @@ public readonly struct StoryKey<TKeys> : IEquatable<StoryKey<TKeys>>
     /// <summary>What the story says of a declared key named in its files; null for a member and for a key read from the store.</summary>
     public KeyDeclaration? Declaration { get; }
 
+    /// <summary>Whether the name is no member's: a key the story declares, or one a save names.</summary>
     public bool IsDeclared { get; }
 
     /// <summary>Member 0, the kind's undefined value.</summary>

@@ -209,8 +209,14 @@ public static class VeltanePlayerPreferences
             return true;
         }
 
-        key = PlainWord.Is(text) ? StoryKey<T>.Declared(text) : default;
-        return PlainWord.Is(text);
+        if (PlainWord.Is(text))
+        {
+            key = StoryKey<T>.Declared(text);
+            return true;
+        }
+
+        key = default;
+        return false;
     }
 
     // int.TryParse also takes trailing NUL characters, which are no blanks.
