@@ -22,7 +22,10 @@ public static class KeyKinds
 
             foreach (var field in AssetFields.Of(type))
             {
-                var fieldType = field.FieldType.IsGenericType && StoryKeyKind.Of(field.FieldType) is null ? field.FieldType.GetGenericArguments()[0] : field.FieldType;
+                // A list names its elements' type, a story key the enumeration of its kind.
+                var fieldType = field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(List<>)
+                    ? field.FieldType.GetGenericArguments()[0]
+                    : field.FieldType;
                 fieldType = StoryKeyKind.Of(fieldType) ?? fieldType;
                 if (fieldType.IsEnum)
                 {

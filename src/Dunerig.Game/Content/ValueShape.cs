@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using Dunerig.Engine.UI;
 using System.Reflection;
+using Dunerig.Engine.UI;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.VariablesSystem;
 

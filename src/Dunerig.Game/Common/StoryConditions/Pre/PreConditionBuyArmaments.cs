@@ -9,7 +9,7 @@ namespace Dunerig.Game.Common.StoryConditions.Pre;
 /// <summary>Buys any set of an armour, a melee weapon, a ranged weapon and a vehicle for one price.</summary>
 public sealed class PreConditionBuyArmaments : BasePreCondition
 {
-    // Members 0 and 1 of each armament kind mean nothing is bought of that kind; a kind the story declares is always goods.
+    // Members 0 and 1 of each armament kind mean nothing is bought of that kind; a key the story declares is always goods.
     private const int FirstGoods = 2;
 
     public int priceYan;
