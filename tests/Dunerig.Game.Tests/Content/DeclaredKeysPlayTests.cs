@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Dunerig.Engine.Storage;
+using Dunerig.Engine.UI;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Testing;
 
@@ -45,6 +46,8 @@ public sealed partial class DeclaredKeysPlayTests
         play.FightRound(90, 3);
         Assert.Equal(health - 3, store.GetInt("Inventory_PlayerHealth"));
         play.Tap("UseItemButton");
+        var backpackSlot = play.Host.Find("BackpackSlot2");
+        Assert.Equal(("Salt cake", "In battle: +4 health"), (backpackSlot.Find("Name")!.GetComponent<TextLabel>()!.Text, backpackSlot.Find("BattleUse")!.GetComponent<TextLabel>()!.Text));
         play.Tap("BackpackSlot2");
         Assert.Equal(health, store.GetInt("Inventory_PlayerHealth"));
         Assert.Equal("EmptySlot|0", store.GetString("InventorySlot_2"));
