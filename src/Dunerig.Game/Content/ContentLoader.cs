@@ -5,7 +5,8 @@ namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Loads every <c>.yaml</c> file under a content directory as one asset, then resolves the references
-/// between them and checks every key that names no member against the keys the story declares. Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
+/// between them and checks every key that names no member against the keys the story declares.
+/// Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
 /// </summary>
 public sealed class ContentLoader(AssetTypeRegistry registry)
 {
