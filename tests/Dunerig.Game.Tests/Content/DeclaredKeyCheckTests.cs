@@ -23,7 +23,7 @@ public sealed class DeclaredKeyCheckTests
             "error: keys.yaml:13:10: 'key': a declared key is a plain word, a letter and then letters and digits (such as MetTheFerryman), not 'Dune_Buggy'" },
         { "an undeclared key", "passages/landing.yaml", "      - key: MetTheFerryman\n    postConditionsFlagsForStoryChoice:\n      - key: FerrymenTakeWeapons",
             "      - key: MetTheFerrymen\n    postConditionsFlagsForStoryChoice:\n      - key: FerrymenTakeWeapons",
-            "error: passages/landing.yaml:18:14: 'key' expects a flag name, got 'MetTheFerrymen' ('dunerig keys FlagKeys' lists them); did you mean 'MetTheFerryman'?" },
+            "error: passages/landing.yaml:17:14: 'key' expects a flag name, got 'MetTheFerrymen' ('dunerig keys FlagKeys' lists them); did you mean 'MetTheFerryman'?" },
         { "a declaration nothing names", "keys.yaml", "flags:\n", "flags:\n  - key: SawTheMirage\n",
             "warning: keys.yaml:3:10: a flag 'SawTheMirage' is declared, but nothing in the story names it" },
     };
