@@ -6,6 +6,8 @@ using Dunerig.Testing;
 namespace Dunerig.Desktop.Tests.Publishing;
 
 /// <summary>The macOS builds, which cannot run here: an application bundle of the right shape with native code for its processor.</summary>
+/// <remarks>In the window tests' collection, so that no two publishes restore the same projects at once.</remarks>
+[Collection(Window.WindowCollection.Name)]
 public sealed class MacBuildTests
 {
     [Theory]
