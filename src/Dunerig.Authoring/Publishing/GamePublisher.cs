@@ -47,6 +47,13 @@ public static class GamePublisher
             ?? throw new PublishException($"The project's source ({ProjectSource.GameProject}) was not found above {AppContext.BaseDirectory} or the current directory: dunerig publish builds the game from a clone of the project (see the README).");
         var identity = GameIdentity.Of(game);
         var output = Path.GetFullPath(outputDirectory);
+        var story = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDirectory));
+        // The builds hold pictures and YAML files of their own, which a later publish would pack as the story's.
+        if (Directory.Exists(story) && (output == story || output.StartsWith(story + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+        {
+            throw new PublishException($"The output {output} is inside the story folder {story}; name one outside it with --output.");
+        }
+
         var work = Path.Combine(output, "build");
         Directory.CreateDirectory(work);
 

@@ -27,6 +27,16 @@ public static class StoryPackWriter
     {
         var root = Path.GetFullPath(contentDirectory);
         var files = FilesOf(root);
+        var paths = new ContentPaths(root);
+        foreach (var file in files)
+        {
+            // A link may lead anywhere on the author's machine; only what lies in the story goes to the players.
+            if (paths.Inside(file, out var problem) is null)
+            {
+                throw new IOException($"{Path.Combine(root, file)} cannot be packed: it is a link that {problem}.");
+            }
+        }
+
         var contents = files.Select(file => File.ReadAllBytes(Path.Combine(root, file))).ToList();
         using var index = new MemoryStream();
         Span<byte> number = stackalloc byte[8];

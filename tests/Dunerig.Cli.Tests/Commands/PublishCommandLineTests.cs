@@ -21,6 +21,34 @@ public sealed class PublishCommandLineTests
         Assert.False(Directory.Exists(directory.File("out")));
     }
 
+    [Theory]
+    [InlineData("an output inside the story folder", "is inside the story folder")]
+    [InlineData("a picture linked from outside the story folder", "cannot be packed: it is a link that leads outside the content directory")]
+    public void WhatWouldPutTheWrongFilesInThePackIsRefusedBeforeAnythingIsBuilt(string setUp, string message)
+    {
+        using var directory = new TemporaryDirectory();
+        var story = directory.File("story");
+        foreach (var file in Directory.EnumerateFiles(Fixtures.MiniStory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(story, Path.GetRelativePath(Fixtures.MiniStory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        var output = setUp.StartsWith("an output", StringComparison.Ordinal) ? Path.Combine(story, "publish") : directory.File("out");
+        if (!setUp.StartsWith("an output", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(directory.File("secret.png"), [1, 2, 3]);
+            File.CreateSymbolicLink(Path.Combine(story, "notes.png"), directory.File("secret.png"));
+        }
+
+        var (exitCode, printed, _) = Run("publish", "--content", story, "--runtime", "linux-x64", "--output", output);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(message, printed, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(output, "build", "linux-x64")));
+    }
+
     [Fact]
     public void AnUnknownRuntimeIsRefusedNamingTheOnesThereAre()
     {
