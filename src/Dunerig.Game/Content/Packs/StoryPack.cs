@@ -10,7 +10,8 @@ namespace Dunerig.Game.Content.Packs;
 /// A story pack opened for reading: its index is read and checked at once, and each entry is read from
 /// the file when it is asked for and checked against its checksum, so pictures never sit in memory
 /// before they are wanted. A pack is treated as outside input: every length, count and path is checked.
-/// Packs are opened once per process and shared, since pictures are read from them by path.
+/// Packs are opened once per process and shared, since pictures are read from them by path; the file stays
+/// open for the process's life, so a pack replaced meanwhile is read as it was when first opened.
 /// </summary>
 public sealed class StoryPack
 {
