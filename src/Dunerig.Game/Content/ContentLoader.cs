@@ -1,3 +1,4 @@
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
 
@@ -30,14 +31,11 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var loaded = new LoadedFile[files.Count];
         Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
         content.EnsureCapacity(files.Count);
-        var byNumber = new List<AuthoredAsset>(files.Count);
         foreach (var file in loaded)
         {
             content.Sources.Add(file.Sources);
             if (file.Asset is { } asset)
             {
-                asset.LoadNumber = byNumber.Count;
-                byNumber.Add(asset);
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }
@@ -49,7 +47,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 Resolve(reference, paths, content.Assets, file.Errors);
             }
         });
-        PassageLoadIndex.Make(byNumber);
+        PassageWalk.IndexLoad([.. content.Assets.Values.OfType<PassageScriptable>()]);
         foreach (var file in loaded)
         {
             content.ErrorList.AddRange(file.Errors);
