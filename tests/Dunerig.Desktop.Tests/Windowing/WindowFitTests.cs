@@ -36,4 +36,19 @@ public sealed class WindowFitTests
         Assert.Equal(new Rectangle(83, 0, 1200, 768), fromABiggerScreen);
         Assert.Equal(new Rectangle(483, 84, 400, 600), withoutAPlace);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, 0)]
+    [InlineData(int.MinValue, int.MinValue)]
+    [InlineData(1000, 100)]
+    [InlineData(-200, 100)]
+    public void AKeptPlaceOffTheScreenGivesWayToTheCentre(int x, int y)
+    {
+        var area = new Rectangle(0, 32, 1366, 736);
+
+        var window = WindowFit.Kept(new WindowPlacement(450, 700, x, y, false), area);
+
+        Assert.Equal(new Rectangle(458, 50, 450, 700), window);
+    }
 }
