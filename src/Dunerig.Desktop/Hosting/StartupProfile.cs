@@ -12,9 +12,10 @@ namespace Dunerig.Desktop.Hosting;
 /// ends, since the process ends without the runtime's own shutdown.
 /// </summary>
 /// <remarks>
-/// The runtime writes its note over the file it read, in place. So it is given a copy under the name a
-/// replacement is written under, and the note it writes there is synced and renamed over the kept one,
-/// as every file beside the save is replaced: a crash at any moment leaves the old note or the new, whole.
+/// The runtime writes its note over the file it read, in place. So it reads a copy under the name a
+/// replacement is written under and writes its note there, which is then synced and renamed over the
+/// kept one, as every file beside the save is replaced: a crash at any moment leaves the old note or
+/// the new, whole.
 /// </remarks>
 public static class StartupProfile
 {
@@ -49,6 +50,15 @@ public static class StartupProfile
 
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(FileName + DurableFiles.PendingSuffix);
+        try
+        {
+            // The runtime has read the copy whole by now; it makes the file anew when it writes its note.
+            File.Delete(written);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A copy left behind is replaced at the next start.
+        }
     }
 
     /// <summary>Writes the note, off the frame that asks.</summary>

@@ -97,6 +97,12 @@ internal sealed class SettingsJson
             refusal = new SettingsRefusal(path, $"does not parse at line {exception.LineNumber + 1}", exception.Message.ReplaceLineEndings(" "));
             return null;
         }
+        catch (InvalidOperationException exception)
+        {
+            // Names and texts are only decoded as they are read, so text that is not UTF-8 is found here.
+            refusal = new SettingsRefusal(path, "does not parse: it is not UTF-8 text", exception.Message.ReplaceLineEndings(" "));
+            return null;
+        }
     }
 
     /// <summary>

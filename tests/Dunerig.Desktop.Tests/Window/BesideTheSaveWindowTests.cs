@@ -64,5 +64,26 @@ public sealed class BesideTheSaveWindowTests
         Assert.DoesNotContain("\"Window\"", File.ReadAllText(data.File(DesktopSettings.FileName)));
     }
 
+    [WindowFact]
+    public void WhatAKilledWriteLeftBesideTheFilesIsClearedAtTheNextStart()
+    {
+        using var data = new TemporaryDirectory();
+        Directory.CreateDirectory(data.File("achievements"));
+        var leftovers = new[]
+        {
+            data.File(DesktopSettings.FileName + ".new"), data.File(SaveFile.FileName + ".bak-new"),
+            Path.Combine(data.File("achievements"), SaveFile.FileName + ".bak-new"), data.File(StartupProfile.FileName + ".new"),
+        };
+        foreach (var leftover in leftovers)
+        {
+            File.WriteAllText(leftover, "{ \"Window\": { \"Wid");
+        }
+
+        var (exitCode, output) = WindowSession.RunToEnd(data.Path, TimeSpan.FromSeconds(60), "--content", Fixtures.MiniStory, "--screenshot", data.File("title.png"), "--frames", "3");
+
+        Assert.True(exitCode == 0, output);
+        Assert.All(leftovers, leftover => Assert.False(File.Exists(leftover), $"{leftover} is still there"));
+    }
+
     private static DesktopSettings Load(TemporaryDirectory data) => DesktopSettings.Load(new Dictionary<string, string?> { ["DataDir"] = data.Path });
 }
