@@ -85,7 +85,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             else
             {
                 // The constructor is where the store opens, so its lines speak of the opening.
-                log.Write(nameof(SqliteSettingsStore), "Open", $"The save file [{files.SavePath}] cannot be read as a save [{start.Damage}]");
+                log.Write(nameof(SqliteSettingsStore), "Open", $"The {wording.FileKind} [{files.SavePath}] cannot be read as one [{start.Damage}]");
                 log.Write(nameof(SqliteSettingsStore), "Open", $"{StartupNotice}");
             }
         }

@@ -12,6 +12,9 @@ public abstract class StoreWording
     /// <summary>What the store holds as a player calls it ("your progress").</summary>
     public abstract string Holdings { get; }
 
+    /// <summary>What its file is, for the log ("save file").</summary>
+    public abstract string FileKind { get; }
+
     /// <summary>The file was damaged and kept aside; the newest good backup took its place.</summary>
     public abstract string Restored(string keptAs, string backup);
 
@@ -24,6 +27,8 @@ public abstract class StoreWording
     private sealed class SaveWording : StoreWording
     {
         public override string Holdings => "your progress";
+
+        public override string FileKind => "save file";
 
         public override string Restored(string keptAs, string backup) =>
             $"The save file was damaged and has been kept aside as {keptAs}. Your progress has been restored from the backup {backup}.";
