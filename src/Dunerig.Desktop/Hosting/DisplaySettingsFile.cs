@@ -18,6 +18,8 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
     public const string HighContrastKey = "Display:HighContrast";
     public const string FullscreenKey = "Window:Fullscreen";
 
+    private string? lastProblem;
+
     public DisplaySettings Read(IConfiguration configuration)
     {
         var display = new DisplaySettings();
@@ -35,7 +37,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
                 display.Fullscreen.Skip(1).AsUnitObservable())
             .Subscribe(_ => Write(display));
 
-    /// <summary>Writes the settings into the file; false, with one log line, when the file could not take them.</summary>
+    /// <summary>Writes the settings into the file; false when the file could not take them, told in the log once for each reason.</summary>
     public bool Write(DisplaySettings display)
     {
         var written = SettingsJson.Update(
@@ -47,11 +49,14 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
                 settings.Set(FullscreenKey, display.Fullscreen.Value);
             },
             out var problem);
-        if (!written)
+
+        // Said once for each reason: a file the player broke by hand stays so until they mend it.
+        if (!written && problem != lastProblem)
         {
             log.Write(nameof(DisplaySettingsFile), nameof(Write), $"The settings file [{path}] keeps its old display settings [{problem}]");
         }
 
+        lastProblem = written ? null : problem;
         return written;
     }
 

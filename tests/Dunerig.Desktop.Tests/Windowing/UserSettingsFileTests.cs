@@ -65,11 +65,14 @@ public sealed class UserSettingsFileTests
     }
 
     [Theory]
-    [InlineData("""{ "Window": { "Width": 387, "Height": 688 } }""", true)]
-    [InlineData("""{ "Window": { "Width": 0, "Height": 688 } }""", false)]
-    [InlineData("""{ "Window": { "Width": "wide", "Height": 688 } }""", false)]
-    [InlineData("""{ }""", false)]
-    public void AKeptSizeCountsOnlyAsTwoPositiveWholeNumbers(string text, bool kept)
+    [InlineData("""{ "Window": { "Width": 387, "Height": 688 } }""", true, false)]
+    [InlineData("""{ "Window": { "Width": 0, "Height": 688 } }""", false, true)]
+    [InlineData("""{ "Window": { "Width": -387, "Height": 688 } }""", false, true)]
+    [InlineData("""{ "Window": { "Width": 99999999999, "Height": 688 } }""", false, true)]
+    [InlineData("""{ "Window": { "Width": "wide", "Height": 688 } }""", false, true)]
+    [InlineData("""{ "Window": { "Width": 387, "Height": 688, "X": 1.5, "Y": 3 } }""", true, true)]
+    [InlineData("""{ }""", false, false)]
+    public void AKeptSizeCountsOnlyAsTwoPositiveWholeNumbersAndAnyOtherIsToldInTheLog(string text, bool kept, bool told)
     {
         using var directory = new TemporaryDirectory();
         File.WriteAllText(directory.File(DesktopSettings.FileName), text);
@@ -77,5 +80,6 @@ public sealed class UserSettingsFileTests
         var settings = DesktopSettings.Load(new Dictionary<string, string?> { ["DataDir"] = directory.Path });
 
         Assert.Equal(kept, settings.Window != null);
+        Assert.Equal(told, WindowPlacement.Problem(settings.Configuration) != null);
     }
 }
