@@ -20,18 +20,31 @@ public static partial class DurableFiles
     public static void Replace(string path, ReadOnlySpan<byte> content)
     {
         var pending = path + PendingSuffix;
-        using (var stream = new FileStream(pending, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(pending, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
 
-        if (!OperatingSystem.IsWindows() && File.Exists(path))
+            if (!OperatingSystem.IsWindows() && File.Exists(path))
+            {
+                File.SetUnixFileMode(pending, File.GetUnixFileMode(path));
+            }
+
+            Rename(pending, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            File.SetUnixFileMode(pending, File.GetUnixFileMode(path));
-        }
+            // A replacement that could not take the file's place is no one's; the file stays as it was.
+            if (File.Exists(pending))
+            {
+                File.Delete(pending);
+            }
 
-        Rename(pending, path);
+            throw;
+        }
     }
 
     public static void SyncFile(string path)
