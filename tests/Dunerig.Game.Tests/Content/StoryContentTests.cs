@@ -1,11 +1,11 @@
 using Dunerig.Authoring;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
-using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Content;
