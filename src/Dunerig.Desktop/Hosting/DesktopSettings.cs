@@ -37,8 +37,8 @@ public sealed class DesktopSettings(IConfiguration configuration)
 
     public string? MoreGamesAddress => Text(Game.Scenes.Launch.MoreGamesAddress.SettingKey);
 
-    /// <summary>One log line for each settings file that did not parse and was left out.</summary>
-    public IReadOnlyCollection<string> Problems { get; private init; } = [];
+    /// <summary>Each settings file that the game refused and left out.</summary>
+    public IReadOnlyList<Windowing.SettingsRefusal> Refusals { get; private init; } = [];
 
     /// <summary>The window as the player left it, when the settings file keeps it.</summary>
     public Windowing.WindowPlacement? Window => Windowing.WindowPlacement.From(Configuration);
@@ -59,13 +59,13 @@ public sealed class DesktopSettings(IConfiguration configuration)
     {
         var beside = Path.Combine(AppContext.BaseDirectory, FileName);
         // The data directory may itself come from any source, so it is read before its own file joins.
-        var problems = new SortedSet<string>(StringComparer.Ordinal);
-        var early = Build(commandLine, beside, null, problems);
+        var refusals = new List<Windowing.SettingsRefusal>();
+        var early = Build(commandLine, beside, null, refusals);
         // So is the story, whose game.yaml names the game and with it the data directory.
         var story = ContentFolder.Resolve(Text(early, "Content"));
         var identity = GameIdentity.Read(story.Path);
         var dataFolder = identity.Id;
-        var settings = Build(commandLine, beside, Path.Combine(DataDirectory.PathOf(early["DataDir"], dataFolder), FileName), problems);
+        var settings = Build(commandLine, beside, Path.Combine(DataDirectory.PathOf(early["DataDir"], dataFolder), FileName), refusals);
         // A story named only in the data directory's own file is played there; the directory stays the one that file is in.
         if (Text(settings, "Content") != Text(early, "Content"))
         {
@@ -73,15 +73,15 @@ public sealed class DesktopSettings(IConfiguration configuration)
             identity = GameIdentity.Read(story.Path);
         }
 
-        return new DesktopSettings(settings) { Problems = problems, Story = story, Identity = identity, DataFolder = dataFolder };
+        return new DesktopSettings(settings) { Refusals = refusals, Story = story, Identity = identity, DataFolder = dataFolder };
     }
 
-    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, ISet<string> problems)
+    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, List<Windowing.SettingsRefusal> refusals)
     {
-        var builder = new ConfigurationBuilder().AddSettingsFile(besideFile, problems);
+        var builder = new ConfigurationBuilder().Add(new SettingsFile(besideFile, refusals));
         if (dataDirFile != null)
         {
-            builder.AddSettingsFile(dataDirFile, problems);
+            builder.Add(new SettingsFile(dataDirFile, refusals));
         }
 
         return builder
