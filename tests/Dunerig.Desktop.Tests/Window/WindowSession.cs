@@ -199,6 +199,22 @@ public sealed class WindowSession : IDisposable
     /// <summary>Asks the window to close, as its close button does.</summary>
     public void Close() => X11Window.RequestClose(display, xauthority, ulong.Parse(WindowId, CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// Stops the game's process until disposed, so that what the tools send meanwhile waits in its queue
+    /// and the first frame after reaches it all at once. A round trip to the server before it goes on
+    /// makes sure the server has handled everything the tools sent.
+    /// </summary>
+    public IDisposable Paused()
+    {
+        var process = gameProcessId.ToString(CultureInfo.InvariantCulture);
+        Tool("kill", ["-STOP", process]);
+        return R3.Disposable.Create(() =>
+        {
+            _ = Geometry();
+            Tool("kill", ["-CONT", process]);
+        });
+    }
+
     /// <summary>Sends SIGTERM to the game, as a session ending or a service manager does.</summary>
     public void Terminate() => Tool("kill", ["-TERM", gameProcessId.ToString(CultureInfo.InvariantCulture)]);
 
