@@ -14,8 +14,8 @@ public static class StartupProfile
 {
     public const string FileName = "start.jitprofile";
 
-    /// <summary>How many frames the note covers: a first scene's staging and more at the game's pace.</summary>
-    public const int FramesNoted = 10;
+    // How many frames the note covers: a first scene's staging and more at the game's pace.
+    private const int FramesNoted = 10;
 
     /// <summary>Starts noting, and compiling ahead what an earlier start noted; an unreadable note is passed over by the runtime.</summary>
     public static void Begin(string directory)
@@ -24,6 +24,12 @@ public static class StartupProfile
         ProfileOptimization.StartProfile(FileName);
     }
 
-    /// <summary>Writes the note, off the frame that asks.</summary>
-    public static void End() => ThreadPool.QueueUserWorkItem(_ => ProfileOptimization.StartProfile(null));
+    /// <summary>Call after every frame: once the frames the note covers have run, it is written, off the frame.</summary>
+    public static void FrameRan(long framesRun)
+    {
+        if (framesRun == FramesNoted)
+        {
+            ThreadPool.QueueUserWorkItem(_ => ProfileOptimization.StartProfile(null));
+        }
+    }
 }

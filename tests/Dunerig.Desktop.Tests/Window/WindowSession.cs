@@ -282,6 +282,7 @@ public sealed class WindowSession : IDisposable
         }
 
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment[Desktop.Hosting.DesktopSettings.EnvironmentPrefix + Desktop.Hosting.DesktopSettings.SoftwareGlKey] = "true";
         if (dataHome is not null)
         {
             start.Environment["XDG_DATA_HOME"] = dataHome;
