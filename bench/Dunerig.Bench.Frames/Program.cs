@@ -11,7 +11,7 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.VariablesSystem;
-using Dunerig.Game.Authoring;
+using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 using R3;

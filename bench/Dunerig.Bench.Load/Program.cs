@@ -22,8 +22,8 @@ var peer = Path.GetFullPath(args[0]);
 var pairs = args.Length > 1 ? int.Parse(args[1], invariant) : 9;
 int[] sizes = args.Length > 2 ? [.. args.Skip(2).Select(size => int.Parse(size, invariant))] : [1_000, 10_000, 100_000];
 var root = Path.GetDirectoryName(ShippedContent.Directory)!;
-var dunerig = Path.Combine(root, "src", "Dunerig.Desktop", "bin", "Release", "net10.0", "dunerig");
-foreach (var (needed, what) in new[] { (dunerig, "build it: dotnet build src/Dunerig.Desktop -c Release"), (TimedRun.GnuTime, "install GNU time: apt-get install time"), (Path.Combine(peer, "run.js"), "copy the peer's run.js there"), (Path.Combine(peer, "node_modules", "inkjs", "package.json"), "install the peer there: npm install inkjs@2.4.0") })
+var dunerig = Path.Combine(root, "src", "Dunerig.Cli", "bin", "Release", "net10.0", "dunerig");
+foreach (var (needed, what) in new[] { (dunerig, "build it: dotnet build src/Dunerig.Cli -c Release"), (TimedRun.GnuTime, "install GNU time: apt-get install time"), (Path.Combine(peer, "run.js"), "copy the peer's run.js there"), (Path.Combine(peer, "node_modules", "inkjs", "package.json"), "install the peer there: npm install inkjs@2.4.0") })
 {
     if (!File.Exists(needed))
     {

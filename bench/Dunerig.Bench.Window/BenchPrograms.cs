@@ -3,7 +3,7 @@ namespace Dunerig.Bench.Window;
 /// <summary>The built programs this benchmark runs, found beside it in the repository by its own configuration.</summary>
 internal static class BenchPrograms
 {
-    public static string Game => Built("src", "Dunerig.Desktop", "dunerig");
+    public static string Game => Built("src", "Dunerig.Desktop", "Dunerig.Desktop");
 
     public static string Frames => Built("bench", "Dunerig.Bench.Frames", "Dunerig.Bench.Frames");
 

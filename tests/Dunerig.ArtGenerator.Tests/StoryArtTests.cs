@@ -1,9 +1,9 @@
 using Dunerig.ArtGenerator;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.Armaments;
-using Dunerig.Game.Authoring;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Content;
 using Dunerig.Testing;
 
 namespace Dunerig.ArtGenerator.Tests;

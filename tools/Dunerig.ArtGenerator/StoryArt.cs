@@ -1,4 +1,5 @@
-using Dunerig.Game.Authoring;
+using Dunerig.Game.Content;
+
 
 namespace Dunerig.ArtGenerator;
 

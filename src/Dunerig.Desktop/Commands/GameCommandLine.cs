@@ -3,7 +3,7 @@ using Dunerig.Desktop.Hosting;
 
 namespace Dunerig.Desktop.Commands;
 
-/// <summary>The <c>dunerig</c> command: runs the game; the authoring tools hang below it as sub-commands.</summary>
+/// <summary>The game's command line: where its save and story are, and the options for trying a story out.</summary>
 public static class GameCommandLine
 {
     public static RootCommand Create()
@@ -60,11 +60,6 @@ public static class GameCommandLine
             watch,
             startAt,
             attributes,
-            ContentCommandLine.New(),
-            ContentCommandLine.Keys(),
-            ContentCommandLine.Check(),
-            ExploreCommandLine.Create(),
-            MapCommandLine.Create(),
         };
         root.SetAction(parse => GameLauncher.Run(new LaunchOptions(
             DesktopSettings.Load(new Dictionary<string, string?>

@@ -8,7 +8,8 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Ashwend.General;
-using Dunerig.Game.Authoring;
+using Dunerig.Game.Content;
+using Dunerig.Game.LiveEditing;
 using Dunerig.Game.SceneContent;
 using Dunerig.Game.Scenes.Launch;
 
@@ -238,10 +239,6 @@ public static class GameLauncher
         if (problems.Errors.Count > 0)
         {
             log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Errors.Count}] errors and does not start");
-        }
-        else if (problems.Warnings.Count > 0)
-        {
-            log.Write(nameof(GameLauncher), nameof(Run), $"The story in [{problems.ContentDirectory}] has [{problems.Warnings.Count}] warnings; 'dunerig check' lists them");
         }
 
         return live;

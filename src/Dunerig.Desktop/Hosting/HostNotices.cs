@@ -1,6 +1,6 @@
 using Dunerig.Engine.Storage;
-using Dunerig.Game.Authoring;
 using Dunerig.Game.Content;
+using Dunerig.Game.LiveEditing;
 
 namespace Dunerig.Desktop.Hosting;
 
@@ -14,7 +14,7 @@ public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = nu
     private const long StartupNoticeFrames = 600;
     private const int ShownErrors = 4;
 
-    private IReadOnlyList<ContentError>? describedErrors;
+    private IReadOnlyList<ContentProblem>? describedErrors;
     private string? brokenEdit;
 
     public string? Current(long frame)
@@ -39,7 +39,7 @@ public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = nu
         return brokenEdit;
     }
 
-    private static string Describe(IReadOnlyList<ContentError> errors, ProblemText text)
+    private static string Describe(IReadOnlyList<ContentProblem> errors, ProblemText text)
     {
         var lines = new List<string> { $"The edited story has {ProblemText.Count(errors.Count, "error")}; the last good story goes on until they are fixed:" };
         lines.AddRange(errors.Take(ShownErrors).Select(text.Line));

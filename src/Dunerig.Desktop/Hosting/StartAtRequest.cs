@@ -1,7 +1,7 @@
 using Dunerig.Engine.Storage;
-using Dunerig.Game.Authoring;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Content;
+using Dunerig.Game.LiveEditing;
 
 namespace Dunerig.Desktop.Hosting;
 

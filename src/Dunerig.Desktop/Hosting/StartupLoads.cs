@@ -1,6 +1,6 @@
 using Dunerig.Desktop.Fonts;
 using Dunerig.Desktop.Rendering.Drawing;
-using Dunerig.Game.Authoring;
+using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Hosting;
 

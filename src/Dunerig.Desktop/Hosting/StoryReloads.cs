@@ -1,6 +1,6 @@
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
-using Dunerig.Game.Authoring;
+using Dunerig.Game.LiveEditing;
 
 namespace Dunerig.Desktop.Hosting;
 

@@ -13,7 +13,7 @@ internal static class AssetFileWalk
     private static readonly EnumerationOptions NamesOnly = new() { AttributesToSkip = 0, IgnoreInaccessible = false };
 
     /// <summary>The candidate asset files in ordinal order of their paths; a directory that cannot be walked is reported.</summary>
-    public static List<string> Files(ContentPaths paths, List<ContentError> errors)
+    public static List<string> Files(ContentPaths paths, List<ContentProblem> errors)
     {
         var files = new List<string>();
         var directories = new Stack<string>([paths.Root]);
@@ -41,7 +41,7 @@ internal static class AssetFileWalk
                 else
                 {
                     // Linked directories are not walked, so no link can make the walk go round.
-                    errors.Add(new ContentError(paths.Relative(path), SourcePosition.FileStart, LinkedDirectoryProblem(path, paths)));
+                    errors.Add(new ContentProblem(paths.Relative(path), SourcePosition.FileStart, LinkedDirectoryProblem(path, paths)));
                 }
             }
         }
@@ -73,7 +73,7 @@ internal static class AssetFileWalk
             : !paths.IsInside(real) ? $"a link that {ContentPaths.LeadsOutside}"
             : null;
 
-    private static List<(string Path, bool IsDirectory)>? Entries(string directory, ContentPaths paths, List<ContentError> errors)
+    private static List<(string Path, bool IsDirectory)>? Entries(string directory, ContentPaths paths, List<ContentProblem> errors)
     {
         try
         {
@@ -81,7 +81,7 @@ internal static class AssetFileWalk
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            errors.Add(new ContentError(paths.Relative(directory), SourcePosition.FileStart, $"cannot read the directory: {exception.Message}"));
+            errors.Add(new ContentProblem(paths.Relative(directory), SourcePosition.FileStart, $"cannot read the directory: {exception.Message}"));
             return null;
         }
     }

@@ -14,14 +14,14 @@ internal static class ContentFileReader
 
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    public static string? Read(FileInfo info, string file, List<ContentError> errors)
+    public static string? Read(FileInfo info, string file, List<ContentProblem> errors)
     {
         try
         {
             var length = info.Length;
             if (length > MaxFileBytes)
             {
-                errors.Add(new ContentError(file, SourcePosition.FileStart, $"the file is larger than 1 MiB ({length} bytes)"));
+                errors.Add(new ContentProblem(file, SourcePosition.FileStart, $"the file is larger than 1 MiB ({length} bytes)"));
                 return null;
             }
 
@@ -34,7 +34,7 @@ internal static class ContentFileReader
             using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             if (ReadAll(stream, length) is not { } bytes)
             {
-                errors.Add(new ContentError(file, SourcePosition.FileStart, "the file is larger than 1 MiB"));
+                errors.Add(new ContentProblem(file, SourcePosition.FileStart, "the file is larger than 1 MiB"));
                 return null;
             }
 
@@ -44,11 +44,11 @@ internal static class ContentFileReader
         }
         catch (DecoderFallbackException)
         {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, "the file is not valid UTF-8 text"));
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, "the file is not valid UTF-8 text"));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, $"cannot read the file: {exception.Message}"));
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, $"cannot read the file: {exception.Message}"));
         }
 
         return null;

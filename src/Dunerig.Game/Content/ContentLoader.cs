@@ -5,7 +5,7 @@ namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Loads every <c>.yaml</c> file under a content directory as one asset, then resolves the references
-/// between them. Every problem becomes a <see cref="ContentError"/>; nothing an author writes throws.
+/// between them. Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
 /// </summary>
 public sealed class ContentLoader(AssetTypeRegistry registry)
 {
@@ -18,7 +18,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var paths = new ContentPaths(contentDirectory);
         if (!Directory.Exists(paths.Root))
         {
-            content.ErrorList.Add(new ContentError(contentDirectory, SourcePosition.FileStart, "the content directory does not exist"));
+            content.ErrorList.Add(new ContentProblem(contentDirectory, SourcePosition.FileStart, "the content directory does not exist"));
             return content;
         }
 
@@ -56,7 +56,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         }
 
         // A stable order: errors at one place keep the order in which they were found.
-        var ordered = content.ErrorList.Order(Comparer<ContentError>.Create(ContentError.InFileOrder)).ToList();
+        var ordered = content.ErrorList.Order(Comparer<ContentProblem>.Create(ContentProblem.InFileOrder)).ToList();
         content.ErrorList.Clear();
         content.ErrorList.AddRange(ordered);
         return content;
@@ -70,7 +70,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var info = new FileInfo(fullPath);
         if (AssetFileWalk.LinkProblem(info, paths) is { } problem)
         {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, problem));
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, problem));
             return loaded;
         }
 
@@ -84,7 +84,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         {
             if (root is not null || errors.Count == 0)
             {
-                errors.Add(new ContentError(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
+                errors.Add(new ContentProblem(file, root?.Position ?? SourcePosition.FileStart, "an asset file is a mapping of fields, starting with 'type:'"));
             }
 
             return loaded;
@@ -93,13 +93,13 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var typeEntry = mapping.Entries.FirstOrDefault(entry => entry.Key.Value == AssetBinder.TypeKey);
         if (typeEntry.Value is not ContentScalar { IsNull: false } typeName)
         {
-            errors.Add(new ContentError(file, typeEntry.Value?.Position ?? mapping.Position, "'type:' must name the asset type"));
+            errors.Add(new ContentProblem(file, typeEntry.Value?.Position ?? mapping.Position, "'type:' must name the asset type"));
             return loaded;
         }
 
         if (registry.Find(typeName.Value) is not { } type)
         {
-            errors.Add(new ContentError(file, typeName.Position, $"unknown asset type '{typeName.Value}'"));
+            errors.Add(new ContentProblem(file, typeName.Position, $"unknown asset type '{typeName.Value}'"));
             return loaded;
         }
 
@@ -111,7 +111,7 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         return loaded;
     }
 
-    private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentError> errors)
+    private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentProblem> errors)
     {
         var (path, field) = (reference.Path, reference.FieldName);
         if (assets.TryGetValue(path, out var target))

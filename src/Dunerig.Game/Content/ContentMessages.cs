@@ -1,4 +1,3 @@
-using Dunerig.Game.Authoring;
 
 namespace Dunerig.Game.Content;
 

@@ -4,7 +4,7 @@ namespace Dunerig.Game.Content;
 /// Builds the plain tree of one file from nodes handed to it in reading order, as either YAML
 /// reader finds them. A key repeated within one mapping is reported and its value dropped.
 /// </summary>
-internal sealed class ContentTreeBuilder(string file, List<ContentError> errors)
+internal sealed class ContentTreeBuilder(string file, List<ContentProblem> errors)
 {
     private readonly Stack<OpenNode> open = new();
 
@@ -40,7 +40,7 @@ internal sealed class ContentTreeBuilder(string file, List<ContentError> errors)
             parent.PendingKey = key;
             if (parent.FirstLineOf(key) is { } firstLine)
             {
-                errors.Add(new ContentError(file, key.Position, $"duplicate key '{key.Value}' (first at line {firstLine})"));
+                errors.Add(new ContentProblem(file, key.Position, $"duplicate key '{key.Value}' (first at line {firstLine})"));
                 parent.DropValue = true;
             }
 

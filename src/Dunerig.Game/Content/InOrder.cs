@@ -6,12 +6,12 @@ internal static class InOrder
     // Enough items a piece that handing a piece to a core costs little against checking it.
     private const int PieceSize = 512;
 
-    public static List<ContentError> Check<T>(IReadOnlyList<T> items, Action<T, List<ContentError>> check)
+    public static List<ContentProblem> Check<T>(IReadOnlyList<T> items, Action<T, List<ContentProblem>> check)
     {
-        var pieces = new List<ContentError>[(items.Count + PieceSize - 1) / PieceSize];
+        var pieces = new List<ContentProblem>[(items.Count + PieceSize - 1) / PieceSize];
         Parallel.For(0, pieces.Length, piece =>
         {
-            var found = new List<ContentError>();
+            var found = new List<ContentProblem>();
             for (var index = piece * PieceSize; index < Math.Min(items.Count, (piece + 1) * PieceSize); index++)
             {
                 check(items[index], found);

@@ -10,11 +10,11 @@ public sealed class LoadedContent
     /// <summary>The assets by content-relative path without extension ("passages/market").</summary>
     public Dictionary<string, AuthoredAsset> Assets { get; } = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<ContentError> Errors => ErrorList;
+    public IReadOnlyList<ContentProblem> Errors => ErrorList;
 
     public SourceMap Sources { get; } = new();
 
-    internal List<ContentError> ErrorList { get; } = [];
+    internal List<ContentProblem> ErrorList { get; } = [];
 
     /// <summary>The content path of a loaded asset.</summary>
     public string PathOf(AuthoredAsset asset) => paths[asset];

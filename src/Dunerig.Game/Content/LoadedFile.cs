@@ -7,7 +7,7 @@ internal sealed class LoadedFile(string file)
 {
     public string File { get; } = file;
 
-    public List<ContentError> Errors { get; } = [];
+    public List<ContentProblem> Errors { get; } = [];
 
     public List<PendingReference> References { get; } = [];
 

@@ -9,7 +9,7 @@ public sealed class LoadedStory
 
     private readonly Lazy<IReadOnlyList<PassageScriptable>> registrationOrder;
 
-    private LoadedStory(LoadedContent content, GameDefinition? game, IReadOnlyList<ContentError> errors)
+    private LoadedStory(LoadedContent content, GameDefinition? game, IReadOnlyList<ContentProblem> errors)
     {
         Content = content;
         Game = game;
@@ -23,7 +23,7 @@ public sealed class LoadedStory
     public GameDefinition? Game { get; }
 
     /// <summary>Every loading problem; a story with any does not start.</summary>
-    public IReadOnlyList<ContentError> Errors { get; }
+    public IReadOnlyList<ContentProblem> Errors { get; }
 
     /// <summary>The passages the game loads, in the order its graph registers them (<see cref="PassageWalk"/>); walked once, as the checks all ask.</summary>
     public IReadOnlyList<PassageScriptable> RegistrationOrder => registrationOrder.Value;
@@ -37,11 +37,11 @@ public sealed class LoadedStory
         var game = asset as GameDefinition;
         if (asset is not null && game is null)
         {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, $"must be a {nameof(GameDefinition)}, not a {asset.GetType().Name}"));
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, $"must be a {nameof(GameDefinition)}, not a {asset.GetType().Name}"));
         }
         else if (asset is null && errors.All(error => error.File != file))
         {
-            errors.Add(new ContentError(file, SourcePosition.FileStart, $"missing file; it is the {nameof(GameDefinition)} naming the special passages and catalogues"));
+            errors.Add(new ContentProblem(file, SourcePosition.FileStart, $"missing file; it is the {nameof(GameDefinition)} naming the special passages and catalogues"));
         }
 
         if (game is { firstDatabasePassage: null } && !content.Sources.HasError(game, nameof(GameDefinition.firstDatabasePassage)))

@@ -14,7 +14,7 @@ namespace Dunerig.Game.Content;
 /// </summary>
 public static class StoryAuthoringChecks
 {
-    public static List<ContentError> Run(LoadedStory story)
+    public static List<ContentProblem> Run(LoadedStory story)
     {
         var sources = story.Content.Sources;
         var reached = new HashSet<PassageScriptable>(story.RegistrationOrder, ReferenceEqualityComparer.Instance);
@@ -56,10 +56,10 @@ public static class StoryAuthoringChecks
         }
 
         // Stable, so two problems at one place keep the order they were found in.
-        return [.. errors.Order(Comparer<ContentError>.Create(ContentError.InFileOrder))];
+        return [.. errors.Order(Comparer<ContentProblem>.Create(ContentProblem.InFileOrder))];
     }
 
-    private static void CheckPassage(PassageScriptable passage, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
+    private static void CheckPassage(PassageScriptable passage, ProblemSeverity severity, SourceMap sources, List<ContentProblem> errors)
     {
         // Each message is made only for a field left empty: a large story has a great many that are set.
         void Require(object owner, string field, string message) =>
@@ -104,7 +104,7 @@ public static class StoryAuthoringChecks
     }
 
     // A field that failed to load is reported already; this is only about fields the author left empty.
-    private static void RequireSet(object owner, string field, string message, ProblemSeverity severity, SourceMap sources, List<ContentError> errors)
+    private static void RequireSet(object owner, string field, string message, ProblemSeverity severity, SourceMap sources, List<ContentProblem> errors)
     {
         if (!sources.HasError(owner, field))
         {
@@ -112,7 +112,7 @@ public static class StoryAuthoringChecks
         }
     }
 
-    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, TKey> key, string list, SourceMap sources, List<ContentError> errors)
+    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, TKey> key, string list, SourceMap sources, List<ContentProblem> errors)
         where TEntry : class
         where TKey : struct, Enum
     {
@@ -127,7 +127,7 @@ public static class StoryAuthoringChecks
         }
     }
 
-    private static void CheckRange(object asset, int min, int max, string minField, string maxField, SourceMap sources, List<ContentError> errors)
+    private static void CheckRange(object asset, int min, int max, string minField, string maxField, SourceMap sources, List<ContentProblem> errors)
     {
         if (min > max)
         {
@@ -136,7 +136,7 @@ public static class StoryAuthoringChecks
     }
 
     // A missing passage or an unknown flag does not load at all; these load but cannot work as meant.
-    private static void CheckAchievements(AchievementsCatalogue catalogue, SourceMap sources, List<ContentError> errors)
+    private static void CheckAchievements(AchievementsCatalogue catalogue, SourceMap sources, List<ContentProblem> errors)
     {
         var first = new Dictionary<string, AchievementDefinition>(StringComparer.Ordinal);
         foreach (var achievement in catalogue.achievements)
@@ -168,7 +168,7 @@ public static class StoryAuthoringChecks
         new[] { nameof(achievement.reachPassage), nameof(achievement.winBattle), nameof(achievement.flagSet) }.Any(field => sources.HasError(achievement, field));
 
     // A battle against an enemy without life is won before it starts and still asks for rounds.
-    private static void CheckLifeTotal(EnemyStatsScriptable enemy, SourceMap sources, List<ContentError> errors)
+    private static void CheckLifeTotal(EnemyStatsScriptable enemy, SourceMap sources, List<ContentProblem> errors)
     {
         if (enemy.lifeTotal <= 0 && !sources.HasError(enemy, nameof(enemy.lifeTotal)))
         {
@@ -176,7 +176,7 @@ public static class StoryAuthoringChecks
         }
     }
 
-    private static void CheckNamesOnce(LoadedStory story, List<ContentError> errors)
+    private static void CheckNamesOnce(LoadedStory story, List<ContentProblem> errors)
     {
         var sources = story.Content.Sources;
         var loaded = story.RegistrationOrder.ToDictionary(passage => passage.name, StringComparer.Ordinal);

@@ -16,10 +16,10 @@ internal static class StrictYamlReader
 
     private const string UnreadableMessage = "the YAML cannot be read past here; an unclosed '[' or '{' above may be the cause";
 
-    public static ContentNode? Read(string text, string file, List<ContentError> errors)
+    public static ContentNode? Read(string text, string file, List<ContentProblem> errors)
     {
         // Most files are in the plain block form, which the quick reader takes without the full parser.
-        var quickErrors = new List<ContentError>();
+        var quickErrors = new List<ContentProblem>();
         var quick = new ContentTreeBuilder(file, quickErrors);
         if (BlockYamlReader.TryRead(text, quick))
         {
@@ -31,7 +31,7 @@ internal static class StrictYamlReader
     }
 
     /// <summary>The full reader alone, for files the quick one declines.</summary>
-    internal static ContentNode? ReadFully(string text, string file, List<ContentError> errors)
+    internal static ContentNode? ReadFully(string text, string file, List<ContentProblem> errors)
     {
         var scanner = new Scanner(new StringReader(text), skipComments: true);
         var parser = new Parser(scanner);
@@ -54,16 +54,16 @@ internal static class StrictYamlReader
                 switch (parsingEvent)
                 {
                     case DocumentStart when ++documents > 1:
-                        errors.Add(new ContentError(file, position, "a file holds one asset; a second document starts here"));
+                        errors.Add(new ContentProblem(file, position, "a file holds one asset; a second document starts here"));
                         return null;
                     case AnchorAlias:
-                        errors.Add(new ContentError(file, position, "aliases are not allowed"));
+                        errors.Add(new ContentProblem(file, position, "aliases are not allowed"));
                         return null;
                     case NodeEvent node when !node.Anchor.IsEmpty:
-                        errors.Add(new ContentError(file, position, $"anchors are not allowed (&{node.Anchor})"));
+                        errors.Add(new ContentProblem(file, position, $"anchors are not allowed (&{node.Anchor})"));
                         return null;
                     case NodeEvent node when !node.Tag.IsEmpty:
-                        errors.Add(new ContentError(file, position, $"tags are not allowed ({node.Tag}); the type: field names the asset type"));
+                        errors.Add(new ContentProblem(file, position, $"tags are not allowed ({node.Tag}); the type: field names the asset type"));
                         return null;
                     case Scalar { Value.Length: 0 } scalar when IsUnplaced(scalar.Start, scalar.End) && tree.ExpectsKey:
                         emptyKeyAwaitsPlace = true;
@@ -74,13 +74,13 @@ internal static class StrictYamlReader
                     case MappingStart or SequenceStart:
                         if (tree.ExpectsKey)
                         {
-                            errors.Add(new ContentError(file, position, "a key must be a plain name"));
+                            errors.Add(new ContentProblem(file, position, "a key must be a plain name"));
                             return null;
                         }
 
                         if (tree.Depth == MaxDepth)
                         {
-                            errors.Add(new ContentError(file, position, $"nesting deeper than {MaxDepth} levels"));
+                            errors.Add(new ContentProblem(file, position, $"nesting deeper than {MaxDepth} levels"));
                             return null;
                         }
 
@@ -98,13 +98,13 @@ internal static class StrictYamlReader
             // scanner has stopped where it found the fault.
             var tab = IsAboutTab(exception);
             var place = tab || IsUnplaced(exception.Start, exception.End) ? scanner.CurrentPosition : exception.Start;
-            errors.Add(new ContentError(file, PositionOf(place), tab ? TabMessage : MessageOf(exception)));
+            errors.Add(new ContentProblem(file, PositionOf(place), tab ? TabMessage : MessageOf(exception)));
             return null;
         }
         catch (InvalidOperationException)
         {
             // The scanner fails this way, not with a YAML error, on some unclosed flow lists.
-            errors.Add(new ContentError(file, PositionOf(scanner.CurrentPosition), UnreadableMessage));
+            errors.Add(new ContentProblem(file, PositionOf(scanner.CurrentPosition), UnreadableMessage));
             return null;
         }
 

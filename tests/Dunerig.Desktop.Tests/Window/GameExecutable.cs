@@ -1,13 +1,13 @@
 namespace Dunerig.Desktop.Tests.Window;
 
-/// <summary>The built <c>dunerig</c> program of the same configuration as these tests.</summary>
+/// <summary>The built game program of the same configuration as these tests.</summary>
 public static class GameExecutable
 {
     public static string Path
     {
         get
         {
-            var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "dunerig");
+            var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "Dunerig.Desktop");
             if (File.Exists(beside))
             {
                 return beside;
@@ -23,10 +23,10 @@ public static class GameExecutable
 
             var built = root == null
                 ? null
-                : System.IO.Path.Combine(root.FullName, "src", "Dunerig.Desktop", "bin", configuration, output.Name, "dunerig");
+                : System.IO.Path.Combine(root.FullName, "src", "Dunerig.Desktop", "bin", configuration, output.Name, "Dunerig.Desktop");
             return built != null && File.Exists(built)
                 ? built
-                : throw new FileNotFoundException("The dunerig executable was not built; build src/Dunerig.Desktop first.", built);
+                : throw new FileNotFoundException("The game's executable was not built; build src/Dunerig.Desktop first.", built);
         }
     }
 }

@@ -95,15 +95,15 @@ public sealed class BlockYamlReaderTests
 
     private static (bool Taken, string Quick, string Full) Both(string text)
     {
-        var fullErrors = new List<ContentError>();
+        var fullErrors = new List<ContentProblem>();
         var full = Dump(StrictYamlReader.ReadFully(text, File, fullErrors), fullErrors);
-        var quickErrors = new List<ContentError>();
+        var quickErrors = new List<ContentProblem>();
         var tree = new ContentTreeBuilder(File, quickErrors);
         var taken = BlockYamlReader.TryRead(text, tree);
         return (taken, taken ? Dump(tree.Root, quickErrors) : string.Empty, full);
     }
 
-    private static string Dump(ContentNode? root, List<ContentError> errors)
+    private static string Dump(ContentNode? root, List<ContentProblem> errors)
     {
         var dump = new StringBuilder();
         Write(root, 0, dump);

@@ -1,5 +1,6 @@
 using Dunerig.Game.Content;
 using Dunerig.Game.Tests.Content.FixtureTypes;
+using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Content;
 

@@ -1,11 +1,12 @@
+using Dunerig.Authoring;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
-using Dunerig.Game.Authoring;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.Tests.Ashwend.Passages;
+using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Content;
 
@@ -144,13 +145,13 @@ public sealed class StoryContentTests
                 "error: achievements.yaml:9:5: achievement 'gate' names nothing that earns it ('reachPassage', 'winBattle', 'flagSet' or 'seeEveryPassage')",
                 "warning: achievements.yaml:9:9: achievement id 'gate' is used twice (first at line 3); both would share one record",
             ],
-            StoryProblems.Find(content.Root).All.Select(problem => $"{(problem.IsError ? "error" : "warning")}: {problem}"));
+            StoryProblems.Find(content.Root, StoryWarnings.Find).All.Select(problem => $"{(problem.IsError ? "error" : "warning")}: {problem}"));
     }
 
     [Fact]
     public void EveryAuthoringProblemIsFoundOnItsOwnLineWithItsSeverity()
     {
-        var problems = StoryProblems.Find(Path.Combine(Fixtures, "FlawedStory"));
+        var problems = StoryProblems.Find(Path.Combine(Fixtures, "FlawedStory"), StoryWarnings.Find);
 
         Assert.Equal(
             [
@@ -188,7 +189,7 @@ public sealed class StoryContentTests
         Assert.Equal(0, ContentCommands.Check(story.Root, output));
         Assert.Equal(1, ContentCommands.Check(story.Root, strict, warningsAsErrors: true));
         Assert.Equal(Lines(output), Lines(strict));
-        var warning = Assert.Single(StoryProblems.Find(story.Root).All);
+        var warning = Assert.Single(StoryProblems.Find(story.Root, StoryWarnings.Find).All);
         Assert.Equal(
             "content/passages/end.yaml:1:1: warning: story passage 'End' has no choices, so a player who gets here is stuck; an ending offers a choice that starts over",
             text.Line(warning));
@@ -252,8 +253,8 @@ public sealed class StoryContentTests
         Assert.Equal(0, ContentCommands.Check(Path.Combine(Fixtures, "GoodStory"), new StringWriter()));
         Assert.Equal(1, ContentCommands.Check(empty.Root, new StringWriter()));
         Assert.Equal(1, ContentCommands.Check(firstless.Root, new StringWriter()));
-        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", StoryProblems.Find(empty.Root).All[0].ToString());
-        Assert.Equal("game.yaml:1:1: 'firstDatabasePassage' is required: the story starts there", StoryProblems.Find(firstless.Root).All[0].ToString());
+        Assert.Equal("game.yaml:1:1: missing file; it is the GameDefinition naming the special passages and catalogues", StoryProblems.Find(empty.Root, StoryWarnings.Find).All[0].ToString());
+        Assert.Equal("game.yaml:1:1: 'firstDatabasePassage' is required: the story starts there", StoryProblems.Find(firstless.Root, StoryWarnings.Find).All[0].ToString());
     }
 
     [Fact]
@@ -347,7 +348,7 @@ public sealed class StoryContentTests
         }
 
         Assert.Equal(0, ContentCommands.New(menuPath, Path.Combine(content.Root, "drafts", "roadside-shrine.yaml"), new StringWriter()));
-        var problems = StoryProblems.Find(content.Root);
+        var problems = StoryProblems.Find(content.Root, StoryWarnings.Find);
 
         Assert.True(problems.Errors.Count == 0, string.Join('\n', problems.Errors));
     }

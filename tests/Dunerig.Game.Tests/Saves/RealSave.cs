@@ -2,7 +2,7 @@ using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.General;
-using Dunerig.Game.Authoring.Exploration;
+using Dunerig.Authoring.Exploration;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
 using Dunerig.Game.SceneContent;

@@ -1,3 +1,4 @@
+using Dunerig.Authoring;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;

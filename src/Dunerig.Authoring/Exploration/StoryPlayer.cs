@@ -1,0 +1,208 @@
+using Dunerig.Engine.Scenes;
+using Dunerig.Game.Ashwend.General;
+using Dunerig.Game.Ashwend.Passages;
+using Dunerig.Game.Common.Armaments;
+using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.StoryConditions.Pre;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Game.SceneContent;
+using Dunerig.Game.Scenes.Battle;
+
+namespace Dunerig.Authoring.Exploration;
+
+/// <summary>
+/// One worker of a search: its own store and passage graph, on which it plays every way on from a
+/// state with the real rules, as the story scene carries a tap out.
+/// </summary>
+internal sealed class StoryPlayer
+{
+    private const int MaxRollsPerChoice = 16;
+
+    private readonly StoryIndex index;
+    private readonly StateCodec codec;
+    private readonly ToolHost host;
+    private readonly ExplorationPassages graph;
+    private readonly ArmamentsDatabase armaments;
+    private readonly OutcomeRandomSource rolls = new();
+
+    public StoryPlayer(StoryIndex index, StateCodec codec)
+    {
+        this.index = index;
+        this.codec = codec;
+        var game = index.Game;
+        armaments = game.armamentsDatabase ?? new ArmamentsDatabase();
+        ExplorationPassages? database = null;
+        var catalog = new SceneCatalog();
+        // Start-over asks for the entry scene; it is never loaded here, the request alone ends the branch.
+        catalog.Register(SceneNames.LaunchSceneName, GameScenes.LaunchSceneBuildIndex, _ => { });
+        catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root =>
+        {
+            database = root.CreateChild("Passages").AddComponent(
+                new ExplorationPassages(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
+        });
+        host = new ToolHost(catalog, rolls);
+        using (host.Context.Use())
+        {
+            host.Context.Scenes.Replace(catalog.Get(SceneNames.StorySceneName));
+            graph = database ?? throw new InvalidOperationException("The story scene was not built.");
+            host.Step();
+            graph.LoadPassageDatabase();
+        }
+    }
+
+    /// <summary>Makes this worker's host current on the calling thread until disposed.</summary>
+    public IDisposable Use() => host.Context.Use();
+
+    /// <summary>The state of a store just filled by the character screen, at the passage the story starts with.</summary>
+    public StoryState Start(Engine.Storage.MemorySettingsStore newCharacter)
+    {
+        host.Store.DeleteAll();
+        newCharacter.CopyTo(host.Store);
+
+        graph.ContinueWithPassageOrStartWithFirst();
+        return Capture();
+    }
+
+    public Expansion Expand(StoryState state)
+    {
+        Resume(state);
+        var held = new List<int>();
+        for (var key = 0; key < index.Watched.Count; key++)
+        {
+            if (index.Watched[key].IsHeld())
+            {
+                held.Add(key);
+            }
+        }
+
+        var node = graph.activePassage.Value ?? throw new InvalidOperationException("No passage is active.");
+        if (node.Passage is BattlePassageScriptable battle)
+        {
+            var won = WinChance(battle);
+            return new Expansion([new Step(Step.Won, 0, won, WinBattle(state, battle)), new Step(Step.Lost, 0, 1 - won, LoseBattle(state))], [], held, IsBattle: true);
+        }
+
+        var steps = new List<Step>();
+        var enabled = new List<int>();
+        foreach (var choice in node.StoryChoices)
+        {
+            Resume(state);
+            if (!ChoicePresenter.ValidateChecks(choice))
+            {
+                continue;
+            }
+
+            enabled.Add(node.Passage.storyChoices.IndexOf(choice.checks));
+            var chances = RollChances(choice.checks);
+            for (var outcome = 0; outcome < 1 << chances.Count; outcome++)
+            {
+                if (outcome > 0)
+                {
+                    Resume(state);
+                }
+
+                var chance = 1.0;
+                for (var roll = 0; roll < chances.Count; roll++)
+                {
+                    chance *= (outcome & (1 << roll)) == 0 ? chances[roll] : 1 - chances[roll];
+                }
+
+                steps.Add(new Step(enabled[^1], outcome, chance, Take(choice, outcome, chances.Count)));
+            }
+        }
+
+        // A player picks each enabled choice alike.
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i] = steps[i] with { Chance = steps[i].Chance / enabled.Count };
+        }
+
+        return new Expansion(steps, enabled, held, IsBattle: false);
+    }
+
+    /// <summary>The chance that each roll of the choice succeeds, in the order the rules roll them.</summary>
+    private static List<double> RollChances(ActionTextAndPassage choice)
+    {
+        var chances = new List<double>();
+        foreach (var condition in choice.GetAllConditions())
+        {
+            var chance = condition switch
+            {
+                PreConditionCheck check => check.GetCheckChance(),
+                PreConditionOutrun outrun => outrun.GetCheckChance(),
+                _ => (int?)null,
+            };
+            if (chance is { } percent)
+            {
+                chances.Add(Enumerable.Range(1, 100).Count(draw => ChanceRoll.Succeeds(draw, percent)) / 100.0);
+            }
+        }
+
+        if (chances.Count > MaxRollsPerChoice)
+        {
+            throw new InvalidOperationException($"The choice \"{choice.name}\" rolls {chances.Count} times; the explorer plays at most {MaxRollsPerChoice}.");
+        }
+
+        return chances;
+    }
+
+    private double WinChance(BattlePassageScriptable battle)
+    {
+        var enemy = battle.enemy;
+        if (enemy is null)
+        {
+            return 0;
+        }
+
+        var weapon = BattleRules.WeaponAgainst(enemy, armaments);
+        var ranged = BattleRules.RangedWeapon(armaments);
+        return index.Battles.WinChance(
+            VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth),
+            enemy.lifeTotal,
+            BattleRules.BarValue(enemy),
+            new DamageRange(weapon.MinDamage, weapon.MaxDamage),
+            new DamageRange(enemy.weaponDamageMin, enemy.weaponDamageMax),
+            ranged is null ? null : new DamageRange(ranged.minDamage, ranged.maxDamage),
+            VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Shots));
+    }
+
+    /// <summary>One tap on a choice, as the story scene carries it out; null when the choice started the game over.</summary>
+    private StoryState? Take(ActionTextAndRuntimePassage choice, int outcome, int rollCount)
+    {
+        rolls.Restart(outcome, rollCount);
+        var loadsBefore = host.Context.Scenes.Requests.Count;
+        var passageToGoTo = ChoiceExecutor.ExecuteChoice(choice);
+        ChoiceExecutor.ExecutePassagePostConditions(choice.runtimeStoryChoice.Passage);
+        graph.activePassage.Value = graph.GetRuntimePassageFromDatabasePassage(passageToGoTo);
+        return host.Context.Scenes.Requests.Count > loadsBefore ? null : Capture();
+    }
+
+    /// <summary>A fight won keeps the store as it was but for the passage: the best the fight can end.</summary>
+    private StoryState WinBattle(StoryState state, BattlePassageScriptable battle)
+    {
+        Resume(state);
+        graph.activePassage.Value = graph.GetRuntimePassageFromDatabasePassage(battle.winCombatStoryPassage);
+        return Capture();
+    }
+
+    /// <summary>
+    /// A fight lost ends with the health at 0, not below: otherwise every further lost fight would
+    /// make a new state and the search would never end.
+    /// </summary>
+    private StoryState LoseBattle(StoryState state)
+    {
+        Resume(state);
+        var health = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth);
+        VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.PlayerHealth, Math.Min(health, 0));
+        graph.activePassage.Value = graph.GetCombatLostPassage();
+        return Capture();
+    }
+
+    private void Resume(StoryState state)
+    {
+        codec.Unpack(state.Packed, host.Store);
+        graph.activePassage.Value = graph.Node(index.Passages[state.Passage].name);
+    }
+
+    private StoryState Capture() => new(index.IndexOf(VeltanePlayerPreferences.GetCurrentPassage()), codec.Pack(host.Store));
+}

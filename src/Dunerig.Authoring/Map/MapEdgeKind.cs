@@ -1,0 +1,8 @@
+namespace Dunerig.Authoring.Map;
+
+public enum MapEdgeKind
+{
+    Choice,
+    Failure,
+    Won,
+}

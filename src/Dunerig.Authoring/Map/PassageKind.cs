@@ -1,0 +1,12 @@
+namespace Dunerig.Authoring.Map;
+
+/// <summary>What a box of the map stands for, which gives it its colour.</summary>
+public enum PassageKind
+{
+    Story,
+    Battle,
+    Shop,
+    Check,
+    Ending,
+    Special,
+}

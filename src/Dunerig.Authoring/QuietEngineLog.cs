@@ -1,0 +1,11 @@
+using Dunerig.Engine.Services;
+
+namespace Dunerig.Authoring;
+
+/// <summary>The rules log every step; a tool that plays thousands of steps reads none of those lines.</summary>
+internal sealed class QuietEngineLog : IEngineLog
+{
+    public void Log(string line)
+    {
+    }
+}

@@ -1,8 +1,0 @@
-namespace Dunerig.Game.Authoring.Map;
-
-public enum MapEdgeKind
-{
-    Choice,
-    Failure,
-    Won,
-}

@@ -1,9 +1,0 @@
-using Dunerig.Engine.Services;
-
-namespace Dunerig.Game.Authoring;
-
-/// <summary>A tool plays the story without a window; nothing it does opens a page.</summary>
-internal sealed class NoBrowserOpener : IBrowserOpener
-{
-    public bool Open(string address) => false;
-}
