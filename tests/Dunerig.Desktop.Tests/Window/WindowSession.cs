@@ -319,8 +319,25 @@ public sealed class WindowSession : IDisposable
         display = marker[0];
         gameProcessId = int.Parse(marker[1], CultureInfo.InvariantCulture);
         xauthority = marker.Length > 2 ? marker[2] : string.Empty;
-        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        WaitUntil("the game's window on the screen", FindWindow);
+    }
+
+    /// <summary>
+    /// Looks for the game's visible window. A search that meets a window as the window library drops it
+    /// fails with that window's error, and it finds nothing before the window is shown; either is no window yet.
+    /// </summary>
+    private bool FindWindow()
+    {
+        try
+        {
+            WindowId = Xdotool("search", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private string Xdotool(params string[] arguments) => Tool("xdotool", arguments);
