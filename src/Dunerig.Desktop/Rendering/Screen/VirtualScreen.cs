@@ -185,6 +185,7 @@ public sealed class VirtualScreen : IDisposable
         FramesDrawn++;
         ScenePictures.Collect(scene, scenePictures);
         textures.KeepOnly(scenePictures);
+        // Handed back only under a software GL, whose textures live in the C heap beside what their decodes left.
         memoryToReturn |= textures.TakeChange() && softwareGl;
     }
 
