@@ -9,7 +9,7 @@ namespace Dunerig.Desktop.Hosting;
 /// driver's own teardown (SDL_Quit, XCloseDisplay, the software renderer's cache threads) is left
 /// out: it holds nothing that must reach the disk, and now and then it never returns.
 /// </summary>
-public static class ProcessEnd
+public static partial class ProcessEnd
 {
     [DoesNotReturn]
     public static int Now(int exitCode)
@@ -33,16 +33,16 @@ public static class ProcessEnd
         throw new UnreachableException("The process did not end.");
     }
 
-    [DllImport("libc", EntryPoint = "_exit")]
-    private static extern void ExitImmediately(int status);
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitImmediately(int status);
 
-    [DllImport("/usr/lib/libSystem.dylib", EntryPoint = "_exit")]
-    private static extern void ExitImmediatelyOnMacOs(int status);
+    [LibraryImport("/usr/lib/libSystem.dylib", EntryPoint = "_exit")]
+    private static partial void ExitImmediatelyOnMacOs(int status);
 
-    [DllImport("kernel32.dll")]
-    private static extern IntPtr GetCurrentProcess();
+    [LibraryImport("kernel32.dll")]
+    private static partial IntPtr GetCurrentProcess();
 
-    [DllImport("kernel32.dll")]
+    [LibraryImport("kernel32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]
-    private static extern bool TerminateProcess(IntPtr process, uint exitCode);
+    private static partial bool TerminateProcess(IntPtr process, uint exitCode);
 }
