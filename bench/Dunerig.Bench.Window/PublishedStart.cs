@@ -8,7 +8,8 @@ namespace Dunerig.Bench.Window;
 /// A published game's start to its title against the empty window's start to its first frame, in pairs
 /// run one after the other in alternating order, each on a fresh Xvfb. The game runs as a player starts it:
 /// its own executable with an empty environment but for its home (kept across runs, as a player's is, so
-/// later starts have the note of what a start compiles) and the display; one warm-up pair is not counted.
+/// later starts have the note of what a start compiles, and with a settings file that turns on what a
+/// software GL needs) and the display; one warm-up pair is not counted.
 /// </summary>
 internal static partial class PublishedStart
 {
@@ -18,6 +19,9 @@ internal static partial class PublishedStart
     {
         var home = Directory.CreateTempSubdirectory("dunerig-bench-home-").FullName;
         var shot = Path.Combine(home, "title.png");
+        // The player's own settings say that a software GL draws the window, as the frame benchmark's environment does.
+        var data = Directory.CreateDirectory(Path.Combine(home, ".local", "share", Path.GetFileName(executable))).FullName;
+        File.WriteAllText(Path.Combine(data, "dunerig.settings.json"), "{ \"SoftwareGl\": true }");
         try
         {
             var ours = new List<double>();

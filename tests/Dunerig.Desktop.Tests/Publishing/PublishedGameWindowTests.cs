@@ -24,6 +24,7 @@ public sealed class PublishedGameWindowTests
         var home = root.File("home");
         Directory.CreateDirectory(home);
         var save = Path.Combine(home, ".local", "share", "dunerig");
+        SoftwareGlSetting(save);
         string leftAt;
         using (var session = WindowSession.StartPublished(Path.Combine(game, "dunerig"), home, "Dunerig", save))
         {
@@ -39,6 +40,7 @@ public sealed class PublishedGameWindowTests
         // A second story of another id, published on the same machine, plays on a save of its own.
         var second = PublishedGames.Unpack(PublishedGames.Publish(PublishedGames.SecondStory(root, "Second Road", "second-road"), "linux-x64", root.File("out-second")), root.File("unpacked-second"));
         var secondSave = Path.Combine(home, ".local", "share", "second-road");
+        SoftwareGlSetting(secondSave);
         using (var session = WindowSession.StartPublished(Path.Combine(second, "second-road"), home, "Second Road", secondSave))
         {
             session.WaitForFirstFrame();
@@ -53,6 +55,16 @@ public sealed class PublishedGameWindowTests
             TitleScreen.ContinueStoredGame(session, root);
             Assert.Equal(leftAt, Passage(session.WaitForOutput(ActivePassageLine)));
         }
+    }
+
+    /// <summary>
+    /// The player's own settings file says that a software GL draws the window, as it does under Xvfb, so
+    /// that the environment stays empty.
+    /// </summary>
+    private static void SoftwareGlSetting(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllText(Path.Combine(dataDirectory, Desktop.Hosting.DesktopSettings.FileName), $$"""{ "{{Desktop.Hosting.DesktopSettings.SoftwareGlKey}}": true }""");
     }
 
     private static string Passage(string line) => line[(line.IndexOf(ActivePassageLine, StringComparison.Ordinal) + ActivePassageLine.Length)..].Split(']')[0];

@@ -80,6 +80,8 @@ public sealed class WindowSession : IDisposable
                 // The runtime's write-xor-execute double mapping of code is more than wine's memory emulation
                 // keeps up with (a CLR error in a finalizer at start); on Windows itself it stays on.
                 ["DOTNET_EnableWriteXorExecute"] = "0",
+                // wine's GL is Mesa's software one under Xvfb.
+                [Desktop.Hosting.DesktopSettings.EnvironmentPrefix + Desktop.Hosting.DesktopSettings.SoftwareGlKey] = "true",
             })),
             dataDirectory,
             windowTitle));
