@@ -19,6 +19,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
     public const string TextSizeKey = "Display:TextSize";
     public const string HighContrastKey = "Display:HighContrast";
     public const string FullscreenKey = "Window:Fullscreen";
+    public const string BattleSpeedKey = "Display:BattleSpeed";
 
     public DisplaySettings Read(IConfiguration configuration)
     {
@@ -26,6 +27,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
         display.TextSize.Value = Parse(configuration, TextSizeKey, TextSize.Standard, Enum.TryParse);
         display.HighContrast.Value = Parse(configuration, HighContrastKey, false, bool.TryParse);
         display.Fullscreen.Value = Parse(configuration, FullscreenKey, false, bool.TryParse);
+        display.BattleSpeed.Value = Parse(configuration, BattleSpeedKey, BattleSpeed.Normal, Enum.TryParse);
         return display;
     }
 
@@ -34,7 +36,8 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
         Observable.Merge(
                 display.TextSize.Skip(1).AsUnitObservable(),
                 display.HighContrast.Skip(1).AsUnitObservable(),
-                display.Fullscreen.Skip(1).AsUnitObservable())
+                display.Fullscreen.Skip(1).AsUnitObservable(),
+                display.BattleSpeed.Skip(1).AsUnitObservable())
             .Subscribe(_ => Write(display));
 
     /// <summary>Writes the settings into the file; false, with one log line, when the file could not take them.</summary>
@@ -46,6 +49,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
             Section(root, "Display")["TextSize"] = display.TextSize.Value.ToString();
             Section(root, "Display")["HighContrast"] = display.HighContrast.Value;
             Section(root, "Window")["Fullscreen"] = display.Fullscreen.Value;
+            Section(root, "Display")["BattleSpeed"] = display.BattleSpeed.Value.ToString();
             SettingsJson.Write(path, root);
             return true;
         }

@@ -17,6 +17,8 @@ public sealed class WindowInput
 
     public WindowInput(EngineContext context)
     {
+        // A player's presses wait until what they land on has stood on screen long enough to be read.
+        context.Loop.InputGuard = InputGuard.Reading;
         pointer = new PointerInput(context.Loop);
         keyboard = new KeyboardInput(context.Loop);
     }

@@ -15,7 +15,7 @@ namespace Dunerig.Game.SceneContent;
 public static class BackpackOverlayContent
 {
     public const string SheetName = "BackpackSheet";
-    public const string CloseHint = "Tap outside or press B to close";
+    public const string CloseHint = "Click beside the card or press B to close";
     private const string OutsideName = "BackpackOutside";
     private const float CardWidth = 960f;
     private const float CardHeight = 860f;
