@@ -15,10 +15,10 @@ public sealed class WindowInput
     private readonly KeyboardInput keyboard;
     private Point? lastPoint;
 
-    public WindowInput(EngineContext context)
+    /// <param name="guard">How long what a press lands on must have stood on screen, so that it was read.</param>
+    public WindowInput(EngineContext context, InputGuard guard)
     {
-        // A player's presses wait until what they land on has stood on screen long enough to be read.
-        context.Loop.InputGuard = InputGuard.Reading;
+        context.Loop.InputGuard = guard;
         pointer = new PointerInput(context.Loop);
         keyboard = new KeyboardInput(context.Loop);
     }

@@ -23,7 +23,7 @@ public sealed class WindowInputTests
             }
         });
         using var host = new HeadlessHost(catalog: catalog);
-        var input = new WindowInput(host.Context);
+        var input = new WindowInput(host.Context, InputGuard.Reading);
         host.Load("Buttons");
         // The window's presses count once the buttons have stood on screen for the reading guard.
         host.Step((int)MathF.Ceiling(InputGuard.Reading.ReadingSeconds / HeadlessHost.TimeStep) + 1);

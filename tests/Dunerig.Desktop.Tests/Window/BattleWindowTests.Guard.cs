@@ -1,0 +1,84 @@
+using System.Numerics;
+using Dunerig.Engine.Storage;
+using Dunerig.Game.Common.VariablesSystem;
+using Dunerig.Testing;
+
+namespace Dunerig.Desktop.Tests.Window;
+
+/// <summary>The reading guard in the real window on a laptop's screen, played with a hand that keeps clicking at one point.</summary>
+public sealed partial class BattleWindowTests
+{
+    private const string UserChoice = "AshwendManager.HookUpUserPassageChoice User choice [";
+
+    // A player's quick, steady clicking, faster than anyone reads.
+    private static readonly TimeSpan ClickEvery = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan KeptUp = TimeSpan.FromSeconds(2);
+
+    [WindowFact]
+    public void ClicksKeptUpAtTheMainButtonAcrossAWonBattleTakeNoStoryChoiceAndTabStartsAtTheFirstChoice()
+    {
+        using var data = new TemporaryDirectory();
+        SeedStrongFighterAtTheGorgeCrash(data.Path);
+        using var session = WindowSession.StartOnScreen((1366, 768), data.Path, "--content", ShippedStory, "--seed", "7");
+        session.WaitForFirstFrame();
+        TitleScreen.ContinueStoredGame(session, data);
+        session.WaitForOutput(AtTheGorgeCrash);
+
+        // From no focus, Tab lands on the first choice, which leads into the battle, and Enter takes it.
+        StoryScreen.CaptureWhenStill(session, Screenshot("guard-gorge-crash.png"));
+        session.PressKey("Tab");
+        session.PressKey("Return");
+        session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers]");
+        Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
+        Assert.Single(Lines(session, UserChoice));
+
+        // The hand clicks at the main button every 0.3 s from the battle's start until it is won, and two seconds more.
+        var mainButton = SceneLayout.Battle.ButtonCentre("NextRoundButton");
+        var wonAt = (DateTime?)null;
+        while (wonAt is null || DateTime.UtcNow - wonAt < KeptUp)
+        {
+            session.Tap(mainButton);
+            Thread.Sleep(ClickEvery);
+            if (wonAt is null && Lines(session, "PlayerRoundSuccess").Sum(DamageIn) >= EnemyLifeTotal)
+            {
+                wonAt = DateTime.UtcNow;
+            }
+
+            Assert.True(Lines(session, "MoveToNextBattleRound").Count < 40, "the battle did not end in 40 rounds");
+        }
+
+        Assert.Single(Lines(session, UserChoice));
+        Assert.Equal("gorge-ambush", SaveFile.ReadText(data.Path, "CurrentPassage"));
+        session.Capture(Screenshot("guard-battle-won.png"));
+
+        // A hand that stops to read takes the way out; then it clicks on where the story's choices come.
+        TapWhenReady(session, "NextRoundButton", IsOpenRust);
+        Assert.Equal("dune-sea", WaitForSave(session, "dune-sea"));
+        var until = DateTime.UtcNow + KeptUp;
+        while (DateTime.UtcNow < until)
+        {
+            session.Tap(mainButton);
+            Thread.Sleep(ClickEvery);
+        }
+
+        var story = StoryScreen.CaptureWhenStill(session, Screenshot("guard-dune-sea.png"));
+        Assert.Single(Lines(session, UserChoice));
+        Assert.Equal("dune-sea", SaveFile.ReadText(data.Path, "CurrentPassage"));
+        Assert.Contains(StoryScreen.Choices(story), choice => choice.Top <= mainButton.Y && mainButton.Y <= choice.Bottom);
+    }
+
+    private static List<string> Lines(WindowSession session, string fragment) =>
+        session.Output.Where(line => line.Contains(fragment, StringComparison.Ordinal)).ToList();
+
+    /// <summary>As at the gorge crash for the battle test, with a fighter who wins nearly every round.</summary>
+    private static void SeedStrongFighterAtTheGorgeCrash(string dataDirectory)
+    {
+        SeedPlayerAtTheGorgeCrash(dataDirectory);
+        using var store = new SqliteSettingsStore(dataDirectory, new CapturedLog(), TimeProvider.System);
+        using (new HeadlessHost(store))
+        {
+            VeltanePlayerPreferences.SetPlayerAttribute(PlayerAttributeKeys.Fighting, 90);
+            store.Commit();
+        }
+    }
+}
