@@ -51,7 +51,8 @@ public sealed partial class Button
 
         // Going back never commits anything, so a cancel button takes its press at once.
         IsArriving = !IsCancelButton && seconds - readingSince + Tolerance < guard.ReadingSeconds;
-        IsSettling = clickable && !IsCancelButton && frame - clickableSinceFrame + 1 < guard.SettleFrames;
+        // A button still read for the first time is faded already; only one that stood there settles.
+        IsSettling = clickable && !IsCancelButton && !IsArriving && frame - clickableSinceFrame + 1 < guard.SettleFrames;
         tookPresses = clickable && !IsArriving && !IsSettling;
     }
 

@@ -86,23 +86,9 @@ public sealed class FocusNavigator
         }
 
         var index = IndexOf(buttons, current);
-
-        for (var i = index + 1; index >= 0 && i < buttons.Count; i++)
+        if (index >= 0 && (Neighbour(buttons, current, index, 1) ?? Neighbour(buttons, current, index, -1)) is { } neighbour)
         {
-            if (TakesFocusFrom(buttons[i], current))
-            {
-                Set(buttons[i]);
-                return;
-            }
-        }
-
-        for (var i = index - 1; i >= 0; i--)
-        {
-            if (TakesFocusFrom(buttons[i], current))
-            {
-                Set(buttons[i]);
-                return;
-            }
+            Set(neighbour);
         }
     }
 
@@ -149,8 +135,19 @@ public sealed class FocusNavigator
         }
     }
 
-    private static bool TakesFocusFrom(Button button, Button locked) =>
-        button.CanClick && button.TakesFocus && button.TabsLast == locked.TabsLast;
+    /// <summary>The nearest open button from the locked one in the step's direction that tabs with it.</summary>
+    private static Button? Neighbour(IReadOnlyList<Button> buttons, Button locked, int index, int step)
+    {
+        for (var i = index + step; i >= 0 && i < buttons.Count; i += step)
+        {
+            if (buttons[i] is { CanClick: true, TakesFocus: true } open && open.TabsLast == locked.TabsLast)
+            {
+                return open;
+            }
+        }
+
+        return null;
+    }
 
     private static int IndexOf(IReadOnlyList<Button> buttons, Button button)
     {

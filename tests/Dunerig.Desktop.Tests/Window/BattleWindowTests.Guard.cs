@@ -32,9 +32,12 @@ public sealed partial class BattleWindowTests
         Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
         Assert.Single(Lines(session, UserChoice));
 
-        // The hand clicks at the main button every 0.3 s from the battle's start until it is won, and two seconds more.
+        // Once it has read the main button, the hand clicks there every 0.3 s until the battle is won, and two seconds more.
         var mainButton = SceneLayout.Battle.ButtonCentre("NextRoundButton");
+        TapWhenReady(session, "NextRoundButton", IsOpenRust);
         var wonAt = (DateTime?)null;
+        var rounds = 0;
+        var lastRoundAt = DateTime.UtcNow;
         while (wonAt is null || DateTime.UtcNow - wonAt < KeptUp)
         {
             session.Tap(mainButton);
@@ -44,7 +47,13 @@ public sealed partial class BattleWindowTests
                 wonAt = DateTime.UtcNow;
             }
 
-            Assert.True(Lines(session, "MoveToNextBattleRound").Count < 40, "the battle did not end in 40 rounds");
+            if (Lines(session, "MoveToNextBattleRound").Count is var fought && fought != rounds)
+            {
+                (rounds, lastRoundAt) = (fought, DateTime.UtcNow);
+            }
+
+            Assert.True(rounds < 40, "the battle did not end in 40 rounds");
+            Assert.True(wonAt is not null || DateTime.UtcNow - lastRoundAt < RoundTimeout, "the clicks fought no round for a minute");
         }
 
         Assert.Single(Lines(session, UserChoice));

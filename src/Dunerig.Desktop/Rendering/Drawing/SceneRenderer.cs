@@ -70,11 +70,11 @@ public sealed class SceneRenderer
             frame.ClipTo(ToPixels(sceneObject.Rect.ClipRect));
             if (button is { RefusedInFrame: { } refused } && frameCount - refused < RefusalFrames)
             {
-                rings.Refusal(frame, button);
+                rings.Refusal(frame, button, opacity);
             }
             else if (button is { IsFocused: true })
             {
-                rings.Focus(frame, button);
+                rings.Focus(frame, button, opacity);
             }
 
             foreach (var component in sceneObject.Components)
