@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Testing;
@@ -60,20 +59,19 @@ public sealed partial class BattleWindowTests
         Assert.Equal("gorge-ambush", SaveFile.ReadText(data.Path, "CurrentPassage"));
         session.Capture(Screenshot("guard-battle-won.png"));
 
-        // A hand that stops to read takes the way out; then it clicks on where the story's choices come.
+        // A hand that stops to read takes the way out; then it keeps pressing the first choice's key, which waits to be read as well.
         TapWhenReady(session, "NextRoundButton", IsOpenRust);
         Assert.Equal("dune-sea", WaitForSave(session, "dune-sea"));
         var until = DateTime.UtcNow + KeptUp;
         while (DateTime.UtcNow < until)
         {
-            session.Tap(mainButton);
+            session.PressKey("1");
             Thread.Sleep(ClickEvery);
         }
 
-        var story = StoryScreen.CaptureWhenStill(session, Screenshot("guard-dune-sea.png"));
+        StoryScreen.CaptureWhenStill(session, Screenshot("guard-dune-sea.png"));
         Assert.Single(Lines(session, UserChoice));
         Assert.Equal("dune-sea", SaveFile.ReadText(data.Path, "CurrentPassage"));
-        Assert.Contains(StoryScreen.Choices(story), choice => choice.Top <= mainButton.Y && mainButton.Y <= choice.Bottom);
     }
 
     private static List<string> Lines(WindowSession session, string fragment) =>
