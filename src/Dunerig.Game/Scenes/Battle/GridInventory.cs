@@ -24,7 +24,7 @@ public sealed class GridInventory(Prefab<InventorySlot> inventorySlotTemplate, S
         for (var index = VeltanePlayerPreferences.MinInventoryIndex; index <= VeltanePlayerPreferences.MaxInventoryIndex; index++)
         {
             var slot = inventorySlotTemplate.Instantiate(SceneObject);
-            slot.DisplayInventory(inventorySlotsItemsDatabase, VeltanePlayerPreferences.GetInventorySlotItem(index));
+            slot.DisplayInventory(inventorySlotsItemsDatabase, VeltanePlayerPreferences.GetInventorySlot(index));
             slot.OnTapAsObservable().Subscribe(_ => description.Toggle(slot)).AddTo(slot);
         }
     }

@@ -24,7 +24,7 @@ public sealed class InventorySlot(TextLabel inventoryText, Image inventoryImage,
 
     internal void DisplayInventory(
         InventorySlotsItemsDatabase inventorySlotsItemsDatabase,
-        (InventorySlotsItemKeys inventoryItemKey, int count) inventorySlot)
+        (StoryKey<InventorySlotsItemKeys> inventoryItemKey, int count) inventorySlot)
     {
         var (inventoryItemKey, count) = inventorySlot;
         var entry = inventorySlotsItemsDatabase.inventoryItems.FirstOrDefault(item => item.inventorySlotsItemKey == inventoryItemKey);
