@@ -50,9 +50,10 @@ public sealed partial class Button
         lastClickableFrame = clickable ? frame : long.MinValue;
 
         // Going back never commits anything, so a cancel button takes its press at once.
-        IsArriving = !IsCancelButton && seconds - readingSince + Tolerance < guard.ReadingSeconds;
+        var guarded = WaitsToBeRead && !IsCancelButton;
+        IsArriving = guarded && seconds - readingSince + Tolerance < guard.ReadingSeconds;
         // A button still read for the first time is faded already; only one that stood there settles.
-        IsSettling = clickable && !IsCancelButton && !IsArriving && frame - clickableSinceFrame + 1 < guard.SettleFrames;
+        IsSettling = clickable && guarded && !IsArriving && frame - clickableSinceFrame + 1 < guard.SettleFrames;
         tookPresses = clickable && !IsArriving && !IsSettling;
     }
 

@@ -40,6 +40,13 @@ public sealed partial class Button : Component
     /// </summary>
     public bool IsCancelButton { get; set; }
 
+    /// <summary>
+    /// Whether a press on it waits until it has stood on screen long enough to be read; not for a
+    /// surface that only keeps taps from what lies beneath it (the ground of a screen, a card),
+    /// which commits nothing and is never drawn faded.
+    /// </summary>
+    public bool WaitsToBeRead { get; set; } = true;
+
     /// <summary>The frame in which a key asked this button, locked then, to take it; the renderer shows the refusal for a moment.</summary>
     public long? RefusedInFrame { get; internal set; }
 

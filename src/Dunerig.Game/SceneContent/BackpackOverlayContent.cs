@@ -43,6 +43,7 @@ public static class BackpackOverlayContent
         card.SceneObject.Rect.Place(new Vector2(0.5f, 0.5f), -CardWidth / 2, -CardHeight / 2, CardWidth, CardHeight);
         var cardButton = card.SceneObject.AddComponent<Button>();
         cardButton.PressedColor = Color.White;
+        cardButton.WaitsToBeRead = false;
         cardButton.HoverColor = Color.White;
         cardButton.TakesFocus = false;
 

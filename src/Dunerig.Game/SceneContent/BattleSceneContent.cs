@@ -235,6 +235,8 @@ public static class BattleSceneContent
         var closer = card.SceneObject.AddComponent<Button>();
         closer.HoverColor = Color.White;
         closer.PressedColor = Color.White;
+        // Closing the card commits nothing, so it needs no reading first, and it is never drawn faded.
+        closer.WaitsToBeRead = false;
         closer.TakesFocus = false;
         return card.SceneObject.AddComponent(new SlotDescription(card.SceneObject, title, use, closer));
     }

@@ -120,16 +120,23 @@ public sealed class InputGuardTests : IDisposable
         Assert.Equal(["NextRound", "NextRound"], clicks);
     }
 
-    [Fact]
-    public void ACancelButtonTakesItsPressAtOnceForGoingBackCommitsNothing()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ACancelButtonOrASurfaceThatOnlyKeepsTapsTakesItsPressAtOnceForNeitherCommitsAnything(bool cancel, bool surface)
     {
-        var back = Start(root => Add(root, "Back", 0, 0).IsCancelButton = true).Get<Button>("Back");
+        var button = Start(root =>
+        {
+            var added = Add(root, "Back", 0, 0);
+            added.IsCancelButton = cancel;
+            added.WaitsToBeRead = !surface;
+        }).Get<Button>("Back");
 
-        keys.Press(Key.Escape);
+        host.Tap("Back");
         host.Step();
 
         Assert.Equal(["Back"], clicks);
-        Assert.False(back.IsArriving);
+        Assert.False(button.IsArriving);
     }
 
     [Fact]

@@ -100,6 +100,7 @@ public static class ScreenKit
     {
         var button = backdrop.AddComponent<Button>();
         button.PressedColor = Color.White;
+        button.WaitsToBeRead = false;
         return button;
     }
 
