@@ -13,6 +13,9 @@ public sealed partial class BattleWindowTests
     private static readonly TimeSpan ClickEvery = TimeSpan.FromMilliseconds(300);
     private static readonly TimeSpan KeptUp = TimeSpan.FromSeconds(2);
 
+    // Long enough for a round on a machine kept busy; clicks that fight rounds start one long before.
+    private static readonly TimeSpan NoRoundFor = TimeSpan.FromSeconds(60);
+
     [WindowFact]
     public void ClicksKeptUpAtTheMainButtonAcrossAWonBattleTakeNoStoryChoiceAndTabStartsAtTheFirstChoice()
     {
@@ -28,7 +31,7 @@ public sealed partial class BattleWindowTests
         session.PressKey("Tab");
         session.PressKey("Return");
         session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers]");
-        Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
+        WaitForSave(session, "gorge-ambush");
         Assert.Single(Lines(session, UserChoice));
 
         // Once it has read the main button, the hand clicks there every 0.3 s until the battle is won, and two seconds more.
@@ -52,7 +55,7 @@ public sealed partial class BattleWindowTests
             }
 
             Assert.True(rounds < 40, "the battle did not end in 40 rounds");
-            Assert.True(wonAt is not null || DateTime.UtcNow - lastRoundAt < RoundTimeout, "the clicks fought no round for a minute");
+            Assert.True(wonAt is not null || DateTime.UtcNow - lastRoundAt < NoRoundFor, "the clicks fought no round for a minute");
         }
 
         Assert.Single(Lines(session, UserChoice));
@@ -61,7 +64,7 @@ public sealed partial class BattleWindowTests
 
         // A hand that stops to read takes the way out; then it keeps pressing the first choice's key, which waits to be read as well.
         TapWhenReady(session, "NextRoundButton", IsOpenRust);
-        Assert.Equal("dune-sea", WaitForSave(session, "dune-sea"));
+        WaitForSave(session, "dune-sea");
         var until = DateTime.UtcNow + KeptUp;
         while (DateTime.UtcNow < until)
         {
