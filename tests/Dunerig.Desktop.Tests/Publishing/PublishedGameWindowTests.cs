@@ -31,7 +31,10 @@ public sealed class PublishedGameWindowTests
             session.WaitForFirstFrame();
             TitleScreen.StartNewGame(session, root);
             var first = Passage(session.WaitForOutput(ActivePassageLine));
+            // The choices stand below the passage's picture; a choice takes its key once it has been seen.
             StoryScreen.CaptureWhenStill(session, root.File("story.png"));
+            session.ScrollDown(40);
+            StoryScreen.CaptureWhenStill(session, root.File("choices.png"));
             session.PressKey("1");
             session.WaitUntil("the choice's passage in the save", () => SaveFile.ReadText(save, "CurrentPassage") is { } now && now != first);
             leftAt = SaveFile.ReadText(save, "CurrentPassage")!;

@@ -209,6 +209,14 @@ public sealed class WindowSession : IDisposable
 
     public void Tap(float virtualX, float virtualY) => Tap(new System.Numerics.Vector2(virtualX, virtualY));
 
+    /// <summary>Turns the mouse wheel towards the player over the middle of the window, as many notches as asked, in one burst.</summary>
+    public void ScrollDown(int notches)
+    {
+        var (_, _, width, height) = Geometry();
+        Xdotool("mousemove", "--window", WindowId, (width / 2).ToString(CultureInfo.InvariantCulture), (height / 2).ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", notches.ToString(CultureInfo.InvariantCulture), "--delay", "10", "5", "mousemove", "--window", WindowId, "1", "1");
+    }
+
     /// <summary>Resizes the window as a player dragging its edge would, at the screen's corner so all of it stays on the screen; the caller waits for what it expects to see.</summary>
     public void Resize(int width, int height)
     {
