@@ -77,6 +77,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
         input = new WindowInput(context);
+        FollowWindowShape();
         // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
         fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>
         {
@@ -104,6 +105,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         }
 
         HandleEvents(events.Drain());
+        FollowWindowShape();
         reloads?.Poll();
         var screenshot = options.ScreenshotPath;
         if (screenshot != null && framesRun == options.Frames - 1)
@@ -219,6 +221,16 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             overButton = input.IsOverButton;
             Mouse.SetCursor(overButton ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
+    }
+
+    /// <summary>The scenes are laid out for the window's shape as it is now: tall in a tall window, wide in a wide one.</summary>
+    private void FollowWindowShape()
+    {
+        var size = screen!.Letterbox.VirtualSize;
+        if (size != context!.ScreenSize)
+        {
+            context.ResizeScreen(size);
         }
     }
 

@@ -11,12 +11,12 @@ public sealed class NoticeBanner(PanelPainter panels, FontBook fonts, FontStashT
     private const float Margin = 24;
     private const float Padding = 20;
 
-    public void Draw(DrawList frame, string notice)
+    public void Draw(DrawList frame, string notice, float screenWidth)
     {
-        var width = Letterbox.VirtualWidth - (2 * Margin) - (2 * Padding);
+        var width = screenWidth - (2 * Margin) - (2 * Padding);
         var style = new TextStyle(Engine.UI.Color.White, Bold: true, Italic: false);
         var layout = TextLayout.Lay([new TextRun(notice, style)], FontSize, width, wrap: true, HorizontalAlignment.Left, measurer);
-        panels.FillRounded(frame, new RectF(Margin, Margin, Letterbox.VirtualWidth - (2 * Margin), layout.Height + (2 * Padding)), 18, Palette.Rust);
+        panels.FillRounded(frame, new RectF(Margin, Margin, screenWidth - (2 * Margin), layout.Height + (2 * Padding)), 18, Palette.Rust);
         var font = fonts.Get(FontSize, true, false);
         foreach (var line in layout.Lines)
         {

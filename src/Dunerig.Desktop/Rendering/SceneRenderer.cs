@@ -34,14 +34,14 @@ public sealed class SceneRenderer
     }
 
     /// <summary>Records the scene as it stands at the frame (which decides whether a notice or a refusal still shows).</summary>
-    public void Record(Scene scene, long frameCount, DrawList frame)
+    public void Record(Scene scene, System.Numerics.Vector2 screenSize, long frameCount, DrawList frame)
     {
-        frame.Clear();
+        frame.Clear(screenSize);
         RecordObject(frame, scene.Root, frameCount);
         frame.ClipTo(null);
         if (notices.Current(frameCount) is { } notice)
         {
-            banner.Draw(frame, notice);
+            banner.Draw(frame, notice, screenSize.X);
         }
     }
 

@@ -10,13 +10,20 @@ namespace Dunerig.Engine.UI;
 /// focused row's own pair of buttons instead), Enter and Space press the
 /// focused button (Enter the main button when nothing is focused), Escape the open panel's cancel
 /// button or else the scene's back button, a letter the button that carries it, and a number key
-/// the button that shows that number, which refuses visibly when it is locked.
+/// the button that shows that number, which refuses visibly when it is locked. Page Up, Page Down,
+/// Home and End (and Space with nothing focused) scroll the view the keys reach.
 /// </summary>
 public sealed class KeyboardInput(FrameLoop loop)
 {
     public FocusNavigator Focus { get; } = new();
 
-    public void Press(Key key, bool shift = false) => loop.QueueInput(scene => Handle(UiTree.KeyScope(scene.Root), key, shift));
+    public void Press(Key key, bool shift = false) => loop.QueueInput(scene =>
+    {
+        if (!KeyScroll.Scroll(scene.Root, key, Focus.Focused))
+        {
+            Handle(UiTree.KeyScope(scene.Root), key, shift);
+        }
+    });
 
     /// <summary>A letter key, A to Z.</summary>
     public void PressLetter(char letter) => loop.QueueInput(scene =>

@@ -13,7 +13,8 @@ namespace Dunerig.Game.SceneContent;
 /// <summary>
 /// The battle scene: the status panel, the enemy's card, the chance bar between both fighters'
 /// stats, the player's arsenal, the battle log, the inventory grid and the battle buttons, with
-/// the controller and every component field wired to its widgets.
+/// the controller and every component field wired to its widgets. A wide screen has the panel as a
+/// side bar, the fight in a column beside it and the battle log as a tall column at the right.
 /// </summary>
 public static class BattleSceneContent
 {
@@ -32,6 +33,10 @@ public static class BattleSceneContent
     private const float ButtonsTop = GridTop + SlotSize + 28f;
     private const float SmallButtonsTop = 164f;
 
+    // On a wide screen the fight's column takes this share of the width right of the side bar; the log the rest.
+    private const float WideFightShare = 0.58f;
+    private const float WideButtonsHeight = 300f;
+
     public static void Build(SceneObject root, GameDefinition game)
     {
         UiKit.Backdrop(root);
@@ -47,14 +52,18 @@ public static class BattleSceneContent
 
         // The controller's object keeps its place in the tree; its component comes once the widgets it drives exist.
         var managerObject = root.CreateChild("BattleManager");
-        var enemy = BuildEnemyCard(root);
-        var (bar, playerStat, enemyStat) = BuildChance(root);
-        var arsenal = BuildArsenal(root);
-        var log = BuildLog(root);
-        var grid = BuildInventoryGrid(root);
-        var buttons = BuildButtons(root);
+        var area = root.CreateChild("BattleArea");
+        var fight = area.CreateChild("Fight");
+        var enemy = BuildEnemyCard(fight);
+        var (bar, playerStat, enemyStat) = BuildChance(fight);
+        var arsenal = BuildArsenal(fight);
+        var log = BuildLog(area);
+        var grid = BuildInventoryGrid(fight);
+        var buttons = BuildButtons(fight);
+        var logPanel = log.SceneObject.Parent!;
+        area.AddComponent(new ShapeSwitch(shape => Arrange(shape, area, fight, logPanel, grid.SceneObject, buttons.NextRound.SceneObject.Parent!.Parent!)));
         // The menu lies under the opened backpack, so the backpack's backdrop covers its button too.
-        Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
+        Menus.MenuContent.AddPauseMenu(root);
         var backpack = BackpackOverlayContent.Build(root, backpackButton, databases.InventoryItems);
         managerObject.AddComponent(new BattleManager(
             databases,
@@ -63,6 +72,35 @@ public static class BattleSceneContent
             enemy,
             buttons,
             new BattleAids(backpack, game.edgeBonus)));
+    }
+
+    /// <summary>
+    /// The fight's sections stand where the portrait screen has them; on a wide screen the column moves
+    /// up beside the side bar (no panel above it) and the log takes the height of the screen beside it.
+    /// </summary>
+    private static void Arrange(ScreenShape shape, SceneObject area, SceneObject fight, SceneObject logPanel, SceneObject grid, SceneObject buttons)
+    {
+        var wide = shape == ScreenShape.Wide;
+        // Without the log between them, the grid and the buttons close up under the arsenal.
+        var closeUp = wide ? GridTop - LogTop : 0;
+        grid.Rect.TopStretch(SlotSize, Side, Side, GridTop - closeUp);
+        buttons.Rect.Stretch(Side, ButtonsTop - closeUp, Side, 24);
+        if (!wide)
+        {
+            area.Rect.Stretch();
+            fight.Rect.Stretch();
+            logPanel.Rect.TopStretch(LogHeight, Side, Side, LogTop);
+            return;
+        }
+
+        area.Rect.Stretch(StatusPanelContent.SideBarRight - Side + 24, 0, 0, 0);
+        fight.Rect.Stretch();
+        fight.Rect.AnchorMax = new Vector2(WideFightShare, 1);
+        // The sections keep their order and spacing, the column in the middle of the screen's height.
+        var height = ButtonsTop - closeUp + WideButtonsHeight - EnemyTop;
+        fight.Rect.OffsetMin = new Vector2(0, ((VirtualScreenSize.Height - height) / 2) - EnemyTop);
+        logPanel.Rect.Stretch(Side, 24, Side, 24);
+        logPanel.Rect.AnchorMin = new Vector2(WideFightShare, 0);
     }
 
     private static BattleEnemyWidgets BuildEnemyCard(SceneObject root)
@@ -204,7 +242,6 @@ public static class BattleSceneContent
     private static BattleLog BuildLog(SceneObject root)
     {
         var panel = UiKit.Panel(root, "BattleLogPanel", Palette.SandLight, UiKit.PanelCornerRadius);
-        panel.SceneObject.Rect.TopStretch(LogHeight, Side, Side, LogTop);
         var scroll = UiKit.ScrollView(panel.SceneObject, "BattleLog");
         scroll.SceneObject.Rect.Stretch(28, 20, 28, 20);
         var content = scroll.Content!;
@@ -224,7 +261,6 @@ public static class BattleSceneContent
     private static GridInventory BuildInventoryGrid(SceneObject root)
     {
         var holder = root.CreateChild("InventoryGrid");
-        holder.Rect.TopStretch(SlotSize, Side, Side, GridTop);
         var grid = holder.AddComponent<GridLayout>();
         grid.Columns = VeltanePlayerPreferences.MaxInventoryIndex;
         grid.CellSize = new Vector2(SlotSize, SlotSize);
@@ -249,7 +285,6 @@ public static class BattleSceneContent
     private static BattleButtons BuildButtons(SceneObject root)
     {
         var area = root.CreateChild("BattleButtons");
-        area.Rect.Stretch(Side, ButtonsTop, Side, 24);
 
         var nextRound = UiKit.RoundedButton(area, "NextRoundButton", "Next round", Palette.Rust, Palette.Cream, Typography.Heading);
         nextRound.IsMainButton = true;
