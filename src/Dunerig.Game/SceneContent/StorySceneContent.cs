@@ -56,8 +56,8 @@ public static class StorySceneContent
 
         scroll.SceneObject.AddComponent(new ScrollToTopOnPassage(scroll, passages));
         var stepLine = StepLineContent.Build(root, StatusPanelContent.Height + 24);
-        var band = root.CreateChild("MoreBelowBand");
-        var sign = FixedSizeButton.Make(band, "MoreBelow", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
+        var band = root.CreateChild("MoreBelow");
+        var sign = FixedSizeButton.Make(band, "MoreBelowButton", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
         // The keys reach the choices themselves, and focusing one scrolls it into sight.
         sign.TakesFocus = false;
         sign.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MoreBelowWidth / 2, -MoreBelowHeight - MoreBelowGap, MoreBelowWidth, MoreBelowHeight);

@@ -18,6 +18,7 @@ public sealed class MoreBelowSignTests
         var story = scene.Host.Get<ScrollView>("Story");
 
         Assert.True(sign.ActiveSelf, "no sign while the choice is below the fold");
+        Assert.True(story.SceneObject.Rect.WorldRect.Bottom <= scene.Host.Find("MoreBelowButton").Rect.WorldRect.Y, "the view reaches under the sign, which could cover a choice there");
         var before = story.VerticalNormalizedPosition;
         scene.Host.Tap("MoreBelow");
         scene.Host.Step(2);
