@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Dunerig.Desktop.Hosting;
 using Button = Dunerig.Engine.UI.Button;
 using KeyboardInput = Dunerig.Engine.UI.KeyboardInput;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
 using PointerInput = Dunerig.Engine.UI.PointerInput;

@@ -1,6 +1,7 @@
 using Dunerig.Desktop.Input;
 using Dunerig.Desktop.Input.Sdl;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Pictures;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dunerig.Desktop.Fonts;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Drawing;
+using Dunerig.Desktop.Rendering.Pictures;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;

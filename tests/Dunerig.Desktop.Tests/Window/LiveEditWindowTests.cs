@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Testing;
 using Xunit.Abstractions;
 

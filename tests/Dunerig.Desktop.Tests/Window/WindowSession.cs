@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
