@@ -1,5 +1,5 @@
 using Dunerig.Desktop.Fonts;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Drawing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Ashwend.General;
