@@ -29,6 +29,8 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private EngineContext? context;
     private StoryReloads? reloads;
     private VirtualScreen? screen;
+    private HostNotices? notices;
+    private bool noticeHeld;
     private IDisposable? fullscreenChanges;
     private WindowInput? input;
     private int framesRun;
@@ -77,6 +79,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         context = run.Context;
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
+        notices = run.Notices;
         input = new WindowInput(context);
         FollowWindowShape();
         // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
@@ -205,6 +208,10 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
                 // Uncovered: the picture kept on screen is shown again.
                 screen!.Expose();
             }
+            else if (OnNotice(windowEvent))
+            {
+                // A press on the host's notice puts it away and reaches nothing beneath it, nor does its release.
+            }
             else
             {
                 forEngine.Add(windowEvent);
@@ -223,6 +230,25 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             overButton = input.IsOverButton;
             Mouse.SetCursor(overButton ? MouseCursor.Hand : MouseCursor.Arrow);
         }
+    }
+
+    private bool OnNotice(WindowEvent windowEvent)
+    {
+        if (windowEvent.Kind == WindowEventKind.PointerUp && noticeHeld)
+        {
+            noticeHeld = false;
+            return true;
+        }
+
+        if (windowEvent.Kind != WindowEventKind.PointerDown || screen!.NoticeArea is not { } area
+            || !area.Contains(screen.Letterbox.ToVirtual(new Point(windowEvent.X, windowEvent.Y))))
+        {
+            return false;
+        }
+
+        notices!.Dismiss();
+        noticeHeld = true;
+        return true;
     }
 
     /// <summary>The scenes are laid out for the window's shape as it is now: tall in a tall window, wide in a wide one.</summary>

@@ -26,7 +26,7 @@ public static class BattleSceneContent
     private const float ArsenalTop = ChanceTop + ChanceHeight + 28f;
     private const float ArsenalHeight = 200f;
     private const float LogTop = ArsenalTop + ArsenalHeight + 28f;
-    private const float LogHeight = 250f;
+    private const float LogHeight = 196f;
     private const float GridTop = LogTop + LogHeight + 24f;
     private const float SlotSize = 112f;
     private const float SlotGap = 12f;

@@ -17,11 +17,11 @@ using Places = List<(SceneObject Element, Action<RectTransform> Tall, Action<Rec
 /// </summary>
 public static class StatusPanelContent
 {
-    public const float Height = 330f;
+    public const float Height = 384f;
     public const string BackpackButtonName = "Backpack";
 
     /// <summary>Where the panel's last row leaves room, right of the condition badges, for the scene's menu button (panel at its default place).</summary>
-    public const float MenuButtonTop = 24f + 240f;
+    public const float MenuButtonTop = 24f + 286f;
     public const float MenuButtonRight = 24f + 36f;
     /// <summary>The side bar's width on a wide screen, and where what lies right of it may begin.</summary>
     public const float SideBarWidth = 600f;
@@ -30,12 +30,18 @@ public static class StatusPanelContent
     private const float Inset = 36f;
     private const float Gap = 28f;
     private const float BadgeSize = 40f;
-    private const float ConditionsTop = 244f;
+    private const float ConditionsTop = 290f;
     private const float ConditionWidth = 146f;
     private const float ConditionHeight = 74f;
     private const float ConditionGap = 4f;
     private const float WideConditionGap = 12f;
+    private const float WideConditionWidth = 254f;
+    private const float WideConditionHeight = 96f;
+    private const float ConditionNameSize = 20f;
     private const float WideRowHeight = 128f;
+
+    // A caption over a value, with room for both at the largest text size.
+    private const float StatHeight = 128f;
 
     /// <summary>Builds the panel across the top of the parent; gives its component and the backpack's button.</summary>
     public static (DunerigPlayer Player, Button Backpack) Build(SceneObject parent, GameDefinition game, float top = 24f, float side = 24f)
@@ -60,17 +66,24 @@ public static class StatusPanelContent
         // The chips name themselves, so the row needs no caption, and its right end stays free.
         var badges = panel.CreateChild("Conditions");
         var grid = badges.AddComponent<GridLayout>();
-        grid.CellSize = new Vector2(ConditionWidth, ConditionHeight);
-        places.Add((badges, rect => rect.Place(Vector2.Zero, Gap / 2, ConditionsTop, 5 * ConditionWidth + 4 * ConditionGap, ConditionHeight), rect => rect.Place(Vector2.Zero, Gap / 2, WideRow(5), 3 * ConditionWidth + 2 * WideConditionGap, 2 * ConditionHeight + WideConditionGap)));
+        places.Add((badges, rect => rect.Place(Vector2.Zero, Gap / 2, ConditionsTop, 5 * ConditionWidth + 4 * ConditionGap, ConditionHeight), rect => rect.Place(Vector2.Zero, Gap / 2, WideRow(5), (2 * WideConditionWidth) + WideConditionGap, (3 * WideConditionHeight) + (2 * WideConditionGap))));
         card.SceneObject.AddComponent(new ShapeSwitch(shape =>
         {
-            foreach (var (element, tall, wide) in places)
+            foreach (var (element, tallPlace, widePlace) in places)
             {
-                (shape == ScreenShape.Wide ? wide : tall)(element.Rect);
+                (shape == ScreenShape.Wide ? widePlace : tallPlace)(element.Rect);
             }
 
-            grid.Columns = shape == ScreenShape.Wide ? 3 : 5;
-            grid.Spacing = shape == ScreenShape.Wide ? new Vector2(WideConditionGap, WideConditionGap) : new Vector2(ConditionGap, 0);
+            var wide = shape == ScreenShape.Wide;
+            grid.Columns = wide ? 2 : 5;
+            grid.CellSize = wide ? new Vector2(WideConditionWidth, WideConditionHeight) : new Vector2(ConditionWidth, ConditionHeight);
+            grid.Spacing = wide ? new Vector2(WideConditionGap, WideConditionGap) : new Vector2(ConditionGap, 0);
+            // The side bar has the room for the names at a caption's size.
+            foreach (var name in badges.Children.Select(chip => chip.Find("Name")!.GetComponent<TextLabel>()!))
+            {
+                name.FontSize = wide ? Typography.Caption : ConditionNameSize;
+                name.SceneObject.Rect.TopStretch(wide ? Typography.Caption * 1.3f : 26, 2, 2, BadgeSize + 8);
+            }
         }));
 
         var player = card.SceneObject.AddComponent(new DunerigPlayer(
@@ -109,7 +122,7 @@ public static class StatusPanelContent
             image.SceneObject.Rect.Place(new Vector2(0.5f, 0), -BadgeSize / 2, 6, BadgeSize, BadgeSize);
         }
 
-        var label = UiKit.Label(chip.SceneObject, "Name", name, 20f, Palette.Cream, HorizontalAlignment.Center, bold: true);
+        var label = UiKit.Label(chip.SceneObject, "Name", name, ConditionNameSize, Palette.Cream, HorizontalAlignment.Center, bold: true);
         label.SceneObject.Rect.TopStretch(26, 2, 2, BadgeSize + 8);
         return chip;
     }
@@ -118,8 +131,13 @@ public static class StatusPanelContent
     private static (Image Fill, TextLabel Value) Bar(SceneObject panel, string name, string caption, int column, Color fill, Places places)
     {
         var label = UiKit.Label(panel, name + "Caption", caption, Typography.Caption, Palette.Dust, bold: true);
+        // The caption and the numbers stand on the bar, so a larger text grows them upwards, away from it.
+        label.SceneObject.Rect.FitHeightToContent = true;
+        label.SceneObject.Rect.PivotY = 1;
         places.Add((label.SceneObject, rect => InColumn(rect, column, 30, 36), rect => InRow(rect, 0, 1, WideRow(column), 36)));
         var value = UiKit.Label(panel, name + "Value", string.Empty, Typography.Caption, Palette.Cream, HorizontalAlignment.Right, bold: true);
+        value.SceneObject.Rect.FitHeightToContent = true;
+        value.SceneObject.Rect.PivotY = 1;
         places.Add((value.SceneObject, rect => InColumn(rect, column, 30, 36), rect => InRow(rect, 0, 1, WideRow(column), 36)));
         var bar = UiKit.Bar(panel, name, fill);
         places.Add((bar.SceneObject.Parent!, rect => InColumn(rect, column, 72, 44), rect => InRow(rect, 0, 1, WideRow(column) + 48, 44)));
@@ -129,7 +147,7 @@ public static class StatusPanelContent
     private static TextLabel Stat(SceneObject panel, string name, string caption, int column, Places places)
     {
         var value = UiKit.Stat(panel, name, caption, Palette.Dust, Palette.Cream);
-        places.Add((value.SceneObject.Parent!, rect => InColumn(rect, column, 142, 96), rect => InRow(rect, column / 2f, (column + 1) / 2f, WideRow(3), 96)));
+        places.Add((value.SceneObject.Parent!, rect => InColumn(rect, column, 134, StatHeight), rect => InRow(rect, column / 2f, (column + 1) / 2f, WideRow(3), StatHeight)));
         return value;
     }
 
@@ -139,11 +157,11 @@ public static class StatusPanelContent
         var chip = UiKit.Panel(panel, BackpackButtonName, Palette.DeepBlueLight, 22);
         places.Add((chip.SceneObject, rect =>
         {
-            InColumn(rect, 2, 132, 104);
+            InColumn(rect, 2, 130, StatHeight + 16);
             rect.OffsetMin -= new Vector2(12, 0);
-        }, rect => InRow(rect, 0, 1, WideRow(4) - 4, 104)));
+        }, rect => InRow(rect, 0, 1, WideRow(4) + 8, StatHeight + 16)));
         var value = UiKit.Stat(chip.SceneObject, "BackpackStats", "BACKPACK", Palette.Dust, Palette.Cream);
-        value.SceneObject.Parent!.Rect.Stretch(12, 10, 12, 4);
+        value.SceneObject.Parent!.Rect.Stretch(12, 8, 12, 8);
         var button = chip.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
         button.LetterShortcut = 'B';
@@ -174,7 +192,7 @@ public static class StatusPanelContent
     }
 
     /// <summary>The top of a row of the side bar: the three bars, the money, the backpack, the conditions.</summary>
-    private static float WideRow(int row) => 40 + (row * WideRowHeight);
+    private static float WideRow(int row) => 40 + (row * WideRowHeight) + (row > 3 ? StatHeight - WideRowHeight + 24 : 0) + (row > 4 ? 40 : 0);
 
     /// <summary>Places an element in one of the panel's three equal columns, at a height from the card's top.</summary>
     private static void InColumn(RectTransform rect, int column, float y, float height)

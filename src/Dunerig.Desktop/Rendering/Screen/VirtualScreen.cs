@@ -74,6 +74,9 @@ public sealed class VirtualScreen : IDisposable
     /// </summary>
     public bool NeedsPresent => HasPicture && (drawnSincePresent || exposed || presentsToSettle > 0 || Letterbox != presentedIn);
 
+    /// <summary>Where the host's notice lies on the screen, in virtual-screen pixels; null while none shows.</summary>
+    public Engine.UI.RectF? NoticeArea => renderer.NoticeArea;
+
     /// <summary>How many frames were drawn into the screen; the others showed the kept picture.</summary>
     public long FramesDrawn { get; private set; }
 
