@@ -38,7 +38,7 @@ public static class StatusPanelContent
     private const float WideConditionWidth = 254f;
     private const float WideConditionHeight = 96f;
     private const float ConditionNameSize = 20f;
-    private const float WideRowHeight = 128f;
+    private static readonly float[] WideRowTops = [40, 168, 296, 424, 576, 744];
 
     // A caption over a value, with room for both at the largest text size.
     private const float StatHeight = 128f;
@@ -192,7 +192,7 @@ public static class StatusPanelContent
     }
 
     /// <summary>The top of a row of the side bar: the three bars, the money, the backpack, the conditions.</summary>
-    private static float WideRow(int row) => 40 + (row * WideRowHeight) + (row > 3 ? StatHeight - WideRowHeight + 24 : 0) + (row > 4 ? 40 : 0);
+    private static float WideRow(int row) => WideRowTops[row];
 
     /// <summary>Places an element in one of the panel's three equal columns, at a height from the card's top.</summary>
     private static void InColumn(RectTransform rect, int column, float y, float height)
