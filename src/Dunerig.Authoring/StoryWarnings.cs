@@ -5,7 +5,8 @@ namespace Dunerig.Authoring;
 
 /// <summary>
 /// Advice on a story that loads: nothing here stops it, but each is most likely not what the author
-/// meant. Passages nothing reaches, dead ends, markup slips, empty texts and pictures nothing shows.
+/// meant. Passages nothing reaches, dead ends, markup slips, empty texts, pictures nothing shows and
+/// declared keys nothing names.
 /// </summary>
 public static class StoryWarnings
 {
@@ -64,6 +65,8 @@ public static class StoryWarnings
         }));
 
         warnings.AddRange(UnusedPictures.Find(story.Content, contentDirectory));
+        warnings.AddRange(story.Content.Vocabulary.Unused.Select(declared =>
+            declared.Where.Warning($"{AuthorWords.Of(declared.Kind)} '{declared.Name}' is declared, but nothing in the story names it")));
         return warnings;
     }
 

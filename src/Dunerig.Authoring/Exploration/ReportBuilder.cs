@@ -127,7 +127,7 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
             .Where((_, key) => !held[key])
             .Select(key => (Key: key, Tests: tests.Where(test => test.Kind == key.Kind && test.Name == key.Name).ToList()))
             .Where(entry => entry.Tests.Count > 0)
-            .Select(entry => new KeyFinding(entry.Key.Kind, entry.Key.Name, index.Place(entry.Tests[0].Rule), entry.Tests.Count))];
+            .Select(entry => new KeyFinding(entry.Key.Kind, entry.Key.Name, index.Place(entry.Tests[0].Rule), entry.Tests.Count, entry.Key.DisplayName))];
     }
 
     private int? NearestStateAt(int passage)

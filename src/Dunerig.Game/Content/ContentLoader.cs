@@ -5,7 +5,8 @@ namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Loads every <c>.yaml</c> file under a content directory as one asset, then resolves the references
-/// between them. Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
+/// between them and checks every key that names no member against the keys the story declares.
+/// Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
 /// </summary>
 public sealed class ContentLoader(AssetTypeRegistry registry)
 {
@@ -50,6 +51,14 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
             }
         });
         PassageLoadIndex.Make(byNumber);
+        content.Vocabulary = StoryVocabulary.Collect(byNumber, content.Sources, content.ErrorList);
+        Parallel.ForEach(loaded, file =>
+        {
+            foreach (var key in file.Keys)
+            {
+                Resolve(key, content.Vocabulary, file.Errors);
+            }
+        });
         foreach (var file in loaded)
         {
             content.ErrorList.AddRange(file.Errors);
@@ -109,6 +118,19 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         new AssetBinder(paths, loaded).Bind(asset, table, mapping, isAsset: true);
         loaded.Asset = asset;
         return loaded;
+    }
+
+    private static void Resolve(PendingKey key, StoryVocabulary vocabulary, List<ContentProblem> errors)
+    {
+        var kind = key.Shape.KeyKind!;
+        if (vocabulary.Use(kind, key.Name) is { } declared)
+        {
+            key.Slot.Assign(key.Shape.Declared(key.Name, declared.Declaration));
+            return;
+        }
+
+        errors.Add(key.Location.Error(ContentMessages.NotAMember(key.FieldName, kind, key.Name, vocabulary.Names(kind))));
+        key.OwnerSource.RecordError(key.FieldName);
     }
 
     private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentProblem> errors)

@@ -4,6 +4,7 @@ using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Content;
 
@@ -112,11 +113,11 @@ public static class StoryAuthoringChecks
         }
     }
 
-    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, TKey> key, string list, SourceMap sources, List<ContentProblem> errors)
+    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, StoryKey<TKey>> key, string list, SourceMap sources, List<ContentProblem> errors)
         where TEntry : class
         where TKey : struct, Enum
     {
-        var first = new Dictionary<TKey, TEntry>();
+        var first = new Dictionary<StoryKey<TKey>, TEntry>();
         foreach (var entry in entries)
         {
             if (!first.TryAdd(key(entry), entry))

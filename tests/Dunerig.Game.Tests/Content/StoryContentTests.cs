@@ -308,7 +308,7 @@ public sealed class StoryContentTests
 
         var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(11, loaded.Assets.Count);
+        Assert.Equal(12, loaded.Assets.Count);
         var start = Assert.Single(loaded.Assets.Values.OfType<PlayerStartingPointsScriptable>());
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),

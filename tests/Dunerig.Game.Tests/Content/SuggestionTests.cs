@@ -73,6 +73,23 @@ public sealed class SuggestionTests
         Assert.Equal("There is no kind of key named 'InventorySlotItemKeys'; did you mean 'InventorySlotsItemKeys'? 'dunerig keys' lists the kinds.", wrong.ToString().Trim());
     }
 
+    [Fact]
+    public void TheKeysCommandListsTheKeysTheStoryDeclaresAfterTheMembersWithWhereEach()
+    {
+        var flags = new StringWriter();
+        var kinds = new StringWriter();
+
+        Assert.Equal(0, ContentCommands.Keys("FlagKeys", flags, FerryStoryPlay.Folder));
+        Assert.Equal(0, ContentCommands.Keys(null, kinds, FerryStoryPlay.Folder));
+
+        var lines = flags.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var keys = ProblemText.FromHere(FerryStoryPlay.Folder).FileOf("keys.yaml");
+        Assert.Equal(
+            ["FinishedWithTownBelow", $"MetTheFerryman (declared at {keys}:3)", $"FerrymenTakeWeapons (declared at {keys}:16)", $"FerrymenGiveWeaponsBack (declared at {keys}:17)"],
+            lines[^4..]);
+        Assert.Contains("StoryElementsToLoseWeaponsToKeys: a weapon-holding group (1 declared by the story)", kinds.ToString().Split('\n'));
+    }
+
     private static string Choice(string rules, string target = "passages/start", string picture = "images/road.png") =>
         $"type: StoryPassageScriptable\nname: Start\ntext: Hi.\npassageImage: {picture}\nstoryChoices:\n  - name: Go\n    storyChoice: {target}\n{rules}";
 }
