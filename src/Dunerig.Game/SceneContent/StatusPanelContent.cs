@@ -47,7 +47,8 @@ public static class StatusPanelContent
     public static (DunerigPlayer Player, Button Backpack) Build(SceneObject parent, GameDefinition game, float top = 24f, float side = 24f)
     {
         var card = UiKit.Panel(parent, "StatusPanel", Palette.DeepBlue, UiKit.PanelCornerRadius);
-        var places = new List<(SceneObject Element, Action<RectTransform> Tall, Action<RectTransform> Wide)>
+        // Each element's place on a tall screen and on a wide one, taken whenever the shape changes.
+        var places = new Places
         {
             (card.SceneObject, rect => rect.TopStretch(Height, side, side, top), rect => SideBar(rect)),
         };
