@@ -27,7 +27,7 @@ internal sealed class SceneLayout
     private readonly Dictionary<string, RectF> objects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RectF> buttons = new(StringComparer.Ordinal);
 
-    private static readonly Dictionary<Vector2, SceneLayout> TitlesBySize = [];
+    private static readonly Dictionary<(string Scene, Vector2 Screen), SceneLayout> BySize = [];
 
     /// <param name="tap">A button to tap before the layout is read, for what only shows after a tap.</param>
     /// <param name="screen">The virtual screen to lay the scene out in; the portrait one unless given.</param>
@@ -57,14 +57,14 @@ internal sealed class SceneLayout
 
     public static SceneLayout CharacterCreation => CreationLayout.Value;
 
-    /// <summary>The title as a window of the virtual screen's size shows it.</summary>
-    public static SceneLayout TitleIn(Vector2 screen)
+    /// <summary>A scene as a window of the virtual screen's size shows it.</summary>
+    public static SceneLayout In(string scene, Vector2 screen)
     {
-        lock (TitlesBySize)
+        lock (BySize)
         {
-            if (!TitlesBySize.TryGetValue(screen, out var layout))
+            if (!BySize.TryGetValue((scene, screen), out var layout))
             {
-                TitlesBySize[screen] = layout = new SceneLayout(SceneNames.LaunchSceneName, screen: screen);
+                BySize[(scene, screen)] = layout = new SceneLayout(scene, screen: screen);
             }
 
             return layout;

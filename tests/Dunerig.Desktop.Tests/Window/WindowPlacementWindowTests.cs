@@ -1,6 +1,6 @@
 using Dunerig.Desktop.Hosting;
 using Dunerig.Engine.UI;
-using Dunerig.Game.SceneContent;
+using Dunerig.Game.Ashwend.General;
 using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
@@ -76,18 +76,19 @@ public sealed class WindowPlacementWindowTests
     private static bool ShowsMainButton(WindowSession session, PixelImage shot)
     {
         var (_, _, width, height) = session.Geometry();
-        var button = SceneLayout.TitleIn(VirtualScreenSize.For(width, height)).Button("StartOrContinueButton");
+        var button = SceneLayout.In(SceneNames.LaunchSceneName, VirtualScreenSize.For(width, height)).Button("StartOrContinueButton");
         var (x, y) = session.ToWindow(button.X + 20, button.Center.Y - 20);
         return TitleScreen.IsRust(shot.At(x, y));
     }
 
-    /// <summary>The middle of the story's More below sign, where the wide layout shows it in the window.</summary>
+    /// <summary>A point on the story's More below sign, under the middle of the choices, where the wide layout shows it in the window.</summary>
     private static (int X, int Y) MoreBelowSign(WindowSession session)
     {
         var (_, _, width, height) = session.Geometry();
         var screen = VirtualScreenSize.For(width, height);
+        var choices = SceneLayout.In(SceneNames.StorySceneName, screen).Object("Choices");
         // Left of the middle, where the label leaves the sign's own colour.
-        return session.ToWindow(StatusPanelContent.SideBarRight + ((screen.X - StatusPanelContent.SideBarRight) / 2) - 140, screen.Y - 28 - 44);
+        return session.ToWindow(choices.Center.X - 140, screen.Y - 28 - 44);
     }
 
     private static bool IsSign((byte R, byte G, byte B) p) => p.B > p.R + 20 && p.R < 60;
