@@ -87,15 +87,20 @@ public static class BackpackOverlayContent
         picture.PreserveAspect = true;
         picture.SceneObject.Rect.Stretch(8, 8, 8, 8);
 
-        var name = UiKit.Label(face.SceneObject, "Name", string.Empty, 32f, Palette.Cream, bold: true);
-        name.SceneObject.Rect.Stretch(EntryHeight + 4, 16, 72, 64);
-        var count = UiKit.Label(face.SceneObject, "Count", string.Empty, Typography.Caption, Palette.Dust, HorizontalAlignment.Right, bold: true);
-        count.SceneObject.Rect.Place(new Vector2(1, 0), -86, 20, 70, 36);
-        var use = UiKit.Label(face.SceneObject, "BattleUse", string.Empty, Typography.Caption, Palette.Dust);
-        use.SceneObject.Rect.AnchorMin = Vector2.Zero;
-        use.SceneObject.Rect.AnchorMax = new Vector2(1, 0);
-        use.SceneObject.Rect.OffsetMin = new Vector2(EntryHeight + 4, EntryHeight - 52);
-        use.SceneObject.Rect.OffsetMax = new Vector2(-16, EntryHeight - 12);
+        // The count sits on the picture's corner, as the battle's slots show it, so the name and what the
+        // item does in battle have the slot's width and stack, each as tall as its text.
+        var count = UiKit.Label(frame.SceneObject, "Count", string.Empty, Typography.Caption, Palette.Cream, HorizontalAlignment.Right, bold: true);
+        count.SceneObject.Rect.AnchorMin = new Vector2(0, 1);
+        count.SceneObject.Rect.AnchorMax = Vector2.One;
+        count.SceneObject.Rect.OffsetMin = new Vector2(0, -4);
+        count.SceneObject.Rect.OffsetMax = new Vector2(-8, -4);
+        count.SceneObject.Rect.PivotY = 1;
+        count.SceneObject.Rect.FitHeightToContent = true;
+        var texts = face.SceneObject.CreateChild("Texts");
+        texts.Rect.Stretch(EntryHeight + 4, 12, 16, 8);
+        UiKit.Stack(texts, 2, default);
+        var name = UiKit.Label(texts, "Name", string.Empty, 32f, Palette.Cream, bold: true);
+        var use = UiKit.Label(texts, "BattleUse", string.Empty, Typography.Caption, Palette.Dust);
 
         var button = face.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
