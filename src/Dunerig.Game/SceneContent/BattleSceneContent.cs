@@ -201,9 +201,9 @@ public static class BattleSceneContent
         var shotsCaption = UiKit.Label(ranged, "ShotsCaption", "SHOTS", Typography.Caption, Palette.Dust, bold: true);
         shotsCaption.WordWrap = false;
         shotsCaption.SceneObject.Rect.Place(Vector2.Zero, 236, 116, 120, 36);
-        // At the card's right edge, so a larger text size grows the caption and the count apart.
-        var shots = UiKit.Label(ranged, "ShotsCount", "x0", Typography.Value, Palette.Cream, HorizontalAlignment.Right, bold: true);
-        shots.SceneObject.Rect.Place(new Vector2(1, 0), -28 - 140, 106, 140, 60);
+        // Where the caption ends at the largest text size, so the two never run into each other.
+        var shots = UiKit.Label(ranged, "ShotsCount", "x0", Typography.Value, Palette.Cream, bold: true);
+        shots.SceneObject.Rect.Place(Vector2.Zero, 376, 106, 120, 60);
 
         var (vehicle, fightingCaption) = ArsenalCard(row, "Vehicle", BattleManager.VehicleCaption, 1);
         var vehicleImage = ArsenalPicture(vehicle, "VehicleImage");
