@@ -21,8 +21,8 @@ public sealed class DesktopSettings(IConfiguration configuration)
 
     public string? MoreGamesAddress => Text(Game.Scenes.Launch.MoreGamesAddress.SettingKey);
 
-    /// <summary>One log line for each settings file that did not parse and was left out.</summary>
-    public IReadOnlyCollection<string> Problems { get; private init; } = [];
+    /// <summary>Each settings file that the game refused and left out.</summary>
+    public IReadOnlyList<Windowing.SettingsRefusal> Refusals { get; private init; } = [];
 
     /// <summary>The window as the player left it, when the settings file keeps it.</summary>
     public Windowing.WindowPlacement? Window => Windowing.WindowPlacement.From(Configuration);
@@ -43,18 +43,18 @@ public sealed class DesktopSettings(IConfiguration configuration)
     {
         var beside = Path.Combine(AppContext.BaseDirectory, FileName);
         // The data directory may itself come from any source, so it is read before its own file joins.
-        var problems = new SortedSet<string>(StringComparer.Ordinal);
-        var early = Build(commandLine, beside, null, problems);
+        var refusals = new List<Windowing.SettingsRefusal>();
+        var early = Build(commandLine, beside, null, refusals);
         var dataDir = DataDirectory.PathOf(early["DataDir"]);
-        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems };
+        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), refusals)) { Refusals = refusals };
     }
 
-    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, ISet<string> problems)
+    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, List<Windowing.SettingsRefusal> refusals)
     {
-        var builder = new ConfigurationBuilder().AddSettingsFile(besideFile, problems);
+        var builder = new ConfigurationBuilder().Add(new SettingsFile(besideFile, refusals));
         if (dataDirFile != null)
         {
-            builder.AddSettingsFile(dataDirFile, problems);
+            builder.Add(new SettingsFile(dataDirFile, refusals));
         }
 
         return builder

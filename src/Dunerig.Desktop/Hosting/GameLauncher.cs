@@ -6,6 +6,7 @@ using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Content;
 using Dunerig.Game.LiveEditing;
@@ -49,9 +50,14 @@ public static class GameLauncher
         int exitCode;
         try
         {
-            foreach (var line in options.Settings.Problems)
+            foreach (var refusal in options.Settings.Refusals)
             {
-                log.Write($"{line}");
+                log.Write($"{refusal.LogLine}");
+            }
+
+            if (WindowPlacement.Problem(options.Settings.Configuration) is { } placement)
+            {
+                log.Write(nameof(GameLauncher), nameof(Run), $"{placement}");
             }
 
             var start = new Start(options, folder, startAt, dataDirectory, problem, log);
@@ -138,7 +144,7 @@ public static class GameLauncher
         try
         {
             Directory.CreateDirectory(records);
-            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System), null);
+            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System, AchievementRecordWording.Instance), null);
         }
         catch (Exception exception) when (exception is SaveUnavailableException or IOException or UnauthorizedAccessException)
         {
@@ -159,7 +165,8 @@ public static class GameLauncher
     private static WindowRun Prepare(Start start, StoryProblems problems, FontBook fonts, OpenedSave save)
     {
         var (options, folder, startAt, dataDirectory, _, log) = start;
-        var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
+        var settingsPath = Path.Combine(dataDirectory, DesktopSettings.FileName);
+        var displayFile = new DisplaySettingsFile(settingsPath, log);
         var display = displayFile.Read(options.Settings.Configuration);
         var catalog = new SceneCatalog();
         LiveStory? live = null;
@@ -174,6 +181,7 @@ public static class GameLauncher
         else
         {
             log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{start.DataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
+            ClearLeftovers(settingsPath, log);
             live = RegisterStory(catalog, options, problems, watch, log);
         }
 
@@ -202,7 +210,34 @@ public static class GameLauncher
             pictures.RequestAll(scene);
             context.Loop.LayOutAhead(scene);
             var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
-            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), displayFile.Keep(display), reloads);
+            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live, [.. StartNotices(save, options.Settings)]), displayFile.Keep(display), reloads);
+        }
+    }
+
+    /// <summary>What the start tells beside the save's own notice: a damaged achievements record, a settings file left out.</summary>
+    private static IEnumerable<string> StartNotices(OpenedSave save, DesktopSettings settings)
+    {
+        if (save.Records?.StartupNotice is { } records)
+        {
+            yield return records;
+        }
+
+        foreach (var refusal in settings.Refusals)
+        {
+            yield return refusal.Notice;
+        }
+    }
+
+    // Once the data directory is this game's alone, what a crash left half written beside the settings is no one's.
+    private static void ClearLeftovers(string settingsPath, IEngineLog log)
+    {
+        try
+        {
+            SettingsJson.DeleteLeftover(settingsPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Write(nameof(GameLauncher), nameof(Run), $"A half-written settings file beside [{settingsPath}] could not be removed [{exception.Message.ReplaceLineEndings(" ")}]; the next write of the settings replaces it");
         }
     }
 
