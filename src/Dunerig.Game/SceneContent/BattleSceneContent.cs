@@ -118,7 +118,10 @@ public static class BattleSceneContent
         details.Rect.Stretch(EnemyHeight + 8, 28, 32, 28);
         var caption = UiKit.Label(details, "EnemyCaption", "ENEMY", Typography.Caption, Palette.Dust, bold: true);
         caption.SceneObject.Rect.TopStretch(40);
-        var name = UiKit.Label(details, "EnemyName", string.Empty, Typography.Heading, Palette.Cream, bold: true);
+        var name = UiKit.Label(details, "EnemyName", string.Empty, Typography.Value, Palette.Cream, bold: true);
+        // One line, so a long name or a larger text size never runs into the life bar below it: the
+        // name grows with the text size only as far as the line has room.
+        name.WordWrap = false;
         name.SceneObject.Rect.TopStretch(72, top: 44);
         var lifeCaption = UiKit.Label(details, "EnemyLifeCaption", "LIFE", Typography.Caption, Palette.Dust, bold: true);
         lifeCaption.SceneObject.Rect.TopStretch(40, top: 148);
