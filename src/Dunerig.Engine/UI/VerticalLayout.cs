@@ -26,6 +26,9 @@ public sealed class VerticalLayout : LayoutGroup
     /// <summary>The gap between the column and the child beside it.</summary>
     public float BesideGap { get; set; }
 
+    /// <summary>How tall the child to set beside may stand when the width leaves it no room and it is stacked; it is made narrower, centred, to keep to it.</summary>
+    public float BesideStackedMostHeight { get; set; } = float.PositiveInfinity;
+
     internal override float MeasureHeight(IReadOnlyList<SceneObject> children, float width, LayoutMeasure measure)
     {
         var (column, beside) = Columns(children, Math.Max(0, width - Padding.Horizontal));
@@ -35,7 +38,7 @@ public sealed class VerticalLayout : LayoutGroup
         {
             if (children[i] != Beside || beside <= 0)
             {
-                total += measure.PreferredHeight(children[i], ChildWidth(children[i], column));
+                total += Stacked(children[i], column, measure).Height;
                 stacked++;
             }
         }
@@ -51,10 +54,11 @@ public sealed class VerticalLayout : LayoutGroup
         var heights = new float[children.Count];
         var stack = 0f;
         var stacked = 0;
+        var widths = new float[children.Count];
         for (var i = 0; i < children.Count; i++)
         {
             var isBeside = children[i] == Beside && beside > 0;
-            heights[i] = measure.PreferredHeight(children[i], isBeside ? beside : ChildWidth(children[i], column));
+            (widths[i], heights[i]) = isBeside ? (beside, measure.PreferredHeight(children[i], beside)) : Stacked(children[i], column, measure);
             if (!isBeside)
             {
                 stack += heights[i];
@@ -74,8 +78,9 @@ public sealed class VerticalLayout : LayoutGroup
                 continue;
             }
 
-            var width = ChildWidth(children[i], column);
-            var x = Padding.Left + (column - width) * share.X;
+            var width = widths[i];
+            // The child to set beside, when stacked and kept to its height, stands in the middle.
+            var x = Padding.Left + (column - width) * (children[i] == Beside ? 0.5f : share.X);
             slots.Add(new RectF(x, y, width, heights[i]));
             y += heights[i] + Spacing;
         }
@@ -97,6 +102,20 @@ public sealed class VerticalLayout : LayoutGroup
         return room - besideWidth >= BesideWidths.Column
             ? (Math.Min(room - besideWidth, MaxColumnWidth), besideWidth)
             : (column, 0);
+    }
+
+    /// <summary>A stacked child's width and height in the column: the child to set beside made narrower when it would stand taller than it may.</summary>
+    private (float Width, float Height) Stacked(SceneObject child, float column, LayoutMeasure measure)
+    {
+        var width = ChildWidth(child, column);
+        var height = measure.PreferredHeight(child, width);
+        if (child != Beside || height <= BesideStackedMostHeight || height <= 0)
+        {
+            return (width, height);
+        }
+
+        width *= BesideStackedMostHeight / height;
+        return (width, measure.PreferredHeight(child, width));
     }
 
     private float ChildWidth(SceneObject child, float inner) =>

@@ -84,6 +84,8 @@ public static class StorySceneContent
         stack.Beside = wide ? illustration : null;
         stack.BesideWidths = (NarrowestMeasure, 640, 1300);
         stack.BesideGap = WideSide;
+        // Where there is no room beside the text, the picture above the choices keeps to a third of the screen's height.
+        stack.BesideStackedMostHeight = VirtualScreenSize.Height / 3;
     }
 
     /// <summary>
