@@ -30,6 +30,7 @@ public sealed class PassageFitTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1366, 768)]
     [InlineData(1920, 1080)]
+    [InlineData(1280, 800)]
     public void MostPassagesFitAWideWindowWholeAndPageDownAndTabReachEveryChoiceOfTheRest(int width, int height)
     {
         var story = Shipped.Value;
