@@ -36,7 +36,6 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private long frameStart;
     private long drawnBefore;
     private bool passageOnScreen;
-    private int framesRun;
 
     public FrameBenchGame(Func<WindowRun> start, int frames, int width, int height)
     {
@@ -70,7 +69,8 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     {
         var run = start();
         context = run.Context;
-        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
+        // Measured as the window tests and CI run it, under Mesa's software GL.
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, softwareGl: true);
         // As the game's window does: the layout for the window's shape.
         context.ResizeScreen(screen.Letterbox.VirtualSize);
         pointer = new PointerInput(context.Loop);
@@ -106,10 +106,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         }
 
         context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (++framesRun == StartupProfile.FramesNoted)
-        {
-            StartupProfile.End();
-        }
+        StartupProfile.FrameRan(context.Loop.FrameCount);
 
         if (!screen.NeedsPresent)
         {

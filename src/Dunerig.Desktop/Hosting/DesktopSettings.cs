@@ -12,6 +12,7 @@ public sealed class DesktopSettings(IConfiguration configuration)
 {
     public const string FileName = "dunerig.settings.json";
     public const string EnvironmentPrefix = "DUNERIG_";
+    public const string SoftwareGlKey = "SoftwareGl";
 
     public IConfiguration Configuration { get; } = configuration;
 
@@ -35,6 +36,13 @@ public sealed class DesktopSettings(IConfiguration configuration)
         int.TryParse(Configuration["Diagnostics:SlowFrameMilliseconds"], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0
             ? TimeSpan.FromMilliseconds(ms)
             : TimeSpan.Zero;
+
+    /// <summary>
+    /// Whether a software GL draws the window (Mesa's llvmpipe, as on Xvfb in CI and the benchmarks): it
+    /// turns on what only such a driver needs, the types in <c>SoftwareGl/</c> and the presents after a
+    /// resize. Off by default, since a GPU's driver needs none of it.
+    /// </summary>
+    public bool SoftwareGl => bool.TryParse(Configuration[SoftwareGlKey], out var on) && on;
 
     public FontPaths FontOverrides => new(Text("Fonts:Sans"), Text("Fonts:Italic"), Text("Fonts:Bold"), Text("Fonts:BoldItalic"));
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Dunerig.Desktop.Fonts;
 using Dunerig.Desktop.Rendering.Drawing;
 using Dunerig.Desktop.Rendering.Pictures;
+using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
@@ -26,7 +27,11 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        NativeHeap.TuneForTheWindow();
+        if (options.Settings.SoftwareGl)
+        {
+            NativeHeap.TuneForTheWindow();
+        }
+
         var folder = ContentFolder.Resolve(options.Settings.ContentDir);
         StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;
@@ -80,9 +85,10 @@ public static class GameLauncher
             () => OpenSave(start),
             (problems, fonts, save) => Prepare(start, problems, fonts, save));
         IDisposable? scope = null;
+        using var signals = CloseSignals.Register();
 
         // The game is never disposed: that would run the window library's teardown, which can hang.
-        var game = new DunerigGame(start.Options, new UserSettingsFile(Path.Combine(start.DataDirectory, DesktopSettings.FileName)), start.Log, () =>
+        var game = new DunerigGame(start.Options, new UserSettingsFile(Path.Combine(start.DataDirectory, DesktopSettings.FileName)), start.Log, signals, () =>
         {
             var run = loads.Wait();
             scope = run.Context.Use();
@@ -90,10 +96,7 @@ public static class GameLauncher
         });
         try
         {
-            using (CloseSignals.Register(game.RequestClose))
-            {
-                game.Run();
-            }
+            game.Run();
         }
         catch (Exception exception) when (exception is DataDirectoryInUseException or FontNotFoundException)
         {

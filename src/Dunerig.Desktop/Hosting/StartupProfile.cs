@@ -21,8 +21,8 @@ public static class StartupProfile
 {
     public const string FileName = "start.jitprofile";
 
-    /// <summary>How many frames the note covers: a first scene's staging and more at the game's pace.</summary>
-    public const int FramesNoted = 10;
+    // How many frames the note covers: a first scene's staging and more at the game's pace.
+    private const int FramesNoted = 10;
 
     private static string? directory;
 
@@ -61,8 +61,14 @@ public static class StartupProfile
         }
     }
 
-    /// <summary>Writes the note, off the frame that asks.</summary>
-    public static void End() => ThreadPool.QueueUserWorkItem(_ => Write());
+    /// <summary>Call after every frame: once the frames the note covers have run, it is written, off the frame.</summary>
+    public static void FrameRan(long framesRun)
+    {
+        if (framesRun == FramesNoted)
+        {
+            ThreadPool.QueueUserWorkItem(_ => Write());
+        }
+    }
 
     /// <summary>Has the runtime write the note and puts it in the kept one's place.</summary>
     internal static void Write()

@@ -1,3 +1,4 @@
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
 
@@ -31,14 +32,13 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var loaded = new LoadedFile[files.Count];
         Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
         content.EnsureCapacity(files.Count);
-        var byNumber = new List<AuthoredAsset>(files.Count);
+        var inFileOrder = new List<AuthoredAsset>(files.Count);
         foreach (var file in loaded)
         {
             content.Sources.Add(file.Sources);
             if (file.Asset is { } asset)
             {
-                asset.LoadNumber = byNumber.Count;
-                byNumber.Add(asset);
+                inFileOrder.Add(asset);
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }
@@ -50,8 +50,8 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 Resolve(reference, paths, content.Assets, file.Errors);
             }
         });
-        PassageLoadIndex.Make(byNumber);
-        content.Vocabulary = StoryVocabulary.Collect(byNumber, content.Sources, content.ErrorList);
+        PassageWalk.IndexLoad([.. inFileOrder.OfType<PassageScriptable>()]);
+        content.Vocabulary = StoryVocabulary.Collect(inFileOrder, content.Sources, content.ErrorList);
         Parallel.ForEach(loaded, file =>
         {
             foreach (var key in file.Keys)

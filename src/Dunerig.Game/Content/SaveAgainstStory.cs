@@ -1,4 +1,5 @@
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Content;
@@ -17,7 +18,7 @@ public static class SaveAgainstStory
     public static IReadOnlyList<string> Check(GameDefinition game, StoryVocabulary vocabulary, IReadOnlyDictionary<string, StoredValue> save)
     {
         var findings = new List<string>();
-        if (Text(save, "CurrentPassage") is { Length: > 0 } passage && PassageWalk.RegistrationOrder(game).All(loaded => loaded.name != passage))
+        if (Text(save, "CurrentPassage") is { Length: > 0 } passage && !PassageWalk.Of(game).TryGetOwner(passage, out _))
         {
             findings.Add($"CurrentPassage [{passage}]: the story has no passage of that name that the game loads; this save goes on at the first passage [{game.firstDatabasePassage?.name}]");
         }

@@ -180,11 +180,10 @@ public static class StoryAuthoringChecks
     private static void CheckNamesOnce(LoadedStory story, List<ContentProblem> errors)
     {
         var sources = story.Content.Sources;
-        var loaded = story.RegistrationOrder.ToDictionary(passage => passage.name, StringComparer.Ordinal);
         var passages = story.Content.Assets.Values.OfType<PassageScriptable>();
         foreach (var sameName in passages.GroupBy(passage => passage.name, StringComparer.Ordinal).Where(group => group.Count() > 1))
         {
-            var reached = loaded.GetValueOrDefault(sameName.Key);
+            story.Walk.TryGetOwner(sameName.Key, out var reached);
             var kept = reached ?? sameName.OrderBy(story.Content.PathOf, StringComparer.Ordinal).First();
             var keptAt = sources.Of(kept, nameof(kept.name));
             var why = reached is null ? "; the story reaches neither, and only one of them could be loaded" : ", which the story reaches first; this passage is never loaded";

@@ -8,7 +8,7 @@ namespace Dunerig.Desktop.Rendering.Pictures;
 /// A damaged stream is reported as <see cref="InvalidDataException"/>, one that ends early as
 /// <see cref="EndOfStreamException"/>.
 /// </summary>
-public sealed class SystemZlibStream : Stream
+public sealed partial class SystemZlibStream : Stream
 {
     private const string Library = "libz.so.1";
     private const int InputBytes = 16 * 1024;
@@ -140,15 +140,15 @@ public sealed class SystemZlibStream : Stream
         }
     }
 
-    [DllImport(Library, EntryPoint = "zlibVersion")]
-    private static extern IntPtr ZlibVersion();
+    [LibraryImport(Library, EntryPoint = "zlibVersion")]
+    private static partial IntPtr ZlibVersion();
 
-    [DllImport(Library, EntryPoint = "inflateInit2_")]
-    private static extern int InflateInit(IntPtr stream, int windowBits, IntPtr version, int streamSize);
+    [LibraryImport(Library, EntryPoint = "inflateInit2_")]
+    private static partial int InflateInit(IntPtr stream, int windowBits, IntPtr version, int streamSize);
 
-    [DllImport(Library, EntryPoint = "inflate")]
-    private static extern int Inflate(IntPtr stream, int flush);
+    [LibraryImport(Library, EntryPoint = "inflate")]
+    private static partial int Inflate(IntPtr stream, int flush);
 
-    [DllImport(Library, EntryPoint = "inflateEnd")]
-    private static extern int InflateEnd(IntPtr stream);
+    [LibraryImport(Library, EntryPoint = "inflateEnd")]
+    private static partial int InflateEnd(IntPtr stream);
 }

@@ -1,6 +1,7 @@
 using Dunerig.Desktop.Hosting;
 using Dunerig.Desktop.Rendering.Drawing;
 using Dunerig.Desktop.Rendering.Pictures;
+using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
@@ -22,6 +23,7 @@ public sealed class VirtualScreen : IDisposable
     private const int PresentsAfterResize = 10;
 
     private readonly GraphicsDevice device;
+    private readonly bool softwareGl;
     private readonly SpriteBatch batch;
     private readonly RoundedCorner shapes;
     private readonly PictureDecoder pictures;
@@ -44,9 +46,11 @@ public sealed class VirtualScreen : IDisposable
     private bool sidesStale = true;
     private readonly EngineContext context;
 
-    public VirtualScreen(GraphicsDevice device, FontBook fonts, PictureDecoder pictures, HostNotices notices, EngineContext context)
+    /// <param name="softwareGl">Whether a software GL draws the window, which then gets what only such a driver needs.</param>
+    public VirtualScreen(GraphicsDevice device, FontBook fonts, PictureDecoder pictures, HostNotices notices, EngineContext context, bool softwareGl)
     {
         this.device = device;
+        this.softwareGl = softwareGl;
         this.pictures = pictures;
         this.context = context;
         batch = new SpriteBatch(device);
@@ -105,7 +109,7 @@ public sealed class VirtualScreen : IDisposable
         // and until then draws the frame shifted (by the old height's difference); the frames after a
         // change are shown again until it has.
         var window = Letterbox;
-        presentsToSettle = window != presentedIn ? PresentsAfterResize : Math.Max(0, presentsToSettle - 1);
+        presentsToSettle = softwareGl && window != presentedIn ? PresentsAfterResize : Math.Max(0, presentsToSettle - 1);
         presentedIn = window;
         drawnSincePresent = false;
         exposed = false;
@@ -186,7 +190,8 @@ public sealed class VirtualScreen : IDisposable
         FramesDrawn++;
         ScenePictures.Collect(scene, scenePictures);
         textures.KeepOnly(scenePictures);
-        memoryToReturn |= textures.TakeChange();
+        // Handed back only under a software GL, whose textures live in the C heap beside what their decodes left.
+        memoryToReturn |= textures.TakeChange() && softwareGl;
     }
 
     /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>

@@ -1,9 +1,9 @@
-namespace Dunerig.Desktop.Rendering.Pictures;
+namespace Dunerig.Desktop.SoftwareGl;
 
 /// <summary>
-/// Hands back to the system what the pictures a scene let go of leave behind: each picture was a
-/// large managed array until its texture was made, which the collector keeps committed until it
-/// collects everything, and the texture itself lived in the C heap.
+/// Hands back to the system what the pictures a scene let go of leave behind: what their decodes and
+/// uploads left on the managed heap, which the collector keeps committed until it compacts, and the
+/// textures themselves, which a software GL keeps in the C heap.
 /// </summary>
 public static class FreedMemory
 {

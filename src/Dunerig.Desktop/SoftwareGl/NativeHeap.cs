@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace Dunerig.Desktop.Rendering.Pictures;
+namespace Dunerig.Desktop.SoftwareGl;
 
 /// <summary>
 /// How the C heap keeps memory. The software GL keeps textures there, and glibc keeps what a freed
 /// texture leaves, so a story's pictures would stay resident one after the other although each is
 /// freed once its passage is left.
 /// </summary>
-public static class NativeHeap
+public static partial class NativeHeap
 {
     // glibc's own starting threshold. Left to itself, glibc raises the threshold to the largest block
     // freed so far, so after the first freed picture the textures, render targets and decodes below
@@ -49,9 +49,9 @@ public static class NativeHeap
         }
     }
 
-    [DllImport("libc", EntryPoint = "malloc_trim")]
-    private static extern int MallocTrim(nuint pad);
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
-    [DllImport("libc", EntryPoint = "mallopt")]
-    private static extern int MallOpt(int parameter, int value);
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 }
