@@ -5,6 +5,7 @@ using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
+using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -80,7 +81,8 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, options.Settings.SoftwareGl);
         notices = run.Notices;
-        input = new WindowInput(context);
+        // A screenshot run takes no input, and shows every button as a player sees it once it can be read.
+        input = new WindowInput(context, options.ScreenshotPath != null ? InputGuard.Off : InputGuard.Reading);
         FollowWindowShape();
         // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
         fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>

@@ -23,9 +23,10 @@ public sealed class WindowInputTests
             }
         });
         using var host = new HeadlessHost(catalog: catalog);
+        var input = new WindowInput(host.Context, InputGuard.Reading);
         host.Load("Buttons");
-        host.Step();
-        var input = new WindowInput(host.Context);
+        // The window's presses count once the buttons have stood on screen for the reading guard.
+        host.Step((int)MathF.Ceiling(InputGuard.Reading.ReadingSeconds / HeadlessHost.TimeStep) + 1);
         // A window wider than the screen's shape, though still tall: the screen sits in its middle, 810 wide.
         var letterbox = new Letterbox(1080, 1440);
 
