@@ -61,13 +61,15 @@ public sealed class PublishedGameWindowTests
     }
 
     /// <summary>
-    /// The player's own settings file says that a software GL draws the window, as it does under Xvfb, so
-    /// that the environment stays empty.
+    /// The player's own settings file says that a software GL draws the window, as it does under Xvfb, and
+    /// keeps the tall window the screens are read from, so that the environment stays empty.
     /// </summary>
     private static void SoftwareGlSetting(string dataDirectory)
     {
         Directory.CreateDirectory(dataDirectory);
-        File.WriteAllText(Path.Combine(dataDirectory, Desktop.Hosting.DesktopSettings.FileName), $$"""{ "{{Desktop.Hosting.DesktopSettings.SoftwareGlKey}}": true }""");
+        File.WriteAllText(
+            Path.Combine(dataDirectory, Desktop.Hosting.DesktopSettings.FileName),
+            $$"""{ "{{Desktop.Hosting.DesktopSettings.SoftwareGlKey}}": true, "Window": { "Width": {{WindowSession.TallWindowWidth}}, "Height": {{WindowSession.TallWindowHeight}} } }""");
     }
 
     private static string Passage(string line) => line[(line.IndexOf(ActivePassageLine, StringComparison.Ordinal) + ActivePassageLine.Length)..].Split(']')[0];
