@@ -5,7 +5,8 @@ namespace Dunerig.Authoring;
 
 /// <summary>
 /// Advice on a story that loads: nothing here stops it, but each is most likely not what the author
-/// meant. Passages nothing reaches, dead ends, markup slips, empty texts and pictures nothing shows.
+/// meant. Passages nothing reaches, dead ends, choices back to their own passage, markup slips, empty
+/// texts and pictures nothing shows.
 /// </summary>
 public static class StoryWarnings
 {
@@ -40,6 +41,11 @@ public static class StoryWarnings
             foreach (var choice in passage.storyChoices)
             {
                 AddMarkupSlips(choice, nameof(choice.name), choice.name, sources, text, warnings);
+                if (LeadsBackWithNothingShown(passage, choice))
+                {
+                    warnings.Add(sources.Of(choice, nameof(choice.storyChoice)).Warning(
+                        $"choice '{choice.name}' leads back to its own passage: nothing is shown anew, so a player sees no sign it was taken and a second tap seems to do nothing; lead it to a passage of its own"));
+                }
             }
 
             if (passage is not StoryPassageScriptable storyPassage)
@@ -66,6 +72,14 @@ public static class StoryWarnings
         warnings.AddRange(UnusedPictures.Find(story.Content, contentDirectory));
         return warnings;
     }
+
+    /// <summary>A choice back to its own passage that no roll can send elsewhere and that does not start the game over.</summary>
+    private static bool LeadsBackWithNothingShown(PassageScriptable passage, ActionTextAndPassage choice) =>
+        choice.storyChoice is { } target
+        && target.name == passage.name
+        && choice.skillChecksForStoryChoice.Count == 0
+        && choice.outrunOptionForStoryChoice.Count == 0
+        && !choice.postConditionsSpecial.Any(rule => rule.offerToStartOver);
 
     // Where the field was written, and the words for it, are worked out only for a slip: a large story
     // has a great many fields without one. The field is a choice's name or a passage's text.

@@ -18,6 +18,8 @@ public static class ExplorationJson
                 report.Workers,
                 report.StatesPerSecond,
                 report.CutBy,
+                report.SuggestedMaxStates,
+                report.Merged,
                 report.BattleOdds,
                 report.Unreached,
                 report.SoftLocks,
@@ -29,6 +31,7 @@ public static class ExplorationJson
                 report.TrapShare,
                 report.CutOffShare,
                 report.UnsettledShare,
+                report.OddsSettled,
                 report.HasProblems,
             },
             Options));

@@ -14,6 +14,12 @@ public sealed record ExplorationReport
     /// <summary>Why the search stopped before every state was played: "max-states" or "time"; null when it played them all.</summary>
     public string? CutBy { get; init; }
 
+    /// <summary>Whether states that no rule ahead can tell apart were counted as one.</summary>
+    public bool Merged { get; init; }
+
+    /// <summary>For a cut search, a <c>--max-states</c> that may let it finish; an estimate.</summary>
+    public int? SuggestedMaxStates { get; init; }
+
     public required string BattleOdds { get; init; }
 
     public required IReadOnlyList<PassagePlace> Unreached { get; init; }
@@ -37,6 +43,9 @@ public sealed record ExplorationReport
 
     /// <summary>What the solver of the odds left unaccounted for: rounding, or a walk it could not settle.</summary>
     public required double UnsettledShare { get; init; }
+
+    /// <summary>False when the solver of the odds stopped before it solved the walk: the chances are then estimates, not facts.</summary>
+    public bool OddsSettled { get; init; } = true;
 
     public bool WasCut => CutBy is not null;
 

@@ -11,10 +11,10 @@ internal sealed class StateCodec
     private readonly NameTable keys = new();
     private readonly NameTable texts = new();
 
-    public byte[] Pack(MemorySettingsStore store)
+    public byte[] Pack(IEnumerable<KeyValuePair<string, StoredValue>> store)
     {
-        var entries = new List<(int Key, StoredValue Value)>(store.Values.Count);
-        foreach (var (key, value) in store.Values)
+        var entries = new List<(int Key, StoredValue Value)>(48);
+        foreach (var (key, value) in store)
         {
             entries.Add((keys.Id(key), value));
         }
