@@ -15,6 +15,7 @@ public static class ExplorationJson
                 report.StatesSeen,
                 report.StatesExpanded,
                 ElapsedSeconds = report.Elapsed.TotalSeconds,
+                PlayingSeconds = report.Playing.TotalSeconds,
                 report.Workers,
                 report.StatesPerSecond,
                 report.CutBy,

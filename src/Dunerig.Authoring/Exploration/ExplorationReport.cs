@@ -9,6 +9,9 @@ public sealed record ExplorationReport
 
     public required TimeSpan Elapsed { get; init; }
 
+    /// <summary>The part of <see cref="Elapsed"/> spent playing states, by the workers; the rest readies the story and the report.</summary>
+    public TimeSpan Playing { get; init; }
+
     public required int Workers { get; init; }
 
     /// <summary>Why the search stopped before every state was played: "max-states" or "time"; null when it played them all.</summary>
@@ -49,7 +52,8 @@ public sealed record ExplorationReport
 
     public bool WasCut => CutBy is not null;
 
-    public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExpanded / Elapsed.TotalSeconds : 0;
+    /// <summary>States played a second while the workers played.</summary>
+    public double StatesPerSecond => Playing.TotalSeconds > 0 ? StatesExpanded / Playing.TotalSeconds : 0;
 
     /// <summary>Unreached passages count only when every state was played: a cut search may not have got there yet.</summary>
     public bool HasProblems => SoftLocks.Count > 0 || Traps.Count > 0 || (!WasCut && Unreached.Count > 0);

@@ -10,10 +10,11 @@ public static class ExplorationText
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Format(
             c,
-            "Played {0} of {1} states in {2:F2} s on {3} worker(s): {4:F0} states/s.",
+            "Played {0} of {1} states in {2:F2} s ({3:F2} s of play on {4} worker(s): {5:F0} states/s).",
             report.StatesExpanded,
             report.StatesSeen,
             report.Elapsed.TotalSeconds,
+            report.Playing.TotalSeconds,
             report.Workers,
             report.StatesPerSecond));
         if (report.WasCut)

@@ -12,7 +12,7 @@ internal sealed class ReportBuilder(
 {
     private ShortestPaths paths = null!;
 
-    public ExplorationReport Build(TimeSpan elapsed, int workers, string? cutBy, bool merged)
+    public ExplorationReport Build(TimeSpan elapsed, TimeSpan playing, int workers, string? cutBy, bool merged)
     {
         var isEnding = (int state) => index.IsEnding[graph.Passage(state)];
         var reverse = ReverseSteps();
@@ -32,6 +32,7 @@ internal sealed class ReportBuilder(
             StatesSeen = graph.Count,
             StatesExpanded = graph.Expanded,
             Elapsed = elapsed,
+            Playing = playing,
             Workers = workers,
             CutBy = cutBy,
             Merged = merged,

@@ -28,7 +28,9 @@ public static class StoryExplorer
         }
 
         var search = new Search(options, clock, players, progress);
+        var playing = Stopwatch.StartNew();
         var cutBy = search.Run(start);
+        playing.Stop();
         var graph = StateGraph.Number(search.Record);
         var held = new bool[index.Watched.Count];
         var enabled = new HashSet<(int Passage, int Choice)>();
@@ -48,7 +50,7 @@ public static class StoryExplorer
         }
 
         clock.Stop();
-        return new ReportBuilder(index, graph, enabled, allowed, held).Build(clock.Elapsed, workers, cutBy, options.MergeStates);
+        return new ReportBuilder(index, graph, enabled, allowed, held).Build(clock.Elapsed, playing.Elapsed, workers, cutBy, options.MergeStates);
     }
 
     private sealed class Search(ExploreOptions options, Stopwatch clock, StoryPlayer[] players, ExploreProgress? progress)
