@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Dunerig.Desktop.Hosting;
 using Button = Dunerig.Engine.UI.Button;
 using KeyboardInput = Dunerig.Engine.UI.KeyboardInput;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Engine.Services;
 using Microsoft.Xna.Framework;
 using PointerInput = Dunerig.Engine.UI.PointerInput;
@@ -37,7 +37,6 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private long frameStart;
     private long drawnBefore;
     private bool passageOnScreen;
-    private int framesRun;
 
     public FrameBenchGame(Func<WindowRun> start, int frames)
     {
@@ -71,7 +70,8 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     {
         var run = start();
         context = run.Context;
-        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
+        // Measured as the window tests and CI run it, under Mesa's software GL.
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, softwareGl: true);
         pointer = new PointerInput(context.Loop);
     }
 
@@ -105,10 +105,7 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         }
 
         context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (++framesRun == StartupProfile.FramesNoted)
-        {
-            StartupProfile.End();
-        }
+        StartupProfile.FrameRan(context.Loop.FrameCount);
 
         if (!screen.NeedsPresent)
         {

@@ -4,7 +4,9 @@ using System.Runtime.InteropServices;
 using Dunerig.Bench.Frames;
 using Dunerig.Desktop.Fonts;
 using Dunerig.Desktop.Hosting;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Drawing;
+using Dunerig.Desktop.Rendering.Pictures;
+using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
@@ -38,8 +40,9 @@ return ProcessEnd.Now(exitCode);
 
 int Measure()
 {
-    // As the game's window starts; the note of what a start compiles is kept between runs, as a player's
-    // data directory keeps it between starts (the run's data directory is new each time).
+    // As the game's window starts under a software GL (the benchmark runs on Xvfb); the note of what a
+    // start compiles is kept between runs, as a player's data directory keeps it between starts (the
+    // run's data directory is new each time).
     NativeHeap.TuneForTheWindow();
     StartupProfile.Begin(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "dunerig-bench-frames-start")).FullName);
     using var log = new FileEngineLog(dataDirectory, TextWriter.Null);

@@ -1,3 +1,4 @@
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.StoryConditions.Pre;
@@ -33,9 +34,6 @@ internal sealed class GeneratedStory
             passages[i] = i % 10 == 9
                 ? new BattlePassageScriptable { name = "P" + i }
                 : new StoryPassageScriptable { name = "P" + i, text = "Passage " + i };
-
-            // As the content loader numbers a story's assets.
-            passages[i].LoadNumber = i;
         }
 
         for (var i = 0; i < size; i++)
@@ -74,8 +72,7 @@ internal sealed class GeneratedStory
         }
 
         // As the content loader does once a story's references are resolved.
-        PassageLoadIndex.Make(passages);
-
+        PassageWalk.IndexLoad(passages);
         return new GeneratedStory(passages);
     }
 

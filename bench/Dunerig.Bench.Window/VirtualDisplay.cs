@@ -24,7 +24,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    /// <summary>A process to run on this display with Mesa's software GL, as the window tests run the game.</summary>
+    /// <summary>A process to run on this display with Mesa's software GL and the game's setting for it, as the window tests run the game.</summary>
     public ProcessStartInfo Program(string path, params string[] arguments)
     {
         var start = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -36,6 +36,7 @@ internal sealed class VirtualDisplay : IDisposable
         start.Environment["DISPLAY"] = Name;
         start.Environment.Remove("XAUTHORITY");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["DUNERIG_SoftwareGl"] = "true";
         return start;
     }
 

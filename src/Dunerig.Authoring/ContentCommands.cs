@@ -56,17 +56,25 @@ public static class ContentCommands
         }
     }
 
-    /// <summary>Lists the kinds of key, or the names of one kind; 1 for a kind there is not.</summary>
-    public static int Keys(string? kind, TextWriter output)
+    /// <summary>
+    /// Lists the kinds of key, or the names of one kind: its members, then the keys the story in
+    /// <paramref name="contentDir"/> declares of it, with where; 1 for a kind there is not.
+    /// </summary>
+    public static int Keys(string? kind, TextWriter output, string? contentDir = null)
     {
         var kinds = KeyKinds.Of(StoryAssetTypes.Registry);
+        var vocabulary = contentDir is not null && File.Exists(Path.Combine(contentDir, LoadedStory.GamePath + ContentLoader.AssetExtension))
+            ? LoadedStory.Load(contentDir).Content.Vocabulary
+            : new StoryVocabulary();
         if (kind is null)
         {
             foreach (var each in kinds)
             {
-                output.WriteLine($"{each.Name}: {AuthorWords.Of(each)}");
+                var declared = vocabulary.Names(each).Count();
+                output.WriteLine($"{each.Name}: {AuthorWords.Of(each)}{(declared > 0 ? $" ({declared} declared by the story)" : string.Empty)}");
             }
 
+            output.WriteLine($"A story declares its own {string.Join(", ", StoryVocabulary.Kinds.Select(each => each.Name))} in a StoryKeys file: dunerig new \"Dunerig/Story Keys\" content/keys.yaml");
             return 0;
         }
 
@@ -80,6 +88,12 @@ public static class ContentCommands
         foreach (var member in KeyKinds.Members(found))
         {
             output.WriteLine(member);
+        }
+
+        var text = ProblemText.FromHere(contentDir ?? ".");
+        foreach (var declared in vocabulary.Declared.Where(each => each.Kind == found))
+        {
+            output.WriteLine($"{declared.Name} (declared at {text.FileOf(declared.Where.File)}:{declared.Where.Position.Line})");
         }
 
         return 0;
@@ -109,10 +123,10 @@ public static class ContentCommands
             return failed ? 1 : 0;
         }
 
-        return CheckSave(problems.Story.Game!, saveDirectory, output) == 1 || failed ? 1 : 0;
+        return CheckSave(problems.Story.Game!, problems.Story.Content.Vocabulary, saveDirectory, output) == 1 || failed ? 1 : 0;
     }
 
-    private static int CheckSave(GameDefinition game, string saveDirectory, TextWriter output)
+    private static int CheckSave(GameDefinition game, StoryVocabulary vocabulary, string saveDirectory, TextWriter output)
     {
         var path = Path.Combine(saveDirectory, Engine.Storage.SqliteSettingsStore.SaveFileName);
         if (!File.Exists(path))
@@ -138,7 +152,7 @@ public static class ContentCommands
             return 1;
         }
 
-        var findings = SaveAgainstStory.Check(game, save.Values);
+        var findings = SaveAgainstStory.Check(game, vocabulary, save.Values);
         foreach (var finding in findings)
         {
             output.WriteLine($"{path}: {finding}");

@@ -8,8 +8,9 @@ namespace Dunerig.Testing;
 /// the way a close button does (a WM_DELETE_WINDOW message), and cover a window with another.
 /// The authority file, where given, is read as xvfb-run writes it.
 /// </summary>
-public static class X11Window
+public static partial class X11Window
 {
+    private const string Library = "libX11.so.6";
     private const int ClientMessage = 33;
 
     public static void RequestClose(string display, string? xauthority, ulong window)
@@ -103,36 +104,36 @@ public static class X11Window
         [FieldOffset(56)] public nint Data0;
     }
 
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(string display);
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string display);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
+    [LibraryImport(Library)]
+    private static partial int XCloseDisplay(nint display);
 
-    [DllImport("libX11.so.6")]
-    private static extern nuint XInternAtom(nint display, string name, bool onlyIfExists);
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XSendEvent(nint display, nuint window, bool propagate, long eventMask, ref ClientMessageEvent message);
+    [LibraryImport(Library)]
+    private static partial int XSendEvent(nint display, nuint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long eventMask, ref ClientMessageEvent message);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(nint display);
+    [LibraryImport(Library)]
+    private static partial int XFlush(nint display);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(nint display, bool discard);
+    [LibraryImport(Library)]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 
-    [DllImport("libX11.so.6")]
-    private static extern nuint XDefaultRootWindow(nint display);
+    [LibraryImport(Library)]
+    private static partial nuint XDefaultRootWindow(nint display);
 
-    [DllImport("libX11.so.6")]
-    private static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+    [LibraryImport(Library)]
+    private static partial nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XMapRaised(nint display, nuint window);
+    [LibraryImport(Library)]
+    private static partial int XMapRaised(nint display, nuint window);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XDestroyWindow(nint display, nuint window);
+    [LibraryImport(Library)]
+    private static partial int XDestroyWindow(nint display, nuint window);
 
-    [DllImport("libX11.so.6")]
-    private static extern void XSetAuthorization(string name, int nameLength, byte[] data, int dataLength);
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial void XSetAuthorization(string name, int nameLength, byte[] data, int dataLength);
 }

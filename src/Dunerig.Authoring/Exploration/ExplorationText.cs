@@ -37,7 +37,7 @@ public static class ExplorationText
             $"{trap.States} state(s) at {string.Join(", ", trap.Passages)}; shortest way in:{Steps(trap.Path)}");
         Section(output, "Choices never enabled", report.NeverEnabled, choice => $"{choice.Place}: {choice.Passage}: \"{choice.Choice}\": {choice.Reason}");
         Section(output, "Flags and items tested but never given", report.TestedNeverGiven, key =>
-            $"{key.Place}: {key.Kind} {key.Name}, tested by {key.Tests} choice(s)");
+            $"{key.Place}: {key.Kind} {key.Name}{(key.DisplayName is null ? string.Empty : $" (\"{key.DisplayName}\")")}, tested by {key.Tests} choice(s)");
 
         output.WriteLine($"Endings, for a player who picks uniformly among the enabled choices (battle odds {report.BattleOdds}):");
         foreach (var ending in report.Endings)

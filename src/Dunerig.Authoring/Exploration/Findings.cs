@@ -13,7 +13,8 @@ public sealed record TrapFinding(IReadOnlyList<string> Passages, int States, IRe
 public sealed record ChoiceFinding(string Passage, string Choice, string Place, string Reason);
 
 /// <summary>A flag or item that choices test (the first test at <see cref="Place"/>) but no reached state ever holds.</summary>
-public sealed record KeyFinding(string Kind, string Name, string Place, int Tests);
+/// <param name="DisplayName">The name the player reads, for a key the story declares with one.</param>
+public sealed record KeyFinding(string Kind, string Name, string Place, int Tests, string? DisplayName = null);
 
 /// <summary>An ending, the chance that it is the first a player meets, and the shortest way there (none when no state reaches it).</summary>
 public sealed record EndingChance(string Passage, string Place, double Chance, IReadOnlyList<string>? Path);

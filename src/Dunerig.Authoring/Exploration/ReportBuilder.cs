@@ -137,7 +137,7 @@ internal sealed class ReportBuilder(
             .Where((_, key) => !held[key])
             .Select(key => (Key: key, Tests: tests.Where(test => test.Kind == key.Kind && test.Name == key.Name).ToList()))
             .Where(entry => entry.Tests.Count > 0)
-            .Select(entry => new KeyFinding(entry.Key.Kind, entry.Key.Name, index.Place(entry.Tests[0].Rule), entry.Tests.Count))];
+            .Select(entry => new KeyFinding(entry.Key.Kind, entry.Key.Name, index.Place(entry.Tests[0].Rule), entry.Tests.Count, entry.Key.DisplayName))];
     }
 
     /// <summary>

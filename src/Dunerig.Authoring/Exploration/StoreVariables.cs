@@ -33,7 +33,7 @@ internal sealed class StoreVariables
 
     public static string InventoryKey(InventoryItemKeys key) => InventoryPrefix + key;
 
-    public static string LostWeaponKey(StoryElementsToLoseWeaponsToKeys group, string weaponType) => $"{LostWeaponPrefix}{group}_{weaponType}";
+    public static string LostWeaponKey(string group, string weaponType) => $"{LostWeaponPrefix}{group}_{weaponType}";
 
     public static string SlotKey(int slot) => SlotPrefix + slot.ToString(CultureInfo.InvariantCulture);
 

@@ -40,8 +40,8 @@ internal sealed class StoryReads
 
         foreach (var group in Enum.GetValues<StoryElementsToLoseWeaponsToKeys>().Where(group => group != StoryElementsToLoseWeaponsToKeys.UndefinedCheck))
         {
-            Variables.OfKey(StoreVariables.LostWeaponKey(group, nameof(MeleeWeaponKeys)));
-            Variables.OfKey(StoreVariables.LostWeaponKey(group, nameof(RangedWeaponKeys)));
+            Variables.OfKey(StoreVariables.LostWeaponKey(group.ToString(), nameof(MeleeWeaponKeys)));
+            Variables.OfKey(StoreVariables.LostWeaponKey(group.ToString(), nameof(RangedWeaponKeys)));
         }
 
         for (var passage = 0; passage < index.Passages.Count; passage++)
@@ -108,7 +108,7 @@ internal sealed class StoryReads
             switch (rule)
             {
                 case PreConditionFlag flag:
-                    Need(passage, Variables.OfKey(StoreVariables.FlagKey(flag.key.ToString())), StoreRelevance.Exact);
+                    Need(passage, Variables.OfKey(StoreVariables.FlagKey(flag.key.Name)), StoreRelevance.Exact);
                     break;
                 case FuelAtMost limit:
                     Need(passage, Fuel, (long)limit.maximumFuel + 1);
@@ -136,11 +136,11 @@ internal sealed class StoryReads
                     break;
                 case PreConditionBuyArmaments buy:
                     Pay(passage, step, buy.priceYan);
-                    Overwrite(step, InventoryItemKeys.Armour, (int)buy.armourToBuy);
-                    Overwrite(step, InventoryItemKeys.MeleeWeapon, (int)buy.meleeWeaponToBuy);
-                    Overwrite(step, InventoryItemKeys.RangedWeapon, (int)buy.rangedWeaponToBuy);
-                    Overwrite(step, InventoryItemKeys.Vehicle, (int)buy.vehicleToBuy);
-                    if ((int)buy.vehicleToBuy >= 2)
+                    Overwrite(step, InventoryItemKeys.Armour, IsGoods(buy.armourToBuy));
+                    Overwrite(step, InventoryItemKeys.MeleeWeapon, IsGoods(buy.meleeWeaponToBuy));
+                    Overwrite(step, InventoryItemKeys.RangedWeapon, IsGoods(buy.rangedWeaponToBuy));
+                    Overwrite(step, InventoryItemKeys.Vehicle, IsGoods(buy.vehicleToBuy));
+                    if (IsGoods(buy.vehicleToBuy))
                     {
                         step.Overwrite(Variables.OfKey(StoreVariables.FlagKey(nameof(FlagKeys.UserGotNewVehicleRefreshMaxHealth))));
                     }
@@ -238,17 +238,36 @@ internal sealed class StoryReads
         }
     }
 
-    private void Overwrite(StepBuilder step, InventoryItemKeys key, int bought)
+    /// <summary>Members 0 and 1 of an armament kind are nothing bought ("member 1 means none"); a declared armament is goods.</summary>
+    private static bool IsGoods<TKeys>(StoryKey<TKeys> armament)
+        where TKeys : struct, Enum => armament.IsDeclared || armament.MemberNumber >= 2;
+
+    private void Overwrite(StepBuilder step, InventoryItemKeys key, bool bought)
     {
-        if (bought >= 2)
+        if (bought)
         {
             step.Overwrite(Variables.OfKey(StoreVariables.InventoryKey(key)));
         }
     }
 
-    private void SetFlag(int passage, StepBuilder step, FlagKeys flag)
+    private void SetFlag(int passage, StepBuilder step, StoryKey<FlagKeys> flag)
     {
-        switch (flag)
+        step.Overwrite(Variables.OfKey(StoreVariables.FlagKey(flag.Name)));
+        if (flag.Declaration?.Handover is { } handover)
+        {
+            if (handover.TakesWeapons)
+            {
+                Withdraw(passage);
+            }
+            else
+            {
+                Recover(passage, handover.Group.Name);
+            }
+
+            return;
+        }
+
+        switch (flag.Member)
         {
             case FlagKeys.MandyCastleWithdrawAllWeapons:
                 Withdraw(passage);
@@ -260,13 +279,13 @@ internal sealed class StoryReads
                 Withdraw(passage);
                 break;
             case FlagKeys.MandyCastleReturnAllWeapons:
-                Recover(passage, StoryElementsToLoseWeaponsToKeys.MandyCastle);
+                Recover(passage, nameof(StoryElementsToLoseWeaponsToKeys.MandyCastle));
                 break;
             case FlagKeys.GasparaReturnAllWeapons:
-                Recover(passage, StoryElementsToLoseWeaponsToKeys.Gaspara);
+                Recover(passage, nameof(StoryElementsToLoseWeaponsToKeys.Gaspara));
                 break;
             case FlagKeys.CthoniansReturnAllWeapons:
-                Recover(passage, StoryElementsToLoseWeaponsToKeys.Cthonians);
+                Recover(passage, nameof(StoryElementsToLoseWeaponsToKeys.Cthonians));
                 break;
             case FlagKeys.AllConditionsHealed:
                 foreach (var condition in HealedConditions)
@@ -276,8 +295,6 @@ internal sealed class StoryReads
 
                 break;
         }
-
-        step.Overwrite(Variables.OfKey(StoreVariables.FlagKey(flag.ToString())));
     }
 
     /// <summary>Handing the weapons over copies them into the group's records: they are read as they are.</summary>
@@ -287,7 +304,7 @@ internal sealed class StoryReads
         Need(passage, Variables.OfKey(StoreVariables.InventoryKey(InventoryItemKeys.RangedWeapon)), StoreRelevance.Exact);
     }
 
-    private void Recover(int passage, StoryElementsToLoseWeaponsToKeys group)
+    private void Recover(int passage, string group)
     {
         Need(passage, Variables.OfKey(StoreVariables.LostWeaponKey(group, nameof(MeleeWeaponKeys))), StoreRelevance.Exact);
         Need(passage, Variables.OfKey(StoreVariables.LostWeaponKey(group, nameof(RangedWeaponKeys))), StoreRelevance.Exact);

@@ -37,8 +37,12 @@ public static class ContentCommandLine
     public static Command Keys()
     {
         var kind = new Argument<string?>("kind") { Description = "The kind of key, e.g. InventorySlotsItemKeys; without it, every kind.", Arity = ArgumentArity.ZeroOrOne };
-        var command = new Command("keys", "List the names a field of a kind of key takes, or the kinds.") { kind };
-        command.SetAction(result => ContentCommands.Keys(result.GetValue(kind), result.InvocationConfiguration.Output));
+        var content = new Option<string?>("--content") { Description = "The story whose own keys to list beside the game's (default: ./content when it holds a game.yaml, else the copy beside the executable)." };
+        var command = new Command("keys", "List the names a field of a kind of key takes, the story's own declared keys among them, or the kinds.") { kind, content };
+        command.SetAction(result => ContentCommands.Keys(
+            result.GetValue(kind),
+            result.InvocationConfiguration.Output,
+            ContentFolder.Resolve(result.GetValue(content)).Path));
         return command;
     }
 

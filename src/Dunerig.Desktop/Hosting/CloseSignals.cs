@@ -4,20 +4,24 @@ namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// SIGTERM and SIGINT close the game the way closing its window does: the request is only noted here,
-/// and the frame loop ends the run on its own thread, so the save is committed between frames.
+/// and the frame loop ends the run on its own thread at its next frame, so the save is committed between frames.
 /// </summary>
 public sealed class CloseSignals : IDisposable
 {
     private readonly PosixSignalRegistration terminate;
     private readonly PosixSignalRegistration interrupt;
+    private volatile bool received;
 
-    private CloseSignals(Action close)
+    private CloseSignals()
     {
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Handle(signal, close));
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Handle(signal, close));
+        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
+        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
     }
 
-    public static CloseSignals Register(Action close) => new(close);
+    /// <summary>Whether a signal asked the run to end; read by the frame loop, set from the signal's thread.</summary>
+    public bool Received => received;
+
+    public static CloseSignals Register() => new();
 
     public void Dispose()
     {
@@ -25,9 +29,9 @@ public sealed class CloseSignals : IDisposable
         interrupt.Dispose();
     }
 
-    private static void Handle(PosixSignalContext signal, Action close)
+    private void Handle(PosixSignalContext signal)
     {
         signal.Cancel = true;
-        close();
+        received = true;
     }
 }

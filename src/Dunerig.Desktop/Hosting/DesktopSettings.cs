@@ -12,6 +12,7 @@ public sealed class DesktopSettings(IConfiguration configuration)
 {
     public const string FileName = "dunerig.settings.json";
     public const string EnvironmentPrefix = "DUNERIG_";
+    public const string SoftwareGlKey = "SoftwareGl";
 
     public IConfiguration Configuration { get; } = configuration;
 
@@ -21,8 +22,8 @@ public sealed class DesktopSettings(IConfiguration configuration)
 
     public string? MoreGamesAddress => Text(Game.Scenes.Launch.MoreGamesAddress.SettingKey);
 
-    /// <summary>One log line for each settings file that did not parse and was left out.</summary>
-    public IReadOnlyCollection<string> Problems { get; private init; } = [];
+    /// <summary>Each settings file that the game refused and left out.</summary>
+    public IReadOnlyList<Windowing.SettingsRefusal> Refusals { get; private init; } = [];
 
     /// <summary>The window as the player left it, when the settings file keeps it.</summary>
     public Windowing.WindowPlacement? Window => Windowing.WindowPlacement.From(Configuration);
@@ -36,6 +37,13 @@ public sealed class DesktopSettings(IConfiguration configuration)
             ? TimeSpan.FromMilliseconds(ms)
             : TimeSpan.Zero;
 
+    /// <summary>
+    /// Whether a software GL draws the window (Mesa's llvmpipe, as on Xvfb in CI and the benchmarks): it
+    /// turns on what only such a driver needs, the types in <c>SoftwareGl/</c> and the presents after a
+    /// resize. Off by default, since a GPU's driver needs none of it.
+    /// </summary>
+    public bool SoftwareGl => bool.TryParse(Configuration[SoftwareGlKey], out var on) && on;
+
     public FontPaths FontOverrides => new(Text("Fonts:Sans"), Text("Fonts:Italic"), Text("Fonts:Bold"), Text("Fonts:BoldItalic"));
 
     /// <param name="commandLine">The settings given as options, by setting key.</param>
@@ -43,18 +51,18 @@ public sealed class DesktopSettings(IConfiguration configuration)
     {
         var beside = Path.Combine(AppContext.BaseDirectory, FileName);
         // The data directory may itself come from any source, so it is read before its own file joins.
-        var problems = new SortedSet<string>(StringComparer.Ordinal);
-        var early = Build(commandLine, beside, null, problems);
+        var refusals = new List<Windowing.SettingsRefusal>();
+        var early = Build(commandLine, beside, null, refusals);
         var dataDir = DataDirectory.PathOf(early["DataDir"]);
-        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), problems)) { Problems = problems };
+        return new DesktopSettings(Build(commandLine, beside, Path.Combine(dataDir, FileName), refusals)) { Refusals = refusals };
     }
 
-    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, ISet<string> problems)
+    private static IConfigurationRoot Build(IReadOnlyDictionary<string, string?> commandLine, string besideFile, string? dataDirFile, List<Windowing.SettingsRefusal> refusals)
     {
-        var builder = new ConfigurationBuilder().AddSettingsFile(besideFile, problems);
+        var builder = new ConfigurationBuilder().Add(new SettingsFile(besideFile, refusals));
         if (dataDirFile != null)
         {
-            builder.AddSettingsFile(dataDirFile, problems);
+            builder.Add(new SettingsFile(dataDirFile, refusals));
         }
 
         return builder

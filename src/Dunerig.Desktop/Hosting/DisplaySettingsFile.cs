@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
@@ -11,14 +9,16 @@ namespace Dunerig.Desktop.Hosting;
 /// <summary>
 /// The player's display settings in the settings file of the data directory: read at start from
 /// every settings source, and each change written back at once, keeping whatever else the file
-/// holds. A value the game does not know gives one log line and its default; a file that does not
-/// parse is the player's own writing and is never overwritten.
+/// holds. A value the game does not know gives one log line and its default; a file the game refuses
+/// to read is the player's own writing and is never overwritten.
 /// </summary>
 public sealed class DisplaySettingsFile(string path, IEngineLog log)
 {
     public const string TextSizeKey = "Display:TextSize";
     public const string HighContrastKey = "Display:HighContrast";
     public const string FullscreenKey = "Window:Fullscreen";
+
+    private string? lastProblem;
 
     public DisplaySettings Read(IConfiguration configuration)
     {
@@ -37,35 +37,27 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
                 display.Fullscreen.Skip(1).AsUnitObservable())
             .Subscribe(_ => Write(display));
 
-    /// <summary>Writes the settings into the file; false, with one log line, when the file could not take them.</summary>
+    /// <summary>Writes the settings into the file; false when the file could not take them, told in the log once for each reason.</summary>
     public bool Write(DisplaySettings display)
     {
-        try
-        {
-            var root = SettingsJson.Read(path);
-            Section(root, "Display")["TextSize"] = display.TextSize.Value.ToString();
-            Section(root, "Display")["HighContrast"] = display.HighContrast.Value;
-            Section(root, "Window")["Fullscreen"] = display.Fullscreen.Value;
-            SettingsJson.Write(path, root);
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
-        {
-            log.Write(nameof(DisplaySettingsFile), nameof(Write), $"The settings file [{path}] keeps its old display settings [{exception.Message.ReplaceLineEndings(" ")}]");
-            return false;
-        }
-    }
+        var written = SettingsJson.Update(
+            path,
+            settings =>
+            {
+                settings.Set(TextSizeKey, display.TextSize.Value.ToString());
+                settings.Set(HighContrastKey, display.HighContrast.Value);
+                settings.Set(FullscreenKey, display.Fullscreen.Value);
+            },
+            out var problem);
 
-    private static JsonObject Section(JsonObject root, string name)
-    {
-        if (root[name] is JsonObject section)
+        // Said once for each reason: a file the player broke by hand stays so until they mend it.
+        if (!written && problem != lastProblem)
         {
-            return section;
+            log.Write(nameof(DisplaySettingsFile), nameof(Write), $"The settings file [{path}] keeps its old display settings [{problem}]");
         }
 
-        section = [];
-        root[name] = section;
-        return section;
+        lastProblem = written ? null : problem;
+        return written;
     }
 
     private delegate bool TryParse<T>(string text, out T value);

@@ -1,6 +1,7 @@
 using Dunerig.Desktop.Input;
 using Dunerig.Desktop.Input.Sdl;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
+using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
@@ -23,36 +24,35 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly SdlEventWatch events;
     private readonly WindowKeeper window;
+    private readonly SizeNudge? nudge;
     private readonly LaunchOptions options;
+    private readonly CloseSignals signals;
+    private readonly ScreenshotRun? screenshot;
     private readonly Func<WindowRun> start;
     private EngineContext? context;
     private StoryReloads? reloads;
     private VirtualScreen? screen;
     private IDisposable? fullscreenChanges;
     private WindowInput? input;
-    private int framesRun;
     private bool firstFrameShown;
     private bool overButton;
-    // Mesa's software GL keeps drawing at the size the window had when the GL context was made (the
-    // window library's default) until the window changes size while it is on screen; drawing only on
-    // change would then keep that shifted picture up.
-    private int nudgesLeft = 2;
-    private volatile bool closeRequested;
 
     /// <param name="settings">Where the window's size and place are kept.</param>
+    /// <param name="signals">Signals that end the run as closing the window does.</param>
     /// <param name="start">Makes what the window runs; called once the GL context is up, so that loading can go on meanwhile.</param>
-    public DunerigGame(LaunchOptions options, UserSettingsFile settings, IEngineLog log, Func<WindowRun> start)
+    public DunerigGame(LaunchOptions options, UserSettingsFile settings, IEngineLog log, CloseSignals signals, Func<WindowRun> start)
     {
         this.options = options;
+        this.signals = signals;
         this.start = start;
-        var screenshot = options.ScreenshotPath != null;
+        screenshot = options.ScreenshotPath is { } path ? new ScreenshotRun(path, options.Frames) : null;
         graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !screenshot,
+            SynchronizeWithVerticalRetrace = screenshot == null,
         };
         // A screenshot run renders its frames as fast as it can; play runs at a steady 60. Slowed frames
         // run one update to one draw, where a fixed step would run updates to catch up and skip draws.
-        IsFixedTimeStep = !screenshot && options.Settings.SlowFrames == TimeSpan.Zero;
+        IsFixedTimeStep = screenshot == null && options.Settings.SlowFrames == TimeSpan.Zero;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         IsMouseVisible = true;
         Window.Title = WindowTitle;
@@ -61,6 +61,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         // The window library has loaded SDL by now, so the watch binds to the copy that pumps the events.
         events = new SdlEventWatch();
         window = new WindowKeeper(this, graphics, settings, log);
+        nudge = options.Settings.SoftwareGl ? new SizeNudge(window) : null;
         Exiting += (_, _) => window.SaveNow();
     }
 
@@ -75,7 +76,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         var run = start();
         context = run.Context;
         reloads = run.Reloads;
-        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context);
+        screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, options.Settings.SoftwareGl);
         input = new WindowInput(context);
         // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
         fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>
@@ -87,12 +88,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         });
     }
 
-    /// <summary>Ends the run at the next frame, as closing the window does; safe from any thread.</summary>
-    public void RequestClose() => closeRequested = true;
-
     protected override void Update(GameTime gameTime)
     {
-        if (closeRequested)
+        if (signals.Received)
         {
             Exit();
             return;
@@ -105,27 +103,13 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
 
         HandleEvents(events.Drain());
         reloads?.Poll();
-        var screenshot = options.ScreenshotPath;
-        if (screenshot != null && framesRun == options.Frames - 1)
-        {
-            screen!.CaptureNextFrame();
-        }
-
+        screenshot?.BeforeFrame(screen!);
         context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
-        framesRun++;
-        if (framesRun == StartupProfile.FramesNoted)
-        {
-            StartupProfile.End();
-        }
+        StartupProfile.FrameRan(context.Loop.FrameCount);
 
-        if (context.QuitRequested)
+        // The frame that asked to quit has committed the store; leaving now loses nothing.
+        if (context.QuitRequested || screenshot?.AfterFrame(screen!) == true)
         {
-            // The frame that asked has committed the store; leaving now loses nothing.
-            Exit();
-        }
-        else if (screenshot != null && framesRun >= options.Frames)
-        {
-            WriteScreenshot(screenshot);
             Exit();
         }
         else if (!screen!.NeedsPresent)
@@ -134,11 +118,9 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
             SuppressDraw();
         }
 
-        if (firstFrameShown && nudgesLeft > 0)
+        if (firstFrameShown)
         {
-            // A pixel taller for one frame, then back: the window changes size while shown, once.
-            window.Nudge(nudgesLeft == 2 ? 1 : -1);
-            nudgesLeft--;
+            nudge?.AfterFrameShown();
         }
 
         window.SaveIfSettled();
@@ -167,20 +149,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>0, or 1 when the run could not do what it was asked (a screenshot that could not be written).</summary>
-    public int ExitCode { get; private set; }
-
-    private void WriteScreenshot(string path)
-    {
-        try
-        {
-            PngWriter.Write(screen!.Captured!, path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The screenshot could not be written to {path}: {exception.Message}");
-            ExitCode = 1;
-        }
-    }
+    public int ExitCode => screenshot?.ExitCode ?? 0;
 
     /// <summary>The window's own keys and changes stay here; everything else goes to the engine, in order.</summary>
     private void HandleEvents(IReadOnlyList<WindowEvent> pending)

@@ -1,10 +1,13 @@
 using System.Globalization;
 using Dunerig.Desktop.Fonts;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Drawing;
+using Dunerig.Desktop.Rendering.Pictures;
+using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Content;
 using Dunerig.Game.LiveEditing;
@@ -24,7 +27,11 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        NativeHeap.TuneForTheWindow();
+        if (options.Settings.SoftwareGl)
+        {
+            NativeHeap.TuneForTheWindow();
+        }
+
         var folder = ContentFolder.Resolve(options.Settings.ContentDir);
         StoryProblems? checkedStory = null;
         StartAtRequest? startAt = null;
@@ -48,9 +55,14 @@ public static class GameLauncher
         int exitCode;
         try
         {
-            foreach (var line in options.Settings.Problems)
+            foreach (var refusal in options.Settings.Refusals)
             {
-                log.Write($"{line}");
+                log.Write($"{refusal.LogLine}");
+            }
+
+            if (WindowPlacement.Problem(options.Settings.Configuration) is { } placement)
+            {
+                log.Write(nameof(GameLauncher), nameof(Run), $"{placement}");
             }
 
             var start = new Start(options, folder, startAt, dataDirectory, problem, log);
@@ -73,9 +85,10 @@ public static class GameLauncher
             () => OpenSave(start),
             (problems, fonts, save) => Prepare(start, problems, fonts, save));
         IDisposable? scope = null;
+        using var signals = CloseSignals.Register();
 
         // The game is never disposed: that would run the window library's teardown, which can hang.
-        var game = new DunerigGame(start.Options, new UserSettingsFile(Path.Combine(start.DataDirectory, DesktopSettings.FileName)), start.Log, () =>
+        var game = new DunerigGame(start.Options, new UserSettingsFile(Path.Combine(start.DataDirectory, DesktopSettings.FileName)), start.Log, signals, () =>
         {
             var run = loads.Wait();
             scope = run.Context.Use();
@@ -83,10 +96,7 @@ public static class GameLauncher
         });
         try
         {
-            using (CloseSignals.Register(game.RequestClose))
-            {
-                game.Run();
-            }
+            game.Run();
         }
         catch (Exception exception) when (exception is DataDirectoryInUseException or FontNotFoundException)
         {
@@ -137,7 +147,7 @@ public static class GameLauncher
         try
         {
             Directory.CreateDirectory(records);
-            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System), null);
+            return new OpenedSave(store, new SqliteSettingsStore(records, start.Log, TimeProvider.System, AchievementRecordWording.Instance), null);
         }
         catch (Exception exception) when (exception is SaveUnavailableException or IOException or UnauthorizedAccessException)
         {
@@ -158,7 +168,8 @@ public static class GameLauncher
     private static WindowRun Prepare(Start start, StoryProblems problems, FontBook fonts, OpenedSave save)
     {
         var (options, folder, startAt, dataDirectory, _, log) = start;
-        var displayFile = new DisplaySettingsFile(Path.Combine(dataDirectory, DesktopSettings.FileName), log);
+        var settingsPath = Path.Combine(dataDirectory, DesktopSettings.FileName);
+        var displayFile = new DisplaySettingsFile(settingsPath, log);
         var display = displayFile.Read(options.Settings.Configuration);
         var catalog = new SceneCatalog();
         LiveStory? live = null;
@@ -173,6 +184,7 @@ public static class GameLauncher
         else
         {
             log.Write(nameof(GameLauncher), nameof(Run), $"Starting with data directory [{start.DataDirectory}] and content [{folder.Path}], watching it for edits [{watch}]");
+            ClearLeftovers(settingsPath, log);
             live = RegisterStory(catalog, options, problems, watch, log);
         }
 
@@ -201,7 +213,34 @@ public static class GameLauncher
             pictures.RequestAll(scene);
             context.Loop.LayOutAhead(scene);
             var reloads = live is not null && watch ? StoryReloads.TryStart(live, context, firstScene, TimeProvider.System) : null;
-            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live), displayFile.Keep(display), reloads);
+            return new WindowRun(context, fonts, pictures, new HostNotices(save.Store, live, [.. StartNotices(save, options.Settings)]), displayFile.Keep(display), reloads);
+        }
+    }
+
+    /// <summary>What the start tells beside the save's own notice: a damaged achievements record, a settings file left out.</summary>
+    private static IEnumerable<string> StartNotices(OpenedSave save, DesktopSettings settings)
+    {
+        if (save.Records?.StartupNotice is { } records)
+        {
+            yield return records;
+        }
+
+        foreach (var refusal in settings.Refusals)
+        {
+            yield return refusal.Notice;
+        }
+    }
+
+    // Once the data directory is this game's alone, what a crash left half written beside the settings is no one's.
+    private static void ClearLeftovers(string settingsPath, IEngineLog log)
+    {
+        try
+        {
+            SettingsJson.DeleteLeftover(settingsPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Write(nameof(GameLauncher), nameof(Run), $"A half-written settings file beside [{settingsPath}] could not be removed [{exception.Message.ReplaceLineEndings(" ")}]; the next write of the settings replaces it");
         }
     }
 

@@ -6,24 +6,34 @@ namespace Dunerig.Desktop.Hosting;
 
 /// <summary>
 /// What the host itself must tell the player over any scene: a save that failed to reach the disk,
-/// for the first seconds a damaged save that was replaced at start, and the errors of a story edit
-/// that broke the story while the last good one goes on.
+/// for the first seconds a damaged save that was replaced at start and what else the start found
+/// beside it (a damaged achievements record, a settings file left out), and the errors of a story
+/// edit that broke the story while the last good one goes on.
 /// </summary>
-public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = null)
+/// <param name="besideTheSave">The start's notices of the files beside the save, shown after the save's own.</param>
+public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = null, IReadOnlyList<string>? besideTheSave = null)
 {
     private const long StartupNoticeFrames = 600;
     private const int ShownErrors = 4;
 
     private IReadOnlyList<ContentProblem>? describedErrors;
     private string? brokenEdit;
+    private string? startNotice;
 
     public string? Current(long frame)
     {
         var save = store?.CommitError.CurrentValue is { } error
             ? $"Saving failed, retrying: {error}"
-            : frame < StartupNoticeFrames ? store?.StartupNotice : null;
+            : frame < StartupNoticeFrames ? StartNotice() : null;
         var story = BrokenEdit();
         return save is null ? story : story is null ? save : save + "\n\n" + story;
+    }
+
+    // Made once: what the start found does not change while it is shown.
+    private string? StartNotice()
+    {
+        startNotice ??= string.Join("\n\n", new[] { store?.StartupNotice }.Concat(besideTheSave ?? []).OfType<string>());
+        return startNotice.Length == 0 ? null : startNotice;
     }
 
     // The text is made again only when a new load brought new errors, not on every frame.

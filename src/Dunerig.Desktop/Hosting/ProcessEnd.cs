@@ -9,7 +9,7 @@ namespace Dunerig.Desktop.Hosting;
 /// driver's own teardown (SDL_Quit, XCloseDisplay, the software renderer's cache threads) is left
 /// out: it holds nothing that must reach the disk, and now and then it never returns.
 /// </summary>
-public static class ProcessEnd
+public static partial class ProcessEnd
 {
     [DoesNotReturn]
     public static int Now(int exitCode)
@@ -20,6 +20,6 @@ public static class ProcessEnd
         throw new UnreachableException("_exit returned.");
     }
 
-    [DllImport("libc", EntryPoint = "_exit")]
-    private static extern void ExitImmediately(int status);
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitImmediately(int status);
 }

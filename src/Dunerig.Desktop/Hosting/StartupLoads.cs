@@ -1,5 +1,5 @@
 using Dunerig.Desktop.Fonts;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Drawing;
 using Dunerig.Game.Content;
 
 namespace Dunerig.Desktop.Hosting;

@@ -1,4 +1,5 @@
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Drawing;
+using Dunerig.Desktop.Rendering.Pictures;
 using Dunerig.Engine.Services;
 
 namespace Dunerig.Desktop.Hosting;

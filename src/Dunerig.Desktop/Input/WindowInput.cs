@@ -1,4 +1,4 @@
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;

@@ -1,37 +1,27 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Dunerig.Desktop.Windowing;
 
 /// <summary>
 /// Writes what the player changed (the window's placement) into the settings file in the data
-/// directory, keeping everything else the file holds. A file that does not parse is the player's
-/// own writing and is left alone.
+/// directory, each key where the file already has it, keeping everything else the file holds. A file
+/// the game refuses to read is the player's own writing and is left alone.
 /// </summary>
 public sealed class UserSettingsFile(string path)
 {
     /// <summary>Writes the placement; false (with the reason) when the file could not be kept.</summary>
-    public bool TryWrite(WindowPlacement placement, out string? problem)
-    {
-        try
-        {
-            var root = SettingsJson.Read(path);
-            root[WindowPlacement.Section] = new JsonObject
+    public bool TryWrite(WindowPlacement placement, out string? problem) =>
+        SettingsJson.Update(
+            path,
+            settings =>
             {
-                ["Width"] = placement.Width,
-                ["Height"] = placement.Height,
-                ["X"] = placement.X,
-                ["Y"] = placement.Y,
-                ["Fullscreen"] = placement.Fullscreen,
-            };
-            SettingsJson.Write(path, root);
-            problem = null;
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
-        {
-            problem = exception.Message.ReplaceLineEndings(" ");
-            return false;
-        }
-    }
+                settings.Set(WindowPlacement.Key("Width"), placement.Width);
+                settings.Set(WindowPlacement.Key("Height"), placement.Height);
+                if (placement is { X: { } x, Y: { } y })
+                {
+                    settings.Set(WindowPlacement.Key("X"), x);
+                    settings.Set(WindowPlacement.Key("Y"), y);
+                }
+
+                settings.Set(WindowPlacement.Key("Fullscreen"), placement.Fullscreen);
+            },
+            out problem);
 }

@@ -26,21 +26,37 @@ public static class WindowFit
     /// The kept placement made to fit the work area as it is now: a size from a larger screen shrinks
     /// to the work area, and a place that would leave the window off the screen gives way to the centre.
     /// </summary>
-    public static Rectangle Kept(WindowPlacement kept, Rectangle workArea)
+    public static Rectangle Kept(WindowPlacement kept, Rectangle workArea) => Kept(kept, workArea, [workArea]);
+
+    /// <summary>
+    /// The kept placement made to fit the displays as they are now: where it was when a display still
+    /// holds it, at a size that display can show; otherwise centred in the work area the window opens
+    /// in. Never smaller than the smallest readable window.
+    /// </summary>
+    public static Rectangle Kept(WindowPlacement kept, Rectangle workArea, IReadOnlyList<Rectangle> workAreas)
     {
-        var width = Math.Clamp(kept.Width, Math.Min(MinimumWidth, workArea.Width), Math.Max(MinimumWidth, workArea.Width));
-        var height = Math.Clamp(kept.Height, Math.Min(MinimumHeight, workArea.Height), Math.Max(MinimumHeight, workArea.Height));
         if (kept is { X: { } x, Y: { } y })
         {
-            var placed = new Rectangle(x, y, width, height);
-            if (workArea.Contains(placed))
+            foreach (var area in workAreas)
             {
-                return placed;
+                var (w, h) = Size(kept, area);
+                if (Holds(area, x, y, w, h))
+                {
+                    return new Rectangle(x, y, w, h);
+                }
             }
         }
 
+        var (width, height) = Size(kept, workArea);
         return Centred(workArea, width, height);
     }
+
+    private static (int Width, int Height) Size(WindowPlacement kept, Rectangle area) =>
+        (Math.Clamp(kept.Width, MinimumWidth, Math.Max(MinimumWidth, area.Width)), Math.Clamp(kept.Height, MinimumHeight, Math.Max(MinimumHeight, area.Height)));
+
+    // In 64 bits: a place near the largest int would wrap past the area's far edge and seem inside it.
+    private static bool Holds(Rectangle area, long x, long y, long width, long height) =>
+        x >= area.X && y >= area.Y && x + width <= (long)area.X + area.Width && y + height <= (long)area.Y + area.Height;
 
     private static Rectangle Centred(Rectangle workArea, int width, int height) =>
         new(workArea.X + ((workArea.Width - width) / 2), workArea.Y + ((workArea.Height - height) / 2), width, height);

@@ -28,7 +28,12 @@ public sealed class WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDevi
     public void Place(WindowPlacement? kept)
     {
         var workArea = WorkArea();
-        windowed = kept != null ? WindowFit.Kept(kept, workArea) : WindowFit.First(workArea);
+        windowed = kept != null ? WindowFit.Kept(kept, workArea, WorkAreas(workArea)) : WindowFit.First(workArea);
+        if (kept != null && ((kept.Width, kept.Height) != (windowed.Width, windowed.Height) || (kept.X is { } x && kept.Y is { } y && new Point(x, y) != windowed.Location)))
+        {
+            log.Write(nameof(WindowKeeper), nameof(Place), $"The kept window [{kept.Width}x{kept.Height}] at [{kept.X},{kept.Y}] does not fit on a display as it is now, so it is fitted to the work area");
+        }
+
         graphics.PreferredBackBufferWidth = windowed.Width;
         graphics.PreferredBackBufferHeight = windowed.Height;
         graphics.ApplyChanges();
@@ -122,6 +127,9 @@ public sealed class WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDevi
     }
 
     private Rectangle WorkArea() => Rect(SdlLibrary.WorkArea(game.Window.Handle));
+
+    private static IReadOnlyList<Rectangle> WorkAreas(Rectangle fallback) =>
+        SdlLibrary.WorkAreas() is { Count: > 0 } areas ? [.. areas.Select(area => new Rectangle(area.X, area.Y, area.Width, area.Height))] : [fallback];
 
     private Rectangle Display() => Rect(SdlLibrary.Display(game.Window.Handle));
 

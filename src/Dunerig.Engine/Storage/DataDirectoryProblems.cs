@@ -20,7 +20,7 @@ internal static class DataDirectoryProblems
             .Select(name => Path.Combine(dataDirectory, name));
 
     /// <summary>Throws when a path of the store is not a file; checked before anything is opened.</summary>
-    public static void ThrowIfNotFiles(string dataDirectory)
+    public static void ThrowIfNotFiles(string dataDirectory, StoreWording wording)
     {
         foreach (var path in FilesOf(dataDirectory))
         {
@@ -34,7 +34,7 @@ internal static class DataDirectoryProblems
                 throw new SaveUnavailableException(
                     path,
                     $"{path} is a link to {target}, which does not exist.",
-                    $"Connect the disk it points to, or remove the link (the game then restores your progress from its backups), {OtherDirectory}");
+                    $"Connect the disk it points to, or remove the link (the game then restores {wording.Holdings} from its backups), {OtherDirectory}");
             }
         }
     }

@@ -4,11 +4,49 @@ namespace Dunerig.Engine.Storage;
 
 /// <summary>
 /// Syncing files and the directory entries that name them. A rename is only durable once its
-/// directory is synced, so a crash right after a restore or a rotation cannot bring the old
-/// names back.
+/// directory is synced, so a crash right after a restore, a rotation or a replaced file cannot
+/// bring the old names back.
 /// </summary>
-internal static partial class DurableFiles
+public static partial class DurableFiles
 {
+    /// <summary>The suffix of the name a replacement is written under before it takes the file's place.</summary>
+    public const string PendingSuffix = ".new";
+
+    /// <summary>
+    /// Replaces the file's content as one step: written beside it under <see cref="PendingSuffix"/>,
+    /// synced, renamed over it and its directory synced, so a crash at any moment leaves the old file
+    /// or the new one, whole. The new file keeps the old one's permissions.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> content)
+    {
+        var pending = path + PendingSuffix;
+        try
+        {
+            using (var stream = new FileStream(pending, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (!OperatingSystem.IsWindows() && File.Exists(path))
+            {
+                File.SetUnixFileMode(pending, File.GetUnixFileMode(path));
+            }
+
+            Rename(pending, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A replacement that could not take the file's place is no one's; the file stays as it was.
+            if (File.Exists(pending))
+            {
+                File.Delete(pending);
+            }
+
+            throw;
+        }
+    }
+
     public static void SyncFile(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);

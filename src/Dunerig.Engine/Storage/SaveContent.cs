@@ -7,7 +7,8 @@ namespace Dunerig.Engine.Storage;
 /// passes the integrity check, holds the settings table in the store's shape, every row reads as
 /// one integer or one text under a key, nothing else is in it, and its checksum, where it has one,
 /// matches. A save written before the checksum existed has none and is still good; the store makes
-/// the checksum table and its row in one transaction, so a table without its row is damage.
+/// the checksum table and its row in one transaction, so a table without its row is damage. A
+/// write-ahead log of another database beside it is damage as well.
 /// </summary>
 public static class SaveContent
 {
@@ -29,6 +30,11 @@ public static class SaveContent
         if (new FileInfo(path).Length == 0)
         {
             return SaveReading.Damaged("it is empty");
+        }
+
+        if (ForeignWriteAheadLog.Why(path) is { } foreign)
+        {
+            return SaveReading.Damaged(foreign);
         }
 
         try

@@ -9,8 +9,9 @@ namespace Dunerig.Engine.Storage;
 /// into place with its directory synced, so a crash at any moment leaves either the old state or
 /// the new one. Each database file moves together with its -wal, -shm and -journal.
 /// </summary>
+/// <param name="wording">How the notices of a start speak of what the store holds.</param>
 /// <param name="reached">Called at each point where a crash must leave a usable state; a test hook.</param>
-internal sealed class SaveFiles(string dataDirectory, TimeProvider time, Action<string> reached)
+internal sealed class SaveFiles(string dataDirectory, TimeProvider time, StoreWording wording, Action<string> reached)
 {
     public const string FileName = SqliteSettingsStore.SaveFileName;
     public const int BackupCount = 3;
@@ -47,15 +48,15 @@ internal sealed class SaveFiles(string dataDirectory, TimeProvider time, Action<
         if (backup == null)
         {
             return exists
-                ? new SaveStart(new Dictionary<string, StoredValue>(), $"The save file was damaged and has been kept aside as {keptAs}. No good backup was found, so a new game starts.", reading!.Damage)
+                ? new SaveStart(new Dictionary<string, StoredValue>(), wording.Fresh(keptAs!), reading!.Damage)
                 : new SaveStart(new Dictionary<string, StoredValue>(), null, null);
         }
 
         Restore(backup);
         var from = Path.GetFileName(backup);
         return exists
-            ? new SaveStart(restored, $"The save file was damaged and has been kept aside as {keptAs}. Your progress has been restored from the backup {from}.", reading!.Damage)
-            : new SaveStart(restored, $"The save file was missing. Your progress has been restored from the backup {from}.", "it is missing");
+            ? new SaveStart(restored, wording.Restored(keptAs!, from), reading!.Damage)
+            : new SaveStart(restored, wording.RestoredMissing(from), "it is missing");
     }
 
     /// <summary>

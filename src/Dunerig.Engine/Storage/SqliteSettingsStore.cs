@@ -32,18 +32,24 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// Opens the store; throws <see cref="DataDirectoryInUseException"/> at once when another game
     /// holds the directory, and <see cref="SaveUnavailableException"/> when the directory cannot hold a save.
     /// </summary>
-    public SqliteSettingsStore(string dataDirectory, IEngineLog log, TimeProvider time)
-        : this(dataDirectory, log, time, _ => { })
+    /// <param name="wording">How the start speaks of what the store holds; the player's save when not given.</param>
+    public SqliteSettingsStore(string dataDirectory, IEngineLog log, TimeProvider time, StoreWording? wording = null)
+        : this(dataDirectory, log, time, wording ?? StoreWording.Save, _ => { })
     {
     }
 
     /// <param name="reached">Called at each point of a restore or a rotation where a crash must leave a usable state.</param>
     internal SqliteSettingsStore(string dataDirectory, IEngineLog log, TimeProvider time, Action<string> reached)
+        : this(dataDirectory, log, time, StoreWording.Save, reached)
+    {
+    }
+
+    private SqliteSettingsStore(string dataDirectory, IEngineLog log, TimeProvider time, StoreWording wording, Action<string> reached)
     {
         this.log = log;
         try
         {
-            DataDirectoryProblems.ThrowIfNotFiles(dataDirectory);
+            DataDirectoryProblems.ThrowIfNotFiles(dataDirectory, wording);
             directoryLock = DataDirectoryLock.Acquire(dataDirectory);
         }
         catch (Exception exception) when (exception is (IOException or UnauthorizedAccessException) and not DataDirectoryInUseException)
@@ -53,7 +59,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            var files = new SaveFiles(dataDirectory, time, reached);
+            var files = new SaveFiles(dataDirectory, time, wording, reached);
             var start = files.Open();
             StartupNotice = start.Notice;
             foreach (var (key, value) in start.Values)
@@ -79,7 +85,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             else
             {
                 // The constructor is where the store opens, so its lines speak of the opening.
-                log.Write(nameof(SqliteSettingsStore), "Open", $"The save file [{files.SavePath}] cannot be read as a save [{start.Damage}]");
+                log.Write(nameof(SqliteSettingsStore), "Open", $"The {wording.FileKind} [{files.SavePath}] cannot be read as one [{start.Damage}]");
                 log.Write(nameof(SqliteSettingsStore), "Open", $"{StartupNotice}");
             }
         }
@@ -97,7 +103,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>What the player must be told about the start (a damaged save replaced); null when all was well.</summary>
+    /// <summary>What the player must be told about the start (a damaged file replaced), in the words of what the store holds; null when all was well.</summary>
     public string? StartupNotice { get; }
 
     /// <summary>Why the latest commit failed, for the window to show; null again once a commit succeeds.</summary>

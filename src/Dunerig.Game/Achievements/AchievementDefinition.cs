@@ -20,7 +20,7 @@ public sealed class AchievementDefinition
 
     public BattlePassageScriptable? winBattle;
 
-    public FlagKeys flagSet;
+    public StoryKey<FlagKeys> flagSet;
 
     public bool seeEveryPassage;
 

@@ -89,6 +89,14 @@ internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
                 return shape.EnumValues!.TryGetValue(scalar.Value, out var member)
                     ? Assign(slot, member)
                     : Fail(scalar, ContentMessages.NotAMember(fieldName, shape.Type, scalar.Value));
+            case ValueKind.StoryKey:
+                if (shape.EnumValues!.TryGetValue(scalar.Value, out var key))
+                {
+                    return Assign(slot, key);
+                }
+
+                output.Keys.Add(new PendingKey(scalar.Value, shape, fieldName, owner.Source, At(scalar), slot));
+                return true;
             case ValueKind.Picture:
                 return scalar.IsNull ? Assign(slot, null) : ReadPicture(scalar, fieldName, slot);
             default:
@@ -102,6 +110,7 @@ internal sealed class AssetBinder(ContentPaths paths, LoadedFile output)
         ValueKind.WholeNumber => "a whole number",
         ValueKind.TrueFalse => "true or false",
         ValueKind.EnumName => $"a {shape.Type.Name} name",
+        ValueKind.StoryKey => $"a {shape.KeyKind!.Name} name",
         ValueKind.Picture => "an image path",
         _ => "an asset path",
     };

@@ -48,6 +48,9 @@ public static class AuthorWords
         [typeof(InventoryItemsDefinition)] = "an item entry",
         [typeof(PlayerStartingPointsScriptable)] = "the starting points",
         [typeof(GameDefinition)] = "the game definition",
+        [typeof(StoryKeys)] = "the story's keys",
+        [typeof(DeclaredKey)] = "a declared key",
+        [typeof(DeclaredWeaponHolder)] = "a weapon-holding group",
         [typeof(FlagKeys)] = "a flag",
         [typeof(PlayerAttributeKeys)] = "an attribute",
         [typeof(InventoryItemKeys)] = "an inventory value",
@@ -56,7 +59,7 @@ public static class AuthorWords
         [typeof(MeleeWeaponKeys)] = "a melee weapon",
         [typeof(RangedWeaponKeys)] = "a ranged weapon",
         [typeof(ArmourKeys)] = "an armour",
-        [typeof(StoryElementsToLoseWeaponsToKeys)] = "a place to lose weapons to",
+        [typeof(StoryElementsToLoseWeaponsToKeys)] = "a weapon-holding group",
         [typeof(EnemyFightingType)] = "a way of fighting",
     };
 

@@ -1,3 +1,4 @@
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
 
@@ -5,7 +6,8 @@ namespace Dunerig.Game.Content;
 
 /// <summary>
 /// Loads every <c>.yaml</c> file under a content directory as one asset, then resolves the references
-/// between them. Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
+/// between them and checks every key that names no member against the keys the story declares.
+/// Every problem becomes a <see cref="ContentProblem"/>; nothing an author writes throws.
 /// </summary>
 public sealed class ContentLoader(AssetTypeRegistry registry)
 {
@@ -30,14 +32,13 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         var loaded = new LoadedFile[files.Count];
         Parallel.For(0, files.Count, index => loaded[index] = LoadFile(files[index], paths));
         content.EnsureCapacity(files.Count);
-        var byNumber = new List<AuthoredAsset>(files.Count);
+        var inFileOrder = new List<AuthoredAsset>(files.Count);
         foreach (var file in loaded)
         {
             content.Sources.Add(file.Sources);
             if (file.Asset is { } asset)
             {
-                asset.LoadNumber = byNumber.Count;
-                byNumber.Add(asset);
+                inFileOrder.Add(asset);
                 content.Add(file.File[..^AssetExtension.Length], asset);
             }
         }
@@ -49,7 +50,15 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
                 Resolve(reference, paths, content.Assets, file.Errors);
             }
         });
-        PassageLoadIndex.Make(byNumber);
+        PassageWalk.IndexLoad([.. inFileOrder.OfType<PassageScriptable>()]);
+        content.Vocabulary = StoryVocabulary.Collect(inFileOrder, content.Sources, content.ErrorList);
+        Parallel.ForEach(loaded, file =>
+        {
+            foreach (var key in file.Keys)
+            {
+                Resolve(key, content.Vocabulary, file.Errors);
+            }
+        });
         foreach (var file in loaded)
         {
             content.ErrorList.AddRange(file.Errors);
@@ -109,6 +118,19 @@ public sealed class ContentLoader(AssetTypeRegistry registry)
         new AssetBinder(paths, loaded).Bind(asset, table, mapping, isAsset: true);
         loaded.Asset = asset;
         return loaded;
+    }
+
+    private static void Resolve(PendingKey key, StoryVocabulary vocabulary, List<ContentProblem> errors)
+    {
+        var kind = key.Shape.KeyKind!;
+        if (vocabulary.Use(kind, key.Name) is { } declared)
+        {
+            key.Slot.Assign(key.Shape.Declared(key.Name, declared.Declaration));
+            return;
+        }
+
+        errors.Add(key.Location.Error(ContentMessages.NotAMember(key.FieldName, kind, key.Name, vocabulary.Names(kind))));
+        key.OwnerSource.RecordError(key.FieldName);
     }
 
     private static void Resolve(PendingReference reference, ContentPaths paths, Dictionary<string, AuthoredAsset> assets, List<ContentProblem> errors)

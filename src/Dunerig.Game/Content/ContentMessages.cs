@@ -16,9 +16,12 @@ internal static class ContentMessages
         return $"unknown field '{key}' in {AuthorWords.Of(type)}" + (near.Length > 0 ? near : $"; the fields it takes are {string.Join(", ", fields)}");
     }
 
-    public static string NotAMember(string field, Type keys, string written) =>
+    public static string NotAMember(string field, Type keys, string written) => NotAMember(field, keys, written, []);
+
+    /// <summary>The same for a story key, whose names are the members and the story's own declarations of the kind.</summary>
+    public static string NotAMember(string field, Type keys, string written, IEnumerable<string> declared) =>
         $"'{field}' expects {AuthorWords.Of(keys)} name, got '{written}' ('dunerig keys {keys.Name}' lists them)"
-        + NearestNames.DidYouMean(written, Enum.GetNames(keys), MostMembers);
+        + NearestNames.DidYouMean(written, Enum.GetNames(keys).Concat(declared), MostMembers);
 
     public static string WrongType(string field, Type expected, string path, Type actual) =>
         $"'{field}' expects {AuthorWords.Of(expected)}, but '{path}' is {AuthorWords.Of(actual)}";

@@ -6,6 +6,11 @@ public static class KeyKinds
     public static IReadOnlyList<Type> Of(AssetTypeRegistry registry)
     {
         var kinds = new SortedDictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var declarable in StoryVocabulary.Kinds)
+        {
+            kinds[declarable.Name] = declarable;
+        }
+
         var seen = new HashSet<Type>();
         var pending = new Stack<Type>(registry.Types);
         while (pending.TryPop(out var type))
@@ -17,7 +22,11 @@ public static class KeyKinds
 
             foreach (var field in AssetFields.Of(type))
             {
-                var fieldType = field.FieldType.IsGenericType ? field.FieldType.GetGenericArguments()[0] : field.FieldType;
+                // A list names its elements' type, a story key the enumeration of its kind.
+                var fieldType = field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(List<>)
+                    ? field.FieldType.GetGenericArguments()[0]
+                    : field.FieldType;
+                fieldType = StoryKeyKind.Of(fieldType) ?? fieldType;
                 if (fieldType.IsEnum)
                 {
                     kinds[fieldType.Name] = fieldType;

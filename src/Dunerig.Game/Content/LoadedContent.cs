@@ -14,6 +14,9 @@ public sealed class LoadedContent
 
     public SourceMap Sources { get; } = new();
 
+    /// <summary>The keys the story declares for itself.</summary>
+    public StoryVocabulary Vocabulary { get; internal set; } = new();
+
     internal List<ContentProblem> ErrorList { get; } = [];
 
     /// <summary>The content path of a loaded asset.</summary>

@@ -11,6 +11,9 @@ internal sealed class LoadedFile(string file)
 
     public List<PendingReference> References { get; } = [];
 
+    /// <summary>The keys that name no member, for the story's declarations to answer.</summary>
+    public List<PendingKey> Keys { get; } = [];
+
     /// <summary>The source of every object bound from the file, the asset first.</summary>
     public List<KeyValuePair<object, ObjectSource>> Sources { get; } = [];
 

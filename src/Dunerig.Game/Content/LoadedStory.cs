@@ -1,3 +1,4 @@
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Passages;
 
 namespace Dunerig.Game.Content;
@@ -7,14 +8,14 @@ public sealed class LoadedStory
 {
     public const string GamePath = "game";
 
-    private readonly Lazy<IReadOnlyList<PassageScriptable>> registrationOrder;
+    private readonly Lazy<PassageWalk> walk;
 
     private LoadedStory(LoadedContent content, GameDefinition? game, IReadOnlyList<ContentProblem> errors)
     {
         Content = content;
         Game = game;
         Errors = errors;
-        registrationOrder = new(() => game is null ? [] : PassageWalk.RegistrationOrder(game));
+        walk = new(() => game is null ? PassageWalk.None : PassageWalk.Of(game));
     }
 
     public LoadedContent Content { get; }
@@ -25,8 +26,11 @@ public sealed class LoadedStory
     /// <summary>Every loading problem; a story with any does not start.</summary>
     public IReadOnlyList<ContentProblem> Errors { get; }
 
-    /// <summary>The passages the game loads, in the order its graph registers them (<see cref="PassageWalk"/>); walked once, as the checks all ask.</summary>
-    public IReadOnlyList<PassageScriptable> RegistrationOrder => registrationOrder.Value;
+    /// <summary>The story walked as its graph walks it; walked once, as the checks all ask.</summary>
+    public PassageWalk Walk => walk.Value;
+
+    /// <summary>The passages the game loads, in the order its graph registers them.</summary>
+    public IReadOnlyList<PassageScriptable> RegistrationOrder => Walk.Order;
 
     public static LoadedStory Load(string contentDirectory)
     {

@@ -3,6 +3,7 @@ using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Content;
 
@@ -60,6 +61,19 @@ internal static class NewAssetStart
             "#     battleHealth: 5",
             "#     battleVehicleHealth: 0",
             "#     battleShots: 0",
+        ],
+        (StoryKeys, nameof(StoryKeys.flags)) =>
+            ["# A flag of the story's own, for example; its display name is optional (the key in words when left out):", "# flags:", "#   - key: MetTheFerryman", "#     displayName: \"Met the ferryman\""],
+        (StoryKeys, nameof(StoryKeys.slotItems)) => ["# slotItems:", "#   - key: SaltCake"],
+        (StoryKeys, nameof(StoryKeys.meleeWeapons)) => ["# meleeWeapons:", "#   - key: BoatHook"],
+        (StoryKeys, nameof(StoryKeys.vehicles)) => ["# vehicles:", "#   - key: SandSkiff"],
+        (StoryKeys, nameof(StoryKeys.weaponHolders)) =>
+        [
+            "# A group that can hold the player's weapons, with the two flags it declares (set the first to hand the weapons over, the second to get them back):",
+            "# weaponHolders:",
+            "#   - key: Ferrymen",
+            "#     takeWeaponsFlag: FerrymenTakeWeapons",
+            "#     giveWeaponsBackFlag: FerrymenGiveWeaponsBack",
         ],
         _ => [],
     };

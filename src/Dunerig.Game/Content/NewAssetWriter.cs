@@ -44,6 +44,7 @@ internal static class NewAssetWriter
         int number => " " + number.ToString(CultureInfo.InvariantCulture),
         bool flag => flag ? " true" : " false",
         Enum member => " " + member,
+        _ when StoryKeyKind.Of(value.GetType()) is not null => " " + value,
         IList { Count: 0 } => " []",
         _ => throw new NotSupportedException($"A new asset cannot start with a value in {field.DeclaringType?.Name}.{field.Name} ({value.GetType().Name})."),
     };

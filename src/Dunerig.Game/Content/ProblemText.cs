@@ -13,7 +13,10 @@ public sealed class ProblemText(string contentDirectory, string currentDirectory
     /// <summary>The content directory itself, written the same way.</summary>
     public string Directory => Display(Path.GetFullPath(contentDirectory));
 
-    public string FileOf(ContentProblem problem) => Display(Path.GetFullPath(Path.Combine(contentDirectory, problem.File)));
+    public string FileOf(ContentProblem problem) => FileOf(problem.File);
+
+    /// <summary>A content file, by its path in the content directory.</summary>
+    public string FileOf(string file) => Display(Path.GetFullPath(Path.Combine(contentDirectory, file)));
 
     public string Line(ContentProblem problem) =>
         $"{FileOf(problem)}:{problem.Line}:{problem.Column}: {(problem.IsError ? "error" : "warning")}: {problem.Message}";

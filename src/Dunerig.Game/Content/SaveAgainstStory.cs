@@ -1,40 +1,63 @@
 using Dunerig.Engine.Storage;
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Content;
 
 /// <summary>
-/// What a player's save names that the story no longer has: the stored passage, and the weapons,
-/// armour, vehicle and items it holds or has lost that the story's catalogues do not list. An
-/// author sees before shipping which saves a change affects; the game handles them at start as always.
+/// What a player's save names that the story no longer has: the stored passage, the flags, weapons,
+/// armour, vehicle and items it holds or has lost that the story neither has as members nor declares,
+/// and the armaments and items the story's catalogues do not list. An author sees before shipping
+/// which saves a change affects; the game handles them at start as always.
 /// </summary>
 public static class SaveAgainstStory
 {
-    public static IReadOnlyList<string> Check(GameDefinition game, IReadOnlyDictionary<string, StoredValue> save)
+    private const string FlagPrefix = "Flag_";
+    private const string LostWeaponPrefix = "LostWeapon_";
+
+    public static IReadOnlyList<string> Check(GameDefinition game, StoryVocabulary vocabulary, IReadOnlyDictionary<string, StoredValue> save)
     {
         var findings = new List<string>();
-        if (Text(save, "CurrentPassage") is { Length: > 0 } passage && PassageWalk.RegistrationOrder(game).All(loaded => loaded.name != passage))
+        if (Text(save, "CurrentPassage") is { Length: > 0 } passage && !PassageWalk.Of(game).TryGetOwner(passage, out _))
         {
             findings.Add($"CurrentPassage [{passage}]: the story has no passage of that name that the game loads; this save goes on at the first passage [{game.firstDatabasePassage?.name}]");
         }
 
+        var check = new Checker(findings, vocabulary);
+        foreach (var key in save.Keys.Where(key => key.StartsWith(FlagPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        {
+            check.Declared<FlagKeys>(key, key[FlagPrefix.Length..]);
+        }
+
         var armaments = game.armamentsDatabase;
         var catalogue = armaments?.AssetName ?? "armaments";
-        Listed(findings, save, "Inventory_Vehicle", armaments?.vehicles.Select(entry => entry.vehicleKey), catalogue, VehicleKeys.UndefinedVehicle);
-        Listed(findings, save, "Inventory_Armour", armaments?.armours.Select(entry => entry.armourKey), catalogue, ArmourKeys.UndefinedArmour, ArmourKeys.NoArmour);
-        Listed(findings, save, "Inventory_MeleeWeapon", armaments?.meleeWeapons.Select(entry => entry.meleeWeaponKey), catalogue, MeleeWeaponKeys.UndefinedMeleeWeapon);
-        Listed(findings, save, "Inventory_RangedWeapon", armaments?.rangedWeapons.Select(entry => entry.rangedWeaponKey), catalogue, RangedWeaponKeys.UndefinedRangedWeapon, RangedWeaponKeys.NoRangedWeapon);
-        foreach (var group in Enum.GetNames<StoryElementsToLoseWeaponsToKeys>())
+        var vehicles = armaments?.vehicles.Select(entry => entry.vehicleKey);
+        var armours = armaments?.armours.Select(entry => entry.armourKey);
+        var melee = armaments?.meleeWeapons.Select(entry => entry.meleeWeaponKey);
+        var ranged = armaments?.rangedWeapons.Select(entry => entry.rangedWeaponKey);
+        check.Listed("Inventory_Vehicle", Text(save, "Inventory_Vehicle"), vehicles, catalogue, VehicleKeys.UndefinedVehicle);
+        check.Listed("Inventory_Armour", Text(save, "Inventory_Armour"), armours, catalogue, ArmourKeys.UndefinedArmour, ArmourKeys.NoArmour);
+        check.Listed("Inventory_MeleeWeapon", Text(save, "Inventory_MeleeWeapon"), melee, catalogue, MeleeWeaponKeys.UndefinedMeleeWeapon);
+        check.Listed("Inventory_RangedWeapon", Text(save, "Inventory_RangedWeapon"), ranged, catalogue, RangedWeaponKeys.UndefinedRangedWeapon, RangedWeaponKeys.NoRangedWeapon);
+        foreach (var key in save.Keys.Where(key => key.StartsWith(LostWeaponPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
         {
-            Listed(findings, save, $"LostWeapon_{group}_{nameof(MeleeWeaponKeys)}", armaments?.meleeWeapons.Select(entry => entry.meleeWeaponKey), catalogue, MeleeWeaponKeys.UndefinedMeleeWeapon);
-            Listed(findings, save, $"LostWeapon_{group}_{nameof(RangedWeaponKeys)}", armaments?.rangedWeapons.Select(entry => entry.rangedWeaponKey), catalogue, RangedWeaponKeys.UndefinedRangedWeapon, RangedWeaponKeys.NoRangedWeapon);
+            var group = key[LostWeaponPrefix.Length..key.LastIndexOf('_')];
+            check.Declared<StoryElementsToLoseWeaponsToKeys>(key, group);
+            if (key.EndsWith("_" + nameof(MeleeWeaponKeys), StringComparison.Ordinal))
+            {
+                check.Listed(key, Text(save, key), melee, catalogue, MeleeWeaponKeys.UndefinedMeleeWeapon);
+            }
+            else if (key.EndsWith("_" + nameof(RangedWeaponKeys), StringComparison.Ordinal))
+            {
+                check.Listed(key, Text(save, key), ranged, catalogue, RangedWeaponKeys.UndefinedRangedWeapon, RangedWeaponKeys.NoRangedWeapon);
+            }
         }
 
         var items = game.inventorySlotsItemsDatabase;
         for (var slot = VeltanePlayerPreferences.MinInventoryIndex; slot <= VeltanePlayerPreferences.MaxInventoryIndex; slot++)
         {
             var key = $"InventorySlot_{slot}";
-            Listed(findings, save, key, Text(save, key)?.Split('|')[0], items?.inventoryItems.Select(entry => entry.inventorySlotsItemKey), items?.AssetName ?? "inventory items", InventorySlotsItemKeys.UndefinedInventorySlotsItem, InventorySlotsItemKeys.EmptySlot);
+            check.Listed(key, Text(save, key)?.Split('|')[0], items?.inventoryItems.Select(entry => entry.inventorySlotsItemKey), items?.AssetName ?? "inventory items", InventorySlotsItemKeys.UndefinedInventorySlotsItem, InventorySlotsItemKeys.EmptySlot);
         }
 
         return findings;
@@ -43,20 +66,34 @@ public static class SaveAgainstStory
     private static string? Text(IReadOnlyDictionary<string, StoredValue> save, string key) =>
         save.TryGetValue(key, out var value) ? value.Text : null;
 
-    private static void Listed<T>(List<string> findings, IReadOnlyDictionary<string, StoredValue> save, string key, IEnumerable<T>? listed, string catalogue, params T[] none)
-        where T : struct, Enum =>
-        Listed(findings, save, key, Text(save, key), listed, catalogue, none);
-
-    // A text that names no member reads as nothing in the game, so only members the catalogue lacks are reported.
-    private static void Listed<T>(List<string> findings, IReadOnlyDictionary<string, StoredValue> save, string key, string? text, IEnumerable<T>? listed, string catalogue, params T[] none)
-        where T : struct, Enum
+    private sealed class Checker(List<string> findings, StoryVocabulary vocabulary)
     {
-        if (text == null || !Enum.TryParse<T>(text, ignoreCase: false, out var member) || !Enum.IsDefined(member) || none.Contains(member)
-            || (listed ?? []).Contains(member))
+        /// <summary>A name that is neither a member nor declared any more; the game reads it as a key nothing in the story names.</summary>
+        public bool Declared<T>(string key, string name)
+            where T : struct, Enum
         {
-            return;
+            if (Enum.IsDefined(typeof(T), name) || vocabulary.Find(typeof(T), name) is not null)
+            {
+                return true;
+            }
+
+            findings.Add($"{key}: the story no longer declares {AuthorWords.Of(typeof(T))} '{name}'");
+            return false;
         }
 
-        findings.Add($"{key} [{text}]: the catalogue {catalogue} has no {member}");
+        // A text that is no key at all reads as nothing in the game, so only keys the catalogue lacks are reported.
+        public void Listed<T>(string key, string? text, IEnumerable<StoryKey<T>>? listed, string catalogue, params T[] none)
+            where T : struct, Enum
+        {
+            if (text == null || !PlainWord.Is(text) || none.Any(member => member.ToString() == text) || !Declared<T>($"{key} [{text}]", text))
+            {
+                return;
+            }
+
+            if (!(listed ?? []).Any(entry => entry.Name == text))
+            {
+                findings.Add($"{key} [{text}]: the catalogue {catalogue} has no {text}");
+            }
+        }
     }
 }

@@ -3,6 +3,7 @@ using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Content;
 
@@ -22,6 +23,7 @@ public static class StoryAssetTypes
         typeof(InventorySlotsItemsDatabase),
         typeof(PlayerStartingPointsScriptable),
         typeof(AchievementsCatalogue),
+        typeof(StoryKeys),
         typeof(GameDefinition),
     ]);
 }

@@ -4,6 +4,7 @@ using Dunerig.Game.Ashwend.Enemies;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Authoring;
 using Dunerig.Game.Common.Passages;
+using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Content;
 
@@ -112,11 +113,11 @@ public static class StoryAuthoringChecks
         }
     }
 
-    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, TKey> key, string list, SourceMap sources, List<ContentProblem> errors)
+    private static void CheckKeysOnce<TEntry, TKey>(List<TEntry> entries, Func<TEntry, StoryKey<TKey>> key, string list, SourceMap sources, List<ContentProblem> errors)
         where TEntry : class
         where TKey : struct, Enum
     {
-        var first = new Dictionary<TKey, TEntry>();
+        var first = new Dictionary<StoryKey<TKey>, TEntry>();
         foreach (var entry in entries)
         {
             if (!first.TryAdd(key(entry), entry))
@@ -179,11 +180,10 @@ public static class StoryAuthoringChecks
     private static void CheckNamesOnce(LoadedStory story, List<ContentProblem> errors)
     {
         var sources = story.Content.Sources;
-        var loaded = story.RegistrationOrder.ToDictionary(passage => passage.name, StringComparer.Ordinal);
         var passages = story.Content.Assets.Values.OfType<PassageScriptable>();
         foreach (var sameName in passages.GroupBy(passage => passage.name, StringComparer.Ordinal).Where(group => group.Count() > 1))
         {
-            var reached = loaded.GetValueOrDefault(sameName.Key);
+            story.Walk.TryGetOwner(sameName.Key, out var reached);
             var kept = reached ?? sameName.OrderBy(story.Content.PathOf, StringComparer.Ordinal).First();
             var keptAt = sources.Of(kept, nameof(kept.name));
             var why = reached is null ? "; the story reaches neither, and only one of them could be loaded" : ", which the story reaches first; this passage is never loaded";

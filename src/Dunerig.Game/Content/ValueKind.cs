@@ -7,6 +7,9 @@ internal enum ValueKind
     WholeNumber,
     TrueFalse,
     EnumName,
+
+    /// <summary>A member's name or a name the story declares for the kind, checked once every declaration is known.</summary>
+    StoryKey,
     Picture,
     Reference,
     List,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dunerig.Engine.Services;
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
@@ -20,7 +21,7 @@ public static class StartAtPassage
     /// <summary>The passage the story's graph holds under the name, or under the content path ("passages/market"); null with why not.</summary>
     public static PassageScriptable? Find(GameDefinition game, LoadedContent content, string passage, out string? problem)
     {
-        var graph = PassageWalk.RegistrationOrder(game);
+        var graph = PassageWalk.Of(game).Order;
         var found = graph.FirstOrDefault(candidate => candidate.name == passage)
             ?? graph.FirstOrDefault(candidate => content.PathOf(candidate) == passage);
         if (found is not null)

@@ -17,6 +17,6 @@ public static class AchievementWatcherContent
     /// <summary>The names of every passage of the story, when an achievement asks for all of them; walking a long story is not free.</summary>
     public static IReadOnlyList<string> StoryPassages(GameDefinition game, AchievementsCatalogue catalogue) =>
         catalogue.achievements.Any(achievement => achievement.seeEveryPassage)
-            ? PassageWalk.RegistrationOrder(game).Select(passage => passage.name).ToList()
+            ? PassageWalk.Of(game).Order.Select(passage => passage.name).ToList()
             : [];
 }

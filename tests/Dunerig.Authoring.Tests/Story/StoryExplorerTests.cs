@@ -127,6 +127,23 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void AFlagTheStoryDeclaresThatAChoiceTestsButNothingSetsIsNamedAtItsTestWithItsDisplayName()
+    {
+        using var story = new FixtureStory(
+            ("start", "storyChoices:\n  - name: Leave\n    storyChoice: passages/gone\n  - name: Open the shrine\n    storyChoice: passages/shrine\n    preConditionsFlagsForStoryChoice:\n      - key: HeardTheBell\n"),
+            ("gone", "storyChoices:\n  - name: Again\n    storyChoice: passages/start\n" + StartOver),
+            ("shrine", "storyChoices:\n  - name: Again\n    storyChoice: passages/start\n" + StartOver));
+        File.WriteAllText(Path.Combine(story.Directory, "keys.yaml"), "type: StoryKeys\nflags:\n  - key: HeardTheBell\n    displayName: Heard the bell\n");
+
+        var report = Explore(story.Directory);
+
+        Assert.Equal(new KeyFinding("flag", "HeardTheBell", "passages/start.yaml:10:9", 1, "Heard the bell"), Assert.Single(report.TestedNeverGiven));
+        var text = new StringWriter();
+        ExplorationText.Write(report, text);
+        Assert.Contains("passages/start.yaml:10:9: flag HeardTheBell (\"Heard the bell\"), tested by 1 choice(s)", text.ToString());
+    }
+
+    [Fact]
     public void ASearchCutByItsBoundSaysSoAndCountsWhatLiesBeyondAsCutOff()
     {
         var report = StoryExplorer.Explore(

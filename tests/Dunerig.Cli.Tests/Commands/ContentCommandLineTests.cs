@@ -51,6 +51,27 @@ public sealed class ContentCommandLineTests
         Assert.Contains(", no errors, ", output);
     }
 
+    [Fact]
+    public void KeysListsTheKeysTheStoryDeclaresBesideTheGamesOwn()
+    {
+        using var directory = new TemporaryDirectory();
+        var content = directory.File("content");
+        foreach (var file in Directory.EnumerateFiles(Fixtures.MiniStory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(content, Path.GetRelativePath(Fixtures.MiniStory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        File.WriteAllText(Path.Combine(content, "keys.yaml"), "type: StoryKeys\nflags:\n  - key: SawTheMirage\n");
+
+        var (listed, output) = Run("keys", "FlagKeys", "--content", content);
+
+        Assert.Equal(0, listed);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(("UserHasStartedAGame", $"SawTheMirage (declared at {ProblemText.FromHere(content).FileOf("keys.yaml")}:3)"), (lines[0], lines[^1]));
+    }
+
     private static (int ExitCode, string Output) Run(params string[] args)
     {
         var root = new RootCommand { ContentCommandLine.New(), ContentCommandLine.Keys(), ContentCommandLine.Check() };

@@ -47,7 +47,7 @@ public sealed class DisplaySettingsFileTests
 
         Assert.Equal((TextSize.Standard, false, false), (display.TextSize.Value, display.HighContrast.Value, display.Fullscreen.Value));
         Assert.Equal(lines, log.Lines.Count);
-        Assert.Equal(lines == 0 ? 1 : 0, settings.Problems.Count);
+        Assert.Equal(lines == 0 ? 1 : 0, settings.Refusals.Count);
     }
 
     [Fact]

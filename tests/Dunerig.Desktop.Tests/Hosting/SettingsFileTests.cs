@@ -14,7 +14,7 @@ public sealed class SettingsFileTests
         var settings = DesktopSettings.Load(new Dictionary<string, string?> { ["DataDir"] = directory.Path });
 
         Assert.Equal("https://games.example.org/", settings.MoreGamesAddress);
-        Assert.Empty(settings.Problems);
+        Assert.Empty(settings.Refusals);
     }
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class SettingsFileTests
 
         var settings = DesktopSettings.Load(new Dictionary<string, string?> { ["DataDir"] = directory.Path, ["Content"] = "/stories/given" });
 
-        var problem = Assert.Single(settings.Problems);
+        var problem = Assert.Single(settings.Refusals).LogLine;
         Assert.Contains($"[{file}] does not parse", problem);
         Assert.Null(settings.MoreGamesAddress);
         Assert.Equal("/stories/given", settings.ContentDir);

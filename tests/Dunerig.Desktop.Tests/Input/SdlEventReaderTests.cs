@@ -1,47 +1,63 @@
-using System.Runtime.InteropServices;
 using Dunerig.Desktop.Input;
 using Dunerig.Desktop.Input.Sdl;
 using Dunerig.Engine.UI;
 
 namespace Dunerig.Desktop.Tests.Input;
 
-/// <summary>Events laid out as SDL 2 lays out its event union, read back as ours.</summary>
+/// <summary>Events as SDL 2 hands them to the watch, read back as ours.</summary>
 public sealed class SdlEventReaderTests
 {
-    private const int EventSize = 56;
-
-    public static TheoryData<byte[], WindowEvent?> Events => new()
+    public static TheoryData<SdlEvent, WindowEvent?> Events => new()
     {
-        { Event(0x401, (16, 1, 1), (20, 120, 4), (24, 640, 4)), new WindowEvent(WindowEventKind.PointerDown, 120, 640) },
-        { Event(0x402, (16, 1, 1), (20, 121, 4), (24, 641, 4)), new WindowEvent(WindowEventKind.PointerUp, 121, 641) },
+        { ButtonPress(0x401, 1, 120, 640), new WindowEvent(WindowEventKind.PointerDown, 120, 640) },
+        { ButtonPress(0x402, 1, 121, 641), new WindowEvent(WindowEventKind.PointerUp, 121, 641) },
         // The right button is no tap.
-        { Event(0x401, (16, 3, 1), (20, 120, 4), (24, 640, 4)), null },
-        { Event(0x400, (20, 7, 4), (24, 9, 4)), new WindowEvent(WindowEventKind.PointerMove, 7, 9) },
+        { ButtonPress(0x401, 3, 120, 640), null },
+        { new SdlEvent { Motion = new SdlMouseMotionEvent { Type = 0x400, X = 7, Y = 9 } }, new WindowEvent(WindowEventKind.PointerMove, 7, 9) },
         // One notch away from the player moves up the text; a flipped wheel says so itself.
-        { Event(0x403, (20, 1, 4)), new WindowEvent(WindowEventKind.Wheel, Wheel: -120) },
-        { Event(0x403, (20, 1, 4), (24, 1, 4)), new WindowEvent(WindowEventKind.Wheel, Wheel: 120) },
-        { Event(0x300, (20, '\r', 4), (24, 0x0100, 2)), new WindowEvent(WindowEventKind.KeyDown, KeyCode: '\r', Modifiers: KeyModifiers.Alt) },
-        { Event(0x300, (13, 1, 1), (20, 0x40000051, 4), (24, 0x0001, 2)), new WindowEvent(WindowEventKind.KeyDown, KeyCode: 0x40000051, Modifiers: KeyModifiers.Shift, Repeat: true) },
-        { Event(0x200, (12, 4, 1)), new WindowEvent(WindowEventKind.WindowChanged) },
-        { Event(0x200, (12, 11, 1)), new WindowEvent(WindowEventKind.PointerLeave) },
-        { Event(0x200, (12, 3, 1)), new WindowEvent(WindowEventKind.Exposed) },
-        { Event(0x200, (12, 1, 1)), null },
-        { Event(0x301, (20, '1', 4)), null },
+        { new SdlEvent { Wheel = new SdlMouseWheelEvent { Type = 0x403, Y = 1 } }, new WindowEvent(WindowEventKind.Wheel, Wheel: -120) },
+        { new SdlEvent { Wheel = new SdlMouseWheelEvent { Type = 0x403, Y = 1, Direction = 1 } }, new WindowEvent(WindowEventKind.Wheel, Wheel: 120) },
+        { KeyPress(0x300, '\r', 0x0100), new WindowEvent(WindowEventKind.KeyDown, KeyCode: '\r', Modifiers: KeyModifiers.Alt) },
+        { KeyPress(0x300, 0x40000051, 0x0001, repeat: 1), new WindowEvent(WindowEventKind.KeyDown, KeyCode: 0x40000051, Modifiers: KeyModifiers.Shift, Repeat: true) },
+        { WindowChange(4), new WindowEvent(WindowEventKind.WindowChanged) },
+        { WindowChange(11), new WindowEvent(WindowEventKind.PointerLeave) },
+        { WindowChange(3), new WindowEvent(WindowEventKind.Exposed) },
+        { WindowChange(1), null },
+        { KeyPress(0x301, '1', 0), null },
     };
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void EachEventIsReadFromItsPlaceInTheUnion(byte[] bytes, WindowEvent? expected)
+    public void EachEventIsReadFromItsPartOfTheUnion(SdlEvent sdlEvent, WindowEvent? expected) =>
+        Assert.Equal(expected, SdlEventReader.Read(sdlEvent));
+
+    // SDL copies events by the size of its own union: two events taken from its queue at once lie one
+    // union apart, so the second is found where our union ends only when the sizes agree.
+    [Fact]
+    public unsafe void TheEventUnionIsAsLargeAsTheLibrarysOwn()
     {
-        var memory = Marshal.AllocHGlobal(EventSize);
+        Assert.True(SdlQueue.Open(), "SDL's event queue did not start");
         try
         {
-            Marshal.Copy(bytes, 0, memory, EventSize);
-            Assert.Equal(expected, SdlEventReader.Read(memory));
+            const int Room = 512;
+            var events = stackalloc byte[Room];
+            for (var code = 1; code <= 2; code++)
+            {
+                new Span<byte>(events, Room).Clear();
+                *(uint*)events = SdlQueue.UserEvent;
+                *(int*)(events + SdlQueue.UserCodeOffset) = code;
+                Assert.True(SdlQueue.Push(events), "SDL refused the event");
+            }
+
+            new Span<byte>(events, Room).Clear();
+            Assert.Equal(2, SdlQueue.TakeUserEvents(events, 2));
+
+            var second = events + sizeof(SdlEvent);
+            Assert.Equal((SdlQueue.UserEvent, 2), (*(uint*)second, *(int*)(second + SdlQueue.UserCodeOffset)));
         }
         finally
         {
-            Marshal.FreeHGlobal(memory);
+            SdlQueue.Close();
         }
     }
 
@@ -66,15 +82,11 @@ public sealed class SdlEventReaderTests
         Assert.False(SdlKeys.IsFullscreenToggle(new WindowEvent(WindowEventKind.KeyDown, KeyCode: 0x40000044, Repeat: true)));
     }
 
-    private static byte[] Event(int type, params (int Offset, int Value, int Size)[] fields)
-    {
-        var bytes = new byte[EventSize];
-        BitConverter.GetBytes(type).CopyTo(bytes, 0);
-        foreach (var (offset, value, size) in fields)
-        {
-            BitConverter.GetBytes(value).AsSpan(0, size).CopyTo(bytes.AsSpan(offset));
-        }
+    private static SdlEvent ButtonPress(uint type, byte button, int x, int y) =>
+        new() { Button = new SdlMouseButtonEvent { Type = type, Button = button, X = x, Y = y } };
 
-        return bytes;
-    }
+    private static SdlEvent KeyPress(uint type, int keyCode, ushort modifiers, byte repeat = 0) =>
+        new() { Key = new SdlKeyboardEvent { Type = type, KeyCode = keyCode, Modifiers = modifiers, Repeat = repeat } };
+
+    private static SdlEvent WindowChange(byte windowEvent) => new() { Window = new SdlWindowEvent { Type = 0x200, Event = windowEvent } };
 }

@@ -1,5 +1,5 @@
 using Dunerig.Desktop.Input;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Engine.UI;
 using Dunerig.Testing;
 using R3;

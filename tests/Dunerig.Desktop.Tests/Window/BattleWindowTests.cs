@@ -16,7 +16,6 @@ public sealed partial class BattleWindowTests
     private const string AtTheGorgeCrash = "Active passage [gorge-crash]";
 
     // Long enough for a round on a machine kept busy; a round that works ends long before.
-    private static readonly TimeSpan RoundTimeout = TimeSpan.FromSeconds(60);
 
     [WindowFact]
     public void APlayerFightsTheGorgeScavengersRoundByRoundAndTheStoryGoesOnWhereTheBattleEnded()
@@ -32,7 +31,7 @@ public sealed partial class BattleWindowTests
         StoryScreen.CaptureWhenStill(session, Screenshot("gorge-crash.png"));
         session.PressKey("1");
         session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers] with [Melee] - [8]");
-        Assert.Equal("gorge-ambush", WaitForSave(session, "gorge-ambush"));
+        WaitForSave(session, "gorge-ambush");
 
         TapWhenReady(session, "ShootButton", IsOpenDeepBlue);
         var enemyDamage = DamageIn(WaitForLines(session, "PlayerShootsEnemyWithRangedWeapon", 1)[0]);
@@ -67,7 +66,7 @@ public sealed partial class BattleWindowTests
         TapWhenReady(session, "NextRoundButton", IsOpenRust);
 
         var expected = won ? "dune-sea" : "combat-lost";
-        Assert.Equal(expected, WaitForSave(session, expected));
+        WaitForSave(session, expected);
         Assert.Equal(PlayerHealth - playerDamage, SaveFile.ReadInt(data.Path, "Inventory_PlayerHealth"));
         Assert.Equal(1, SaveFile.ReadInt(data.Path, "Inventory_Shots"));
         var story = StoryScreen.CaptureWhenStill(session, Screenshot("story-after-battle.png"));
@@ -146,37 +145,15 @@ public sealed partial class BattleWindowTests
     /// <summary>Waits until the game's output holds the number of lines with the fragment and returns them.</summary>
     private static IReadOnlyList<string> WaitForLines(WindowSession session, string fragment, int count)
     {
-        var deadline = DateTime.UtcNow + RoundTimeout;
-        while (true)
-        {
-            var found = session.Output.Where(line => line.Contains(fragment, StringComparison.Ordinal)).ToList();
-            if (found.Count >= count)
-            {
-                return found;
-            }
-
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"no {count} lines with [{fragment}]; game output:\n{string.Join('\n', session.Output)}");
-            }
-
-            Thread.Sleep(50);
-        }
+        List<string> found = [];
+        session.WaitUntil($"{count} lines with [{fragment}]", () =>
+            (found = session.Output.Where(line => line.Contains(fragment, StringComparison.Ordinal)).ToList()).Count >= count);
+        return found;
     }
 
-    /// <summary>Waits until the save holds the passage (it is committed at the end of a frame) and returns what it holds.</summary>
-    private static string? WaitForSave(WindowSession session, string passage)
-    {
-        var deadline = DateTime.UtcNow + RoundTimeout;
-        var stored = SaveFile.ReadText(session.DataDirectory, "CurrentPassage");
-        while (stored != passage && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(100);
-            stored = SaveFile.ReadText(session.DataDirectory, "CurrentPassage");
-        }
-
-        return stored;
-    }
+    /// <summary>Waits until the save holds the passage (it is committed at the end of a frame).</summary>
+    private static void WaitForSave(WindowSession session, string passage) =>
+        session.WaitUntil($"passage {passage} in the save", () => SaveFile.ReadText(session.DataDirectory, "CurrentPassage") == passage);
 
     private static int DamageIn(string line) =>
         int.Parse(DamagePattern().Match(line).Groups[1].Value, CultureInfo.InvariantCulture);

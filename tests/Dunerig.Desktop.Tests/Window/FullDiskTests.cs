@@ -69,18 +69,10 @@ public sealed class FullDiskTests
     /// <summary>Waits until the game has made <paramref name="count"/> passages active and answers the last one's name.</summary>
     private static string WaitForPassages(WindowSession session, int count)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (true)
-        {
-            var shown = session.Output.Where(line => line.StartsWith(ActivePassage, StringComparison.Ordinal)).ToList();
-            if (shown.Count >= count)
-            {
-                return shown[count - 1][ActivePassage.Length..].TrimEnd(']');
-            }
-
-            Assert.True(DateTime.UtcNow < deadline, $"passage {count} never became active; the game said:\n{string.Join('\n', session.Output)}");
-            Thread.Sleep(50);
-        }
+        List<string> shown = [];
+        session.WaitUntil($"passage {count} to become active", () =>
+            (shown = session.Output.Where(line => line.StartsWith(ActivePassage, StringComparison.Ordinal)).ToList()).Count >= count);
+        return shown[count - 1][ActivePassage.Length..].TrimEnd(']');
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Testing;
 using Xunit.Abstractions;
 
@@ -29,18 +29,18 @@ public sealed class LiveEditWindowTests(ITestOutputHelper output)
 
         var edited = Stopwatch.StartNew();
         File.WriteAllText(Path.Combine(content, StartPassage), Passage("The tank is full, the sky is wide open, and the salt road runs west for as far as the eye can follow it."));
-        var after = WaitFor(session, data, "after", shot => Print(shot) != Print(before) && StoryScreen.Choices(shot).Count == 1);
+        var after = TitleScreen.WaitFor(session, data, "after", shot => Print(shot) != Print(before) && StoryScreen.Choices(shot).Count == 1);
         output.WriteLine($"The edited text was on screen {edited.ElapsedMilliseconds} ms after the file was written.");
         Assert.False(HasBanner(after), "a banner over a good story");
         Assert.Equal(yan, SaveFile.ReadInt(session.DataDirectory, "Inventory_Yan"));
         Assert.Equal("Start", SaveFile.ReadText(session.DataDirectory, "CurrentPassage"));
 
         File.WriteAllText(Path.Combine(content, StartPassage), "type: StoryPassageScriptable\nname: Start\ntext: Broken.\nstoryChoices:\n  - nmae: Drive on\n    storyChoice: passages/onward\n");
-        WaitFor(session, data, "broken", HasBanner);
+        TitleScreen.WaitFor(session, data, "broken", HasBanner);
         session.WaitForOutput($"[{Path.Combine(content, StartPassage)}:5:5: error: unknown field 'nmae'", Patience);
 
         File.WriteAllText(Path.Combine(content, StartPassage), Passage("Fixed again."));
-        WaitFor(session, data, "fixed", shot => !HasBanner(shot) && Print(shot) != Print(after) && StoryScreen.Choices(shot).Count == 1);
+        TitleScreen.WaitFor(session, data, "fixed", shot => !HasBanner(shot) && Print(shot) != Print(after) && StoryScreen.Choices(shot).Count == 1);
         Assert.Equal(yan, SaveFile.ReadInt(session.DataDirectory, "Inventory_Yan"));
     }
 
@@ -54,11 +54,11 @@ public sealed class LiveEditWindowTests(ITestOutputHelper output)
         using var session = WindowSession.Start(data.File("save"), "--content", content, "--watch");
         session.WaitForOutput("errors and does not start");
         // The error screen is night blue down to its foot, nothing like the title.
-        WaitFor(session, data, "errors", shot => shot.Share(0, TitleScreen.At(shot, 1700), shot.Width, TitleScreen.At(shot, 100), p => p.B > p.R) > 0.99);
+        TitleScreen.WaitFor(session, data, "errors", shot => shot.Share(0, TitleScreen.At(shot, 1700), shot.Width, TitleScreen.At(shot, 100), p => p.B > p.R) > 0.99);
 
         File.WriteAllText(Path.Combine(content, StartPassage), Passage("The road begins."));
 
-        WaitFor(session, data, "title", TitleScreen.IsTitle);
+        TitleScreen.WaitFor(session, data, "title", TitleScreen.IsTitle);
     }
 
     /// <summary>The host's notice banner: a rust strip across the top of the screen, over the status panel.</summary>
@@ -71,24 +71,6 @@ public sealed class LiveEditWindowTests(ITestOutputHelper output)
     }
 
     private static string Print(PixelImage shot) => StoryScreen.TextPrint(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + 120);
-
-    private static PixelImage WaitFor(WindowSession session, TemporaryDirectory data, string name, Func<PixelImage, bool> check)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        for (var attempt = 0; ; attempt++)
-        {
-            var shot = session.Capture(data.File($"{name}-{attempt % 2}.png"));
-            if (check(shot))
-            {
-                return shot;
-            }
-
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException($"The screen never showed '{name}'; output:\n{string.Join('\n', session.Output)}");
-            }
-        }
-    }
 
     private static void WriteStory(string content)
     {

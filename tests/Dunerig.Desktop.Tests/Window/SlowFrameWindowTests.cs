@@ -48,27 +48,19 @@ public sealed class SlowFrameWindowTests
         }
     }
 
-    /// <summary>
-    /// Clicks two title buttons in one burst and checks that both clicks count, in order, within one
-    /// frame. A burst that happened to fall across the edge of a frame proves nothing about one frame,
-    /// so it is given again, up to three times.
-    /// </summary>
+    /// <summary>Clicks two title buttons while the game is paused, so its next frame takes both, and checks that both count, in order.</summary>
     private static void TwoClicksInOneFrame(WindowSession session, Vector2 first, Vector2 second)
     {
-        for (var attempt = 0; attempt < 3; attempt++)
+        var before = session.Output.Count;
+        using (session.Paused())
         {
-            var before = session.Output.Count;
             session.Tap(first, second);
-            session.WaitUntil("both clicks in the log", () => Since(session, before, "button clicked").Count >= 2);
-            var clicks = Since(session, before, "button clicked");
-            Assert.Equal(["Settings", "Achievements"], clicks.Take(2).Select(line => line.Contains("Settings", StringComparison.Ordinal) ? "Settings" : "Achievements"));
-            if (Since(session, before, "presses").Any(line => line.EndsWith("takes [2] presses", StringComparison.Ordinal)))
-            {
-                return;
-            }
         }
 
-        Assert.Fail($"No burst of two clicks fell inside one frame; the game said:\n{string.Join('\n', session.Output)}");
+        session.WaitUntil("both clicks in the log", () => Since(session, before, "button clicked").Count >= 2);
+        var clicks = Since(session, before, "button clicked");
+        Assert.Equal(["Settings", "Achievements"], clicks.Take(2).Select(line => line.Contains("Settings", StringComparison.Ordinal) ? "Settings" : "Achievements"));
+        Assert.Single(Since(session, before, "presses"), line => line.EndsWith("takes [2] presses", StringComparison.Ordinal));
     }
 
     private static List<string> Since(WindowSession session, int from, string fragment) =>

@@ -32,19 +32,20 @@ public sealed class StartupTests
         Assert.Contains("fontconfig", error);
     }
 
+    // Refused before its window shows anything, while the first game runs on: it neither waits for the
+    // first to let go of the save nor shares it.
     [WindowFact]
-    public void ASecondGameOnTheSameDataDirectoryStopsAtOnceWithTheReason()
+    public void ASecondGameOnTheSameDataDirectoryStopsBeforeItsFirstFrameWithTheReason()
     {
         using var data = new TemporaryDirectory();
         using var first = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory);
+        first.WaitForFirstFrame();
 
-        var clock = Stopwatch.StartNew();
         var (exitCode, output) = WindowSession.RunToEnd(data.Path, TimeSpan.FromSeconds(30), "--content", Fixtures.MiniStory);
 
         Assert.Equal(1, exitCode);
         Assert.Contains("Another Dunerig is already running", output);
-        // The process start and xvfb-run take their share; the refusal itself is immediate.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        Assert.DoesNotContain("First frame on screen", output);
     }
 
     // The note of what a start compiles is written while the game runs, though the process ends without
@@ -54,14 +55,9 @@ public sealed class StartupTests
     {
         using var data = new TemporaryDirectory();
         var note = Path.Combine(data.Path, StartupProfile.FileName);
-        using (WindowSession.Start(data.Path, "--content", Fixtures.MiniStory))
+        using (var session = WindowSession.Start(data.Path, "--content", Fixtures.MiniStory))
         {
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (!File.Exists(note) || new FileInfo(note).Length == 0)
-            {
-                Assert.True(DateTime.UtcNow < deadline, "the start wrote no note of what it compiled");
-                Thread.Sleep(50);
-            }
+            session.WaitUntil("the start's note of what it compiled", () => File.Exists(note) && new FileInfo(note).Length > 0);
         }
 
         var written = File.ReadAllBytes(note);

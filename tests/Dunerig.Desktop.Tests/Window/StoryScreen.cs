@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Point = Microsoft.Xna.Framework.Point;
 
 namespace Dunerig.Desktop.Tests.Window;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Dunerig.Desktop.Rendering;
+using Dunerig.Desktop.Rendering.Screen;
 using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
@@ -199,6 +199,22 @@ public sealed class WindowSession : IDisposable
     /// <summary>Asks the window to close, as its close button does.</summary>
     public void Close() => X11Window.RequestClose(display, xauthority, ulong.Parse(WindowId, CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// Stops the game's process until disposed, so that what the tools send meanwhile waits in its queue
+    /// and the first frame after reaches it all at once. A round trip to the server before it goes on
+    /// makes sure the server has handled everything the tools sent.
+    /// </summary>
+    public IDisposable Paused()
+    {
+        var process = gameProcessId.ToString(CultureInfo.InvariantCulture);
+        Tool("kill", ["-STOP", process]);
+        return R3.Disposable.Create(() =>
+        {
+            _ = Geometry();
+            Tool("kill", ["-CONT", process]);
+        });
+    }
+
     /// <summary>Sends SIGTERM to the game, as a session ending or a service manager does.</summary>
     public void Terminate() => Tool("kill", ["-TERM", gameProcessId.ToString(CultureInfo.InvariantCulture)]);
 
@@ -266,6 +282,7 @@ public sealed class WindowSession : IDisposable
         }
 
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment[Desktop.Hosting.DesktopSettings.EnvironmentPrefix + Desktop.Hosting.DesktopSettings.SoftwareGlKey] = "true";
         if (dataHome is not null)
         {
             start.Environment["XDG_DATA_HOME"] = dataHome;
@@ -302,8 +319,25 @@ public sealed class WindowSession : IDisposable
         display = marker[0];
         gameProcessId = int.Parse(marker[1], CultureInfo.InvariantCulture);
         xauthority = marker.Length > 2 ? marker[2] : string.Empty;
-        WindowId = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        WaitUntil("the game's window on the screen", FindWindow);
+    }
+
+    /// <summary>
+    /// Looks for the game's visible window. A search that meets a window as the window library drops it
+    /// fails with that window's error, and it finds nothing before the window is shown; either is no window yet.
+    /// </summary>
+    private bool FindWindow()
+    {
+        try
+        {
+            WindowId = Xdotool("search", "--onlyvisible", "--name", $"^{Desktop.Hosting.DunerigGame.WindowTitle}$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private string Xdotool(params string[] arguments) => Tool("xdotool", arguments);

@@ -36,7 +36,7 @@ public sealed class WindowTests
         var (x, y) = session.ToWindow(TitleScreen.MainButton.X, TitleScreen.MainButton.Y - 60);
         var shot = TitleScreen.WaitFor(session, data, "wide", image => image.Width == 1000 && IsRust(image.At(x, y)));
 
-        var screen = new Desktop.Rendering.Letterbox(1000, 600).Destination;
+        var screen = new Desktop.Rendering.Screen.Letterbox(1000, 600).Destination;
         foreach (var (left, name) in new[] { (0, "left"), (screen.Right, "right") })
         {
             var width = left == 0 ? screen.X : 1000 - screen.Right;

@@ -36,4 +36,34 @@ public sealed class WindowFitTests
         Assert.Equal(new Rectangle(83, 0, 1200, 768), fromABiggerScreen);
         Assert.Equal(new Rectangle(483, 84, 400, 600), withoutAPlace);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, 0)]
+    [InlineData(int.MinValue, int.MinValue)]
+    [InlineData(1000, 100)]
+    [InlineData(-200, 100)]
+    public void AKeptPlaceOffTheScreenGivesWayToTheCentre(int x, int y)
+    {
+        var area = new Rectangle(0, 32, 1366, 736);
+
+        var window = WindowFit.Kept(new WindowPlacement(450, 700, x, y, false), area);
+
+        Assert.Equal(new Rectangle(458, 50, 450, 700), window);
+    }
+
+    [Fact]
+    public void AKeptPlaceOnAnotherDisplayStaysThereAtASizeThatDisplayShows()
+    {
+        var laptop = new Rectangle(0, 0, 1366, 768);
+        var tall = new Rectangle(1366, -400, 1080, 1920);
+
+        var onTheTallOne = WindowFit.Kept(new WindowPlacement(900, 1600, 1400, -300, false), laptop, [laptop, tall]);
+        var tooSmall = WindowFit.Kept(new WindowPlacement(10, 10, 1400, -300, false), laptop, [laptop, tall]);
+        var betweenThem = WindowFit.Kept(new WindowPlacement(400, 600, 1200, 100, false), laptop, [laptop, tall]);
+
+        Assert.Equal(new Rectangle(1400, -300, 900, 1600), onTheTallOne);
+        Assert.Equal(new Rectangle(1400, -300, WindowFit.MinimumWidth, WindowFit.MinimumHeight), tooSmall);
+        Assert.Equal(new Rectangle(483, 84, 400, 600), betweenThem);
+    }
 }

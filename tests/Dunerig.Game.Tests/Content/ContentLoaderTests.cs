@@ -78,7 +78,6 @@ public sealed class ContentLoaderTests
         Assert.Null(end.next);
         Assert.Equal("passages/start", loaded.PathOf(start));
         Assert.Equal(new SourceLocation("passages/start.yaml", new SourcePosition(9, 5)), loaded.Sources.Of(choice));
-        Assert.Equal(Enumerable.Range(0, loaded.Assets.Count), loaded.Assets.Values.Select(asset => asset.LoadNumber));
     }
 
     [Fact]

@@ -1,11 +1,11 @@
 using Dunerig.Authoring;
 using Dunerig.Game.Ashwend.Armaments;
 using Dunerig.Game.Ashwend.Enemies;
+using Dunerig.Game.Ashwend.Passages;
 using Dunerig.Game.Common.Armaments;
 using Dunerig.Game.Common.Passages;
 using Dunerig.Game.Common.VariablesSystem;
 using Dunerig.Game.Content;
-using Dunerig.Game.Tests.Ashwend.Passages;
 using Dunerig.Testing;
 
 namespace Dunerig.Game.Tests.Content;
@@ -45,71 +45,13 @@ public sealed class StoryContentTests
         Assert.Equal((200, 60, VehicleKeys.V9Pathfinder), (game.playerStartingPoints!.yan, game.playerStartingPoints.StartingPointsToDistribute, game.playerStartingPoints.vehicleToStart));
         Assert.Equal(
             ["Market", "Gate", "Caught", "Scavenger", "CombatLost", "Starved", "Stranded"],
-            PassageWalk.RegistrationOrder(game).Select(passage => passage.name));
+            PassageWalk.Of(game).Order.Select(passage => passage.name));
+        var passages = story.Content.Assets.Values.OfType<PassageScriptable>().ToList();
+        Assert.All(passages, passage => Assert.Same(market.Index, passage.Index));
+        Assert.NotNull(market.Index);
         Assert.Equal(
             [("gate", story.Content.Assets["passages/gate"], null), ("scavenger", null, battle)],
             game.achievements!.achievements.Select(achievement => (achievement.id, (object?)achievement.reachPassage, achievement.winBattle)));
-    }
-
-    // The graph build follows the load's index instead of the choices: outruns before checks, whatever
-    // the file's order, by the numbers the load gave.
-    [Fact]
-    public void TheLoadIndexesWhereEachPassageLeadsAndTheGraphFollowsIt()
-    {
-        using var content = new TempContent();
-        content.Write(
-            "passages/camp.yaml",
-            """
-            type: StoryPassageScriptable
-            name: Camp
-            storyChoices:
-              - name: Climb the ridge
-                storyChoice: passages/ridge
-                skillChecksForStoryChoice:
-                  - attributeCheck: Physical
-                    checkDifficulty: 30
-                    lostCheckStoryPassage: passages/fell
-                outrunOptionForStoryChoice:
-                  - outrunDifficulty: 10
-                    outrunFailStoryPassage: passages/cornered
-              - name: Wait for nothing
-              - name: Fight the raider
-                storyChoice: passages/raid
-            """);
-        content.Write("passages/ridge.yaml", "type: StoryPassageScriptable\nname: Ridge\nstoryChoices:\n  - name: Back\n    storyChoice: passages/camp\n");
-        content.Write("passages/raid.yaml", "type: BattlePassageScriptable\nname: Raid\nwinCombatStoryPassage: passages/loot\n");
-        foreach (var name in new[] { "Fell", "Cornered", "Loot" })
-        {
-            content.Write($"passages/{name.ToLowerInvariant()}.yaml", $"type: StoryPassageScriptable\nname: {name}\n");
-        }
-
-        var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
-
-        Assert.Empty(loaded.Errors);
-        PassageScriptable Passage(string file) => (PassageScriptable)loaded.Assets["passages/" + file];
-        var camp = Passage("camp");
-        var index = camp.LoadIndex!;
-        IEnumerable<(PassageScriptable, bool)> Targets(PassageScriptable passage) =>
-            Enumerable.Range(index.FirstTarget(passage.LoadNumber), index.FirstTarget(passage.LoadNumber + 1) - index.FirstTarget(passage.LoadNumber))
-                .Select(index.Target)
-                .Select(target => (index.Passage(target & ~PassageLoadIndex.ChoiceToBattle), target < 0));
-        Assert.Equal([(Passage("ridge"), false), (Passage("cornered"), false), (Passage("fell"), false), (Passage("raid"), true)], Targets(camp));
-        Assert.True(index.AnyChoiceLeadsNowhere(camp.LoadNumber));
-        Assert.Equal([(camp, false)], Targets(Passage("ridge")));
-        Assert.Equal((0, false), (Targets(Passage("raid")).Count(), index.AnyChoiceLeadsNowhere(Passage("raid").LoadNumber)));
-        Assert.Equal(Passage("loot").LoadNumber, index.Win(Passage("raid").LoadNumber));
-        Assert.All(loaded.Assets.Values, asset => Assert.Same(index, (asset as PassageScriptable)?.LoadIndex ?? index));
-
-        using var scene = new PassageGraphScene(camp);
-        scene.Database.LoadPassageDatabase();
-
-        Assert.Equal(["Camp", "Ridge", "Cornered", "Fell", "Raid", "Loot"], scene.Database.RegisteredNames);
-        Assert.Equal(
-            [
-                "DunerigPassagesDatabase.LinkUpRuntimePassageChoices Choice [Wait for nothing] of passage [Camp] leads nowhere and is left out",
-                "DunerigPassagesDatabase.LoadPassageDatabase Loaded a total of [6] passages",
-            ],
-            scene.Host.Log.Lines);
     }
 
     [Fact]
@@ -276,6 +218,11 @@ public sealed class StoryContentTests
             # storyChoices:
             #   - name: "Walk on"
             #     storyChoice: passages/next
+            # and one offered only while the tank holds at most 0 fuel, a way on for a player who ran dry:
+            #   - name: "Push on with an empty tank"
+            #     storyChoice: passages/out-of-fuel
+            #     fuelAtMostForStoryChoice:
+            #       - maximumFuel: 0
 
             # Passage properties
             postConditionsFlags: []
@@ -308,7 +255,7 @@ public sealed class StoryContentTests
 
         var loaded = new ContentLoader(StoryAssetTypes.Registry).Load(content.Root);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(11, loaded.Assets.Count);
+        Assert.Equal(12, loaded.Assets.Count);
         var start = Assert.Single(loaded.Assets.Values.OfType<PlayerStartingPointsScriptable>());
         Assert.Equal(
             (60, 3, 4, 10, 150, 5, MeleeWeaponKeys.TyreIron, RangedWeaponKeys.MakeShiftShotgun, VehicleKeys.V9Pathfinder),

@@ -24,7 +24,7 @@ public sealed class SuggestionTests
         { "an enemy where a passage goes", Choice(string.Empty, "enemies/rat"),
             "passages/start.yaml:7:18: 'storyChoice' expects a passage, but 'enemies/rat' is an enemy" },
         { "a field of another kind", Choice("    colour: red\n"),
-            "passages/start.yaml:8:5: unknown field 'colour' in a choice; the fields it takes are name, storyChoice, preConditionsFlagsForStoryChoice, skillChecksForStoryChoice, outrunOptionForStoryChoice, itemBuyForStoryChoice, inventoryItemBuyForStoryChoice, armamentsItemBuyForStoryChoice, fuelUseForStoryChoice, itemUseForStoryChoice, postConditionsFlagsForStoryChoice, postConditionsSpecial" },
+            "passages/start.yaml:8:5: unknown field 'colour' in a choice; the fields it takes are name, storyChoice, preConditionsFlagsForStoryChoice, fuelAtMostForStoryChoice, skillChecksForStoryChoice, outrunOptionForStoryChoice, itemBuyForStoryChoice, inventoryItemBuyForStoryChoice, armamentsItemBuyForStoryChoice, fuelUseForStoryChoice, itemUseForStoryChoice, postConditionsFlagsForStoryChoice, postConditionsSpecial" },
         { "a tab under a choice", "type: StoryPassageScriptable\nname: Start\ntext: Hi.\nstoryChoices:\n  - name: Go\n\tstoryChoice: passages/start\n",
             "passages/start.yaml:6:1: a tab in the indentation; YAML indents with spaces only" },
         { "a tab after a value", "type: StoryPassageScriptable\nname: Start\n\ttext: Hi.\n",
@@ -71,6 +71,23 @@ public sealed class SuggestionTests
         Assert.Contains("Provisions", slots.ToString().Split('\n'));
         Assert.DoesNotContain("UndefinedInventorySlotsItem", slots.ToString());
         Assert.Equal("There is no kind of key named 'InventorySlotItemKeys'; did you mean 'InventorySlotsItemKeys'? 'dunerig keys' lists the kinds.", wrong.ToString().Trim());
+    }
+
+    [Fact]
+    public void TheKeysCommandListsTheKeysTheStoryDeclaresAfterTheMembersWithWhereEach()
+    {
+        var flags = new StringWriter();
+        var kinds = new StringWriter();
+
+        Assert.Equal(0, ContentCommands.Keys("FlagKeys", flags, FerryStoryPlay.Folder));
+        Assert.Equal(0, ContentCommands.Keys(null, kinds, FerryStoryPlay.Folder));
+
+        var lines = flags.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var keys = ProblemText.FromHere(FerryStoryPlay.Folder).FileOf("keys.yaml");
+        Assert.Equal(
+            ["FinishedWithTownBelow", $"MetTheFerryman (declared at {keys}:3)", $"FerrymenTakeWeapons (declared at {keys}:16)", $"FerrymenGiveWeaponsBack (declared at {keys}:17)"],
+            lines[^4..]);
+        Assert.Contains("StoryElementsToLoseWeaponsToKeys: a weapon-holding group (1 declared by the story)", kinds.ToString().Split('\n'));
     }
 
     private static string Choice(string rules, string target = "passages/start", string picture = "images/road.png") =>

@@ -93,6 +93,26 @@ public sealed class LiveStoryTests : IDisposable
     }
 
     [Fact]
+    public void AFlagDeclaredWhileTheGameRunsGatesANewChoiceThatShowsLockedAtOnce()
+    {
+        content.Write("keys.yaml", "type: StoryKeys\nflags:\n  - key: SawTheMirage\n");
+        content.Write(
+            "passages/start.yaml",
+            Passage("Start", "The road begins.", "images/road.png", "Drive on")
+            + "  - name: Follow the mirage\n    storyChoice: passages/onward\n    preConditionsFlagsForStoryChoice:\n      - key: SawTheMirage\n");
+        Assert.Equal(ReloadOutcome.Good, ReloadAndTake());
+        host.Step(7);
+
+        var choices = host.Find("Choices").Children.Where(entry => !entry.IsDestroyPending).ToList();
+        Assert.Equal(2, choices.Count);
+        var mirage = choices[1].GetComponentInChildren<Button>()!;
+        Assert.False(mirage.Interactable);
+        Assert.Contains("SawTheMirage Check", choices[1].GetComponentInChildren<TextLabel>()!.Text);
+        Assert.True(choices[0].GetComponentInChildren<Button>()!.Interactable);
+        Assert.Equal(321, VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.Yan));
+    }
+
+    [Fact]
     public void ABurstOfChangesSettlesIntoOneCallOnceItHasGoneQuiet()
     {
         var time = new FakeTimeProvider();

@@ -26,6 +26,17 @@ public sealed class StartAtPassageTests
         Assert.Equal(problem is null, found is not null);
     }
 
+    [Fact]
+    public void AStartAtAPassageGivesTheKitTheStoryDeclares()
+    {
+        var story = LoadedStory.Load(Content.FerryStoryPlay.Folder);
+        using var host = new HeadlessHost();
+
+        StartAtPassage.Prepare(story.Game!, StartAtPassage.Find(story.Game!, story.Content, "FarShore", out _)!, StartAtPassage.EvenSpread(story.Game!));
+
+        Assert.Equal(("FarShore", "BoatHook", "SandSkiff", 18), (host.Store.GetString("CurrentPassage"), host.Store.GetString("Inventory_MeleeWeapon"), host.Store.GetString("Inventory_Vehicle"), host.Store.GetInt("Inventory_VehicleHealth")));
+    }
+
     [Theory]
     [InlineData("10,10,10,10,10,10", true)]
     [InlineData(" 1, 99, 5, 5, 5, 5", true)]

@@ -30,6 +30,8 @@ public sealed class DamagedSaveTests
         { "one byte cut off the end", Bak1 },
         { "a bit flipped in a key", Bak1 },
         { "a bit flipped in a value", Bak1 },
+        { "a write-ahead log of another database", Bak1 },
+        { "a write-ahead log of another page size", Bak1 },
     };
 
     [Theory]
@@ -172,6 +174,12 @@ public sealed class DamagedSaveTests
             case "a bit flipped in a value":
                 FlipEverywhere(save, SaveRows.Read(save)["CurrentPassage"][2..], 3, 0x01);
                 break;
+            case "a write-ahead log of another database":
+                LeaveForeignLog(save, 4096);
+                break;
+            case "a write-ahead log of another page size":
+                LeaveForeignLog(save, 1024);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(state), state, "no such state");
         }
@@ -195,6 +203,27 @@ public sealed class DamagedSaveTests
 
         File.Delete(save);
         File.Move(keptWal, wal, overwrite: true);
+    }
+
+    /// <summary>
+    /// Puts beside the save a whole, valid write-ahead log of another database of the store's shape,
+    /// one from before checksums, which SQLite would play into the save as if it were its own.
+    /// </summary>
+    private static void LeaveForeignLog(string save, int pageSize)
+    {
+        using var other = new TemporaryDirectory();
+        var database = other.File("other.db");
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                $"PRAGMA page_size = {pageSize}; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; " +
+                "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, integer_value INTEGER, text_value TEXT, CHECK ((integer_value IS NULL) <> (text_value IS NULL))) WITHOUT ROWID; " +
+                "INSERT INTO settings VALUES ('CurrentPassage', NULL, 'elsewhere')";
+            command.ExecuteNonQuery();
+            File.Copy(database + "-wal", save + "-wal", overwrite: true);
+        }
     }
 
     private static void Overwrite(string path, long offset, byte[] bytes)

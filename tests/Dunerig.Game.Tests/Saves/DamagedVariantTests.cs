@@ -15,7 +15,7 @@ public sealed class DamagedVariantTests(ITestOutputHelper output)
 {
     private static readonly string[] Kinds =
     [
-        "cut", "bits", "page of noise", "page of zeros", "missing", "garbage", "rows", "backup too", "log of noise",
+        "cut", "bits", "page of noise", "page of zeros", "missing", "garbage", "rows", "backup too", "log of noise", "log of another save",
     ];
 
     private static readonly string[] RowDamage =
@@ -31,7 +31,7 @@ public sealed class DamagedVariantTests(ITestOutputHelper output)
     [Fact]
     public void NoDamagedVariantCrashesTheStartOrLosesTheGameSilently()
     {
-        var variants = int.TryParse(Environment.GetEnvironmentVariable("DUNERIG_DAMAGE_VARIANTS"), out var asked) ? asked : 27;
+        var variants = int.TryParse(Environment.GetEnvironmentVariable("DUNERIG_DAMAGE_VARIANTS"), out var asked) ? asked : 30;
         var random = new Random(20261224);
         var outcomes = new List<(string Kind, string Outcome)>();
         for (var variant = 0; variant < variants; variant++)
@@ -134,9 +134,28 @@ public sealed class DamagedVariantTests(ITestOutputHelper output)
                 random.NextBytes(log);
                 File.WriteAllBytes(save + "-wal", log);
                 break;
+            case "log of another save":
+                LeaveLogOfAnotherSave(save, random);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such kind");
         }
+    }
+
+    /// <summary>A whole, valid log of another save from before checksums, at the store's page size or another.</summary>
+    private static void LeaveLogOfAnotherSave(string save, Random random)
+    {
+        using var other = new TemporaryDirectory();
+        var database = other.File("other.db");
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            $"PRAGMA page_size = {(random.Next(2) == 0 ? 4096 : 1024)}; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; " +
+            "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, integer_value INTEGER, text_value TEXT) WITHOUT ROWID; " +
+            $"INSERT INTO settings VALUES ('CurrentPassage', NULL, 'elsewhere'), ('Inventory_Yan', {random.Next(1000)}, NULL)";
+        command.ExecuteNonQuery();
+        File.Copy(database + "-wal", save + "-wal", overwrite: true);
     }
 
     private static void FlipBits(string path, Random random, int count)

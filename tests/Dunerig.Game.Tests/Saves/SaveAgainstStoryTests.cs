@@ -45,11 +45,41 @@ public sealed class SaveAgainstStoryTests
         Assert.Equal(
             [
                 "CurrentPassage [cut-from-the-story]: the story has no passage of that name that the game loads; this save goes on at the first passage [start]",
+                "Inventory_Armour [NotAnArmour]: the story no longer declares an armour 'NotAnArmour'",
                 "Inventory_MeleeWeapon [Machete]: the catalogue armaments/armaments has no Machete",
                 "LostWeapon_Gaspara_MeleeWeaponKeys [Pipe]: the catalogue armaments/armaments has no Pipe",
                 "InventorySlot_2 [Compass]: the catalogue items/inventory-items has no Compass",
             ],
-            SaveAgainstStory.Check(game, save));
+            SaveAgainstStory.Check(game, new StoryVocabulary(), save));
+    }
+
+    [Fact]
+    public void KeysTheStoryDeclaresPassAndKeysItNoLongerDeclaresAreListed()
+    {
+        var story = LoadedStory.Load(Tests.Content.FerryStoryPlay.Folder);
+        var save = new Dictionary<string, StoredValue>
+        {
+            ["CurrentPassage"] = StoredValue.Of("Crossing"),
+            ["Flag_MetTheFerryman"] = StoredValue.Of(1),
+            ["Flag_SawTheMirage"] = StoredValue.Of(1),
+            ["Flag_SavedJin"] = StoredValue.Of(0),
+            ["Inventory_MeleeWeapon"] = StoredValue.Of("BoatHook"),
+            ["Inventory_Vehicle"] = StoredValue.Of("DuneBuggy"),
+            ["InventorySlot_1"] = StoredValue.Of("SaltCake|1"),
+            ["InventorySlot_2"] = StoredValue.Of("Mushroom|2"),
+            ["LostWeapon_Ferrymen_MeleeWeaponKeys"] = StoredValue.Of("BoatHook"),
+            ["LostWeapon_Smugglers_RangedWeaponKeys"] = StoredValue.Of("Harpoon"),
+        };
+
+        Assert.Equal(
+            [
+                "Flag_SawTheMirage: the story no longer declares a flag 'SawTheMirage'",
+                "Inventory_Vehicle [DuneBuggy]: the story no longer declares a vehicle 'DuneBuggy'",
+                "LostWeapon_Smugglers_RangedWeaponKeys: the story no longer declares a weapon-holding group 'Smugglers'",
+                "LostWeapon_Smugglers_RangedWeaponKeys [Harpoon]: the story no longer declares a ranged weapon 'Harpoon'",
+                "InventorySlot_2 [Mushroom]: the story no longer declares a slot item 'Mushroom'",
+            ],
+            SaveAgainstStory.Check(story.Game!, story.Content.Vocabulary, save));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Dunerig.Desktop.Input.Sdl;
 
 /// <summary>
@@ -8,12 +6,12 @@ namespace Dunerig.Desktop.Input.Sdl;
 /// </summary>
 internal static class SdlEventReader
 {
-    private const int WindowEvent = 0x200;
-    private const int KeyDown = 0x300;
-    private const int MouseMotion = 0x400;
-    private const int MouseButtonDown = 0x401;
-    private const int MouseButtonUp = 0x402;
-    private const int MouseWheel = 0x403;
+    private const uint WindowEvent = 0x200;
+    private const uint KeyDown = 0x300;
+    private const uint MouseMotion = 0x400;
+    private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
+    private const uint MouseWheel = 0x403;
 
     private const byte LeftButton = 1;
     private const byte WindowExposed = 3;
@@ -23,45 +21,40 @@ internal static class SdlEventReader
 
     // A notch of the wheel scrolls 120 virtual pixels, about two lines of body text.
     private const float PixelsPerNotch = 120f;
-    private const int WheelFlipped = 1;
+    private const uint WheelFlipped = 1;
 
     private const ushort ShiftMask = 0x0003;
     private const ushort ControlMask = 0x00C0;
     private const ushort AltMask = 0x0300;
 
-    public static Input.WindowEvent? Read(IntPtr sdlEvent)
+    public static Input.WindowEvent? Read(in SdlEvent sdlEvent) => sdlEvent.Type switch
     {
-        var type = Marshal.ReadInt32(sdlEvent, 0);
-        return type switch
+        MouseButtonDown or MouseButtonUp when sdlEvent.Button.Button == LeftButton => new Input.WindowEvent(
+            sdlEvent.Type == MouseButtonDown ? WindowEventKind.PointerDown : WindowEventKind.PointerUp,
+            sdlEvent.Button.X,
+            sdlEvent.Button.Y),
+        MouseMotion => new Input.WindowEvent(WindowEventKind.PointerMove, sdlEvent.Motion.X, sdlEvent.Motion.Y),
+        MouseWheel => new Input.WindowEvent(WindowEventKind.Wheel, Wheel: Wheel(sdlEvent.Wheel)),
+        KeyDown => new Input.WindowEvent(
+            WindowEventKind.KeyDown,
+            KeyCode: sdlEvent.Key.KeyCode,
+            Modifiers: Modifiers(sdlEvent.Key.Modifiers),
+            Repeat: sdlEvent.Key.Repeat != 0),
+        WindowEvent => sdlEvent.Window.Event switch
         {
-            MouseButtonDown or MouseButtonUp when Marshal.ReadByte(sdlEvent, 16) == LeftButton => new Input.WindowEvent(
-                type == MouseButtonDown ? WindowEventKind.PointerDown : WindowEventKind.PointerUp,
-                Marshal.ReadInt32(sdlEvent, 20),
-                Marshal.ReadInt32(sdlEvent, 24)),
-            MouseMotion => new Input.WindowEvent(WindowEventKind.PointerMove, Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24)),
-            MouseWheel => new Input.WindowEvent(WindowEventKind.Wheel, Wheel: Wheel(sdlEvent)),
-            KeyDown => new Input.WindowEvent(
-                WindowEventKind.KeyDown,
-                KeyCode: Marshal.ReadInt32(sdlEvent, 20),
-                Modifiers: Modifiers((ushort)Marshal.ReadInt16(sdlEvent, 24)),
-                Repeat: Marshal.ReadByte(sdlEvent, 13) != 0),
-            WindowEvent => Marshal.ReadByte(sdlEvent, 12) switch
-            {
-                WindowMoved or WindowSizeChanged => new Input.WindowEvent(WindowEventKind.WindowChanged),
-                WindowLeave => new Input.WindowEvent(WindowEventKind.PointerLeave),
-                WindowExposed => new Input.WindowEvent(WindowEventKind.Exposed),
-                _ => null,
-            },
+            WindowMoved or WindowSizeChanged => new Input.WindowEvent(WindowEventKind.WindowChanged),
+            WindowLeave => new Input.WindowEvent(WindowEventKind.PointerLeave),
+            WindowExposed => new Input.WindowEvent(WindowEventKind.Exposed),
             _ => null,
-        };
-    }
+        },
+        _ => null,
+    };
 
     /// <summary>Pixels to move the view down the content: turning the wheel towards the player moves down, as everywhere else.</summary>
-    private static float Wheel(IntPtr sdlEvent)
+    private static float Wheel(in SdlMouseWheelEvent wheel)
     {
-        var notches = Marshal.ReadInt32(sdlEvent, 20);
-        var flipped = Marshal.ReadInt32(sdlEvent, 24) == WheelFlipped;
-        return (flipped ? notches : -notches) * PixelsPerNotch;
+        var flipped = wheel.Direction == WheelFlipped;
+        return (flipped ? wheel.Y : -wheel.Y) * PixelsPerNotch;
     }
 
     private static KeyModifiers Modifiers(ushort mod) =>

@@ -40,9 +40,9 @@ public sealed class SdlEventWatch : IDisposable
     }
 
     // SDL calls the watch on the thread that pumps the window's events, which may not be ours alone.
-    private int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    private unsafe int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
-        if (SdlEventReader.Read(sdlEvent) is { } windowEvent)
+        if (SdlEventReader.Read(in *(SdlEvent*)sdlEvent) is { } windowEvent)
         {
             lock (gate)
             {

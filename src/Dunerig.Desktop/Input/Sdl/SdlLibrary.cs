@@ -25,12 +25,22 @@ internal static class SdlLibrary
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int WindowDisplayCall(IntPtr window);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int DisplayCountCall();
+
     public static void AddEventWatch(EventFilter filter) => Loaded.Value.AddWatch(filter, IntPtr.Zero);
 
     public static void DeleteEventWatch(EventFilter filter) => Loaded.Value.DeleteWatch(filter, IntPtr.Zero);
 
     /// <summary>The usable part of the display that holds the window (without panels and docks), or null when SDL cannot tell.</summary>
     public static SdlRect? WorkArea(IntPtr window) => Bounds(window, Loaded.Value.UsableBounds);
+
+    /// <summary>The usable part of every display, in SDL's order; empty when SDL cannot tell.</summary>
+    public static IReadOnlyList<SdlRect> WorkAreas() =>
+        Enumerable.Range(0, Math.Max(0, Loaded.Value.DisplayCount()))
+            .Select(display => Loaded.Value.UsableBounds(display, out var rect) == 0 && rect.Width > 0 && rect.Height > 0 ? rect : (SdlRect?)null)
+            .OfType<SdlRect>()
+            .ToList();
 
     /// <summary>The whole of the display that holds the window, or null when SDL cannot tell.</summary>
     public static SdlRect? Display(IntPtr window) => Bounds(window, Loaded.Value.Bounds);
@@ -52,7 +62,8 @@ internal static class SdlLibrary
                     Export<WatchCall>(handle, "SDL_DelEventWatch"),
                     Export<DisplayBoundsCall>(handle, "SDL_GetDisplayUsableBounds"),
                     Export<DisplayBoundsCall>(handle, "SDL_GetDisplayBounds"),
-                    Export<WindowDisplayCall>(handle, "SDL_GetWindowDisplayIndex"));
+                    Export<WindowDisplayCall>(handle, "SDL_GetWindowDisplayIndex"),
+                    Export<DisplayCountCall>(handle, "SDL_GetNumVideoDisplays"));
             }
         }
 
@@ -62,5 +73,5 @@ internal static class SdlLibrary
     private static T Export<T>(IntPtr handle, string name)
         where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(handle, name));
 
-    private sealed record Exports(WatchCall AddWatch, WatchCall DeleteWatch, DisplayBoundsCall UsableBounds, DisplayBoundsCall Bounds, WindowDisplayCall WindowDisplay);
+    private sealed record Exports(WatchCall AddWatch, WatchCall DeleteWatch, DisplayBoundsCall UsableBounds, DisplayBoundsCall Bounds, WindowDisplayCall WindowDisplay, DisplayCountCall DisplayCount);
 }

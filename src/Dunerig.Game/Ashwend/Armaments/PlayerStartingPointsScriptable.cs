@@ -13,7 +13,7 @@ public sealed class PlayerStartingPointsScriptable : AuthoredAsset
     public int fuel = 10;
     public int yan = 150;
     public int edge = 5;
-    public MeleeWeaponKeys meleeWeaponToStart = MeleeWeaponKeys.TyreIron;
-    public RangedWeaponKeys rangedWeaponToStart = RangedWeaponKeys.MakeShiftShotgun;
-    public VehicleKeys vehicleToStart = VehicleKeys.V9Pathfinder;
+    public StoryKey<MeleeWeaponKeys> meleeWeaponToStart = MeleeWeaponKeys.TyreIron;
+    public StoryKey<RangedWeaponKeys> rangedWeaponToStart = RangedWeaponKeys.MakeShiftShotgun;
+    public StoryKey<VehicleKeys> vehicleToStart = VehicleKeys.V9Pathfinder;
 }

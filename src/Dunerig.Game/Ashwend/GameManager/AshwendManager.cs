@@ -144,7 +144,7 @@ public sealed class AshwendManager : Component
 
         // The panel is drawn from the store only when asked, so it is asked once the step's rules have all run.
         dunerigPlayer.LoadPlayerInfo(dunerigArmamentsDatabase);
-        stepLine.Show(StepSummary.Describe(before, PlayerTally.Read(), rolls, inventorySlotsItemsDatabase));
+        stepLine.Show(StepSummary.Describe(before, PlayerTally.Read(), rolls, inventorySlotsItemsDatabase, dunerigArmamentsDatabase));
         dunerigPassages.activePassage.Value = dunerigPassages.GetRuntimePassageFromDatabasePassage(passageToGoTo);
     }
 }

@@ -24,7 +24,7 @@ public class DunerigPassagesDatabase : Component
     public readonly ReactiveProperty<RuntimePassage?> activePassage = new(null);
 
     // A graph's nodes find their edges in the graph they were registered in, so an edited story gets a new graph.
-    protected PassageGraph allLoadedRuntimePassages = new PassageGraph(home: null);
+    protected PassageGraph allLoadedRuntimePassages = new PassageGraph(PassageWalk.None);
 
     public DunerigPassagesDatabase(PassageScriptable? first, PassageScriptable? combatLost, PassageScriptable? malnourishment, PassageScriptable? noFuel)
     {
@@ -44,13 +44,14 @@ public class DunerigPassagesDatabase : Component
         combatLostPassage = combatLost;
         deathByMalnourishment = malnourishment;
         outOfFuel = noFuel;
-        allLoadedRuntimePassages = new PassageGraph(home: null);
+        allLoadedRuntimePassages = new PassageGraph(PassageWalk.None);
     }
 
     public void LoadPassageDatabase()
     {
-        (allLoadedRuntimePassages, var nowhere) = PassageGraphBuilder.Build(firstDatabasePassage, combatLostPassage, deathByMalnourishment, outOfFuel);
-        LinkUpRuntimePassageChoices(nowhere);
+        var walk = PassageWalk.Of(firstDatabasePassage, combatLostPassage, deathByMalnourishment, outOfFuel);
+        allLoadedRuntimePassages = new PassageGraph(walk);
+        LinkUpRuntimePassageChoices(walk.ChoicesLeadingNowhere);
         EngineLog.Write(nameof(DunerigPassagesDatabase), nameof(LoadPassageDatabase), $"Loaded a total of [{allLoadedRuntimePassages.Count}] passages");
     }
 

@@ -4,22 +4,22 @@ namespace Dunerig.Game.Ashwend.Passages;
 
 /// <summary>
 /// The part of the player's state that a story step reports on, read from the store at one moment:
-/// the counted values, what each item adds up to over all slots, and the armaments held.
+/// the counted values, what each item adds up to over all slots, and the name of each armament held (empty for none).
 /// </summary>
 public sealed record PlayerTally(
     int Yan,
     int Edge,
     int Fuel,
     int Health,
-    IReadOnlyDictionary<InventorySlotsItemKeys, int> Items,
-    IReadOnlyList<Enum> Armaments)
+    IReadOnlyDictionary<StoryKey<InventorySlotsItemKeys>, int> Items,
+    IReadOnlyList<string> Armaments)
 {
     public static PlayerTally Read()
     {
-        var items = new Dictionary<InventorySlotsItemKeys, int>();
+        var items = new Dictionary<StoryKey<InventorySlotsItemKeys>, int>();
         for (var index = VeltanePlayerPreferences.MinInventoryIndex; index <= VeltanePlayerPreferences.MaxInventoryIndex; index++)
         {
-            var (item, count) = VeltanePlayerPreferences.GetInventorySlotItem(index);
+            var (item, count) = VeltanePlayerPreferences.GetInventorySlot(index);
             if (item != InventorySlotsItemKeys.EmptySlot)
             {
                 items[item] = items.GetValueOrDefault(item) + count;
@@ -33,10 +33,15 @@ public sealed record PlayerTally(
             VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth),
             items,
             [
-                VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle),
-                VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon),
-                VeltanePlayerPreferences.GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon),
-                VeltanePlayerPreferences.GetInventoryItemAsEnum<ArmourKeys>(InventoryItemKeys.Armour),
+                Held(VeltanePlayerPreferences.GetInventoryItemAsKey<VehicleKeys>(InventoryItemKeys.Vehicle)),
+                Held(VeltanePlayerPreferences.GetInventoryItemAsKey<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon)),
+                Held(VeltanePlayerPreferences.GetInventoryItemAsKey<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon)),
+                Held(VeltanePlayerPreferences.GetInventoryItemAsKey<ArmourKeys>(InventoryItemKeys.Armour)),
             ]);
     }
+
+    // Member 0 and 1 of every armament kind mean that none is held; a kind the story declares is always something.
+    private static string Held<T>(StoryKey<T> armament)
+        where T : struct, Enum =>
+        armament.IsDeclared || armament.MemberNumber > 1 ? armament.Name : string.Empty;
 }

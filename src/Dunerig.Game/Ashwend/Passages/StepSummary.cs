@@ -13,10 +13,10 @@ public static class StepSummary
 {
     private const string PartSeparator = " · ";
 
-    public static string Describe(PlayerTally before, PlayerTally after, IEnumerable<ChanceOutcome> rolls, InventorySlotsItemsDatabase items)
+    public static string Describe(PlayerTally before, PlayerTally after, IEnumerable<ChanceOutcome> rolls, InventorySlotsItemsDatabase items, ArmamentsDatabase armaments)
     {
         var parts = rolls.Select(Roll).ToList();
-        var changes = Changes(before, after, items).ToList();
+        var changes = Changes(before, after, items, armaments).ToList();
         if (changes.Count > 0)
         {
             parts.Add(string.Join(", ", changes));
@@ -33,7 +33,7 @@ public static class StepSummary
         roll.Roll,
         roll.Succeeded ? "passed" : "failed");
 
-    private static IEnumerable<string> Changes(PlayerTally before, PlayerTally after, InventorySlotsItemsDatabase items)
+    private static IEnumerable<string> Changes(PlayerTally before, PlayerTally after, InventorySlotsItemsDatabase items, ArmamentsDatabase armaments)
     {
         foreach (var (change, what) in new[]
         {
@@ -49,7 +49,7 @@ public static class StepSummary
             }
         }
 
-        foreach (var item in before.Items.Keys.Union(after.Items.Keys).Order())
+        foreach (var item in before.Items.Keys.Union(after.Items.Keys).OrderBy(item => item.IsDeclared).ThenBy(item => item.MemberNumber).ThenBy(item => item.Name, StringComparer.Ordinal))
         {
             var change = after.Items.GetValueOrDefault(item) - before.Items.GetValueOrDefault(item);
             if (change != 0)
@@ -60,17 +60,16 @@ public static class StepSummary
 
         foreach (var (had, has) in before.Armaments.Zip(after.Armaments))
         {
-            if (!had.Equals(has))
+            if (had != has)
             {
-                // Member 0 and 1 of every armament kind mean that none is held.
-                if (Convert.ToInt32(had, CultureInfo.InvariantCulture) > 1)
+                if (had.Length > 0)
                 {
-                    yield return "-" + ItemNames.Words(had.ToString());
+                    yield return "-" + ItemNames.OfArmament(armaments, had);
                 }
 
-                if (Convert.ToInt32(has, CultureInfo.InvariantCulture) > 1)
+                if (has.Length > 0)
                 {
-                    yield return "+" + ItemNames.Words(has.ToString());
+                    yield return "+" + ItemNames.OfArmament(armaments, has);
                 }
             }
         }

@@ -14,7 +14,7 @@ public sealed class BackpackEntry(Button button, Image picture, TextLabel name, 
     public Button Button => button;
 
     /// <summary>Shows the slot; only an item with a battle use can be picked, and only when <paramref name="picking"/>.</summary>
-    public void Show(InventorySlotsItemsDatabase items, (InventorySlotsItemKeys item, int count) slot, bool picking)
+    public void Show(InventorySlotsItemsDatabase items, (StoryKey<InventorySlotsItemKeys> item, int count) slot, bool picking)
     {
         var held = slot.item != InventorySlotsItemKeys.EmptySlot && slot.count > 0;
         var entry = held ? items.inventoryItems.FirstOrDefault(candidate => candidate.inventorySlotsItemKey == slot.item) : null;

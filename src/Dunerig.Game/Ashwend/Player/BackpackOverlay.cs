@@ -68,7 +68,7 @@ public sealed class BackpackOverlay(
         title.Text = picking ? PickTitle : LookTitle;
         for (var i = 0; i < entries.Count; i++)
         {
-            entries[i].Show(items, VeltanePlayerPreferences.GetInventorySlotItem(VeltanePlayerPreferences.MinInventoryIndex + i), picking);
+            entries[i].Show(items, VeltanePlayerPreferences.GetInventorySlot(VeltanePlayerPreferences.MinInventoryIndex + i), picking);
         }
 
         sheet.SetActive(true);

@@ -99,7 +99,7 @@ public sealed class DunerigPlayer : Component
     {
         // A key listed twice is an authoring error; Single stops the redraw here rather than pick one.
         var entry = armaments.vehicles.SingleOrDefault(vehicle =>
-            vehicle.vehicleKey == VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle));
+            vehicle.vehicleKey == VeltanePlayerPreferences.GetInventoryItemAsKey<VehicleKeys>(InventoryItemKeys.Vehicle));
         if (entry?.vehicleDefinition is not { } vehicle)
         {
             return null;
@@ -128,7 +128,7 @@ public sealed class DunerigPlayer : Component
         var inUse = 0;
         for (var index = VeltanePlayerPreferences.MinInventoryIndex; index <= VeltanePlayerPreferences.MaxInventoryIndex; index++)
         {
-            if (VeltanePlayerPreferences.GetInventorySlotItem(index).item != InventorySlotsItemKeys.EmptySlot)
+            if (VeltanePlayerPreferences.GetInventorySlot(index).item != InventorySlotsItemKeys.EmptySlot)
             {
                 inUse++;
             }

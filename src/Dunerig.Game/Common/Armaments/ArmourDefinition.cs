@@ -5,6 +5,6 @@ namespace Dunerig.Game.Common.Armaments;
 
 public sealed class ArmourDefinition
 {
-    public ArmourKeys armourKey;
+    public StoryKey<ArmourKeys> armourKey;
     public ArmourScriptable? armourDefinition;
 }

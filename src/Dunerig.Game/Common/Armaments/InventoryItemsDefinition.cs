@@ -5,7 +5,7 @@ namespace Dunerig.Game.Common.Armaments;
 
 public sealed class InventoryItemsDefinition
 {
-    public InventorySlotsItemKeys inventorySlotsItemKey;
+    public StoryKey<InventorySlotsItemKeys> inventorySlotsItemKey;
     public Picture? inventorySlotsItemImage;
 
     /// <summary>The name the player reads; empty means the key split into words.</summary>

@@ -5,6 +5,6 @@ namespace Dunerig.Game.Common.Armaments;
 
 public sealed class MeleeWeaponDefinition
 {
-    public MeleeWeaponKeys meleeWeaponKey;
+    public StoryKey<MeleeWeaponKeys> meleeWeaponKey;
     public MeleeWeaponScriptable? meleeWeaponDefinition;
 }

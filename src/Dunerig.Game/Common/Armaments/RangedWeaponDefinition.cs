@@ -5,6 +5,6 @@ namespace Dunerig.Game.Common.Armaments;
 
 public sealed class RangedWeaponDefinition
 {
-    public RangedWeaponKeys rangedWeaponKey;
+    public StoryKey<RangedWeaponKeys> rangedWeaponKey;
     public RangedWeaponScriptable? rangedWeaponDefinition;
 }

@@ -5,6 +5,6 @@ namespace Dunerig.Game.Common.Armaments;
 
 public sealed class VehicleDefinition
 {
-    public VehicleKeys vehicleKey;
+    public StoryKey<VehicleKeys> vehicleKey;
     public VehicleScriptable? vehicleDefinition;
 }

@@ -5,10 +5,4 @@ public abstract class AuthoredAsset
 {
     /// <summary>The name the asset is saved under: the stem of its file, given by the content loader.</summary>
     public string AssetName { get; set; } = string.Empty;
-
-    /// <summary>
-    /// The asset's place among the assets of its load, in file order, given by the content loader; -1 for an
-    /// asset made otherwise. Numbers are unique within one load only.
-    /// </summary>
-    public int LoadNumber { get; set; } = -1;
 }

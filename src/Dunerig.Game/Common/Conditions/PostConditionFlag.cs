@@ -3,7 +3,7 @@ using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Common.Conditions;
 
-/// <summary>Sets a story flag; a few flags also heal the player or take the weapons away and give them back.</summary>
+/// <summary>Sets a story flag; a few flags also heal the player or take the weapons away and give them back, as do the flags of a weapon-holding group the story declares.</summary>
 public sealed class PostConditionFlag : BasePostCondition
 {
     private static readonly FlagKeys[] HealedConditions =
@@ -15,7 +15,7 @@ public sealed class PostConditionFlag : BasePostCondition
         FlagKeys.UserConditionRadiated,
     ];
 
-    public FlagKeys key;
+    public StoryKey<FlagKeys> key;
 
     // Carried by the authored data; the flag is always stored as set.
     public bool flagValue;
@@ -27,9 +27,24 @@ public sealed class PostConditionFlag : BasePostCondition
         VeltanePlayerPreferences.SetFlag(key, true);
     }
 
-    private static void PerformCustomActionOnFlag(FlagKeys flag)
+    private static void PerformCustomActionOnFlag(StoryKey<FlagKeys> flag)
     {
-        switch (flag)
+        // A weapon-holding group the story declares names its own two flags.
+        if (flag.Declaration?.Handover is { } handover)
+        {
+            if (handover.TakesWeapons)
+            {
+                VeltanePlayerPreferences.LoseWeaponsTo(handover.Group);
+            }
+            else
+            {
+                VeltanePlayerPreferences.RecoverWeaponsFrom(handover.Group);
+            }
+
+            return;
+        }
+
+        switch (flag.Member)
         {
             case FlagKeys.MandyCastleWithdrawAllWeapons:
                 VeltanePlayerPreferences.LoseWeaponsTo(StoryElementsToLoseWeaponsToKeys.MandyCastle);

@@ -8,7 +8,7 @@ namespace Dunerig.Game.Common.Conditions;
 /// <summary>Offers a choice only while a story flag is set.</summary>
 public sealed class PreConditionFlag : BasePreCondition
 {
-    public FlagKeys key;
+    public StoryKey<FlagKeys> key;
 
     public override string GenerateTextOnChoice() => Invariant($"{key} Check");
 

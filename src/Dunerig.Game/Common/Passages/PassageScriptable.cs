@@ -16,8 +16,8 @@ public abstract class PassageScriptable : AuthoredAsset
     public List<PostConditionGetItem> postConditionsGetItem = [];
     public List<PostConditionGetInventoryItem> postConditionsGetInventoryItem = [];
 
-    /// <summary>The index of the load the passage came from, given by the content loader; null for a passage made in code.</summary>
-    internal PassageLoadIndex? LoadIndex { get; set; }
+    /// <summary>The index of the passages loaded with it, given by the content loader; null for a passage made otherwise.</summary>
+    internal PassageIndex? Index { get; set; }
 
     /// <summary>A new array on every call: flags, then slot items, then inventory values.</summary>
     public BasePostCondition[] GetAllPostConditions() =>

@@ -6,7 +6,7 @@ namespace Dunerig.Game.Common.StoryConditions;
 internal static class SlotItemPlacement
 {
     /// <summary>The slot and the count it already holds of the item; slot 0 when there is neither a stack nor a free slot.</summary>
-    public static (int slot, int held) Find(InventorySlotsItemKeys item)
+    public static (int slot, int held) Find(StoryKey<InventorySlotsItemKeys> item)
     {
         var (stack, held) = VeltanePlayerPreferences.GetInventoryCountOfSlotItem(item);
         return stack > 0 ? (stack, held) : (VeltanePlayerPreferences.GetFirstFreeInventorySlotIndex(), 0);

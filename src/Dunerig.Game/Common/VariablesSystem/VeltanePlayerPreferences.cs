@@ -19,9 +19,13 @@ public static class VeltanePlayerPreferences
 
     public static void SetCurrentPassage(string currentPassage) => SettingsStore.SetString(CurrentPassageKey(), currentPassage);
 
-    public static bool GetFlag(FlagKeys flagKey) => GetBool(AsFlagKey(flagKey));
+    public static bool GetFlag(FlagKeys flagKey) => GetFlag(StoryKey<FlagKeys>.Of(flagKey));
 
-    public static void SetFlag(FlagKeys flagKey, bool newValue) => SetBool(AsFlagKey(flagKey), newValue);
+    public static bool GetFlag(StoryKey<FlagKeys> flagKey) => GetBool(AsFlagKey(flagKey));
+
+    public static void SetFlag(FlagKeys flagKey, bool newValue) => SetFlag(StoryKey<FlagKeys>.Of(flagKey), newValue);
+
+    public static void SetFlag(StoryKey<FlagKeys> flagKey, bool newValue) => SetBool(AsFlagKey(flagKey), newValue);
 
     public static int GetPlayerAttribute(PlayerAttributeKeys playerAttributeKey) =>
         Math.Clamp(SettingsStore.GetInt(AsPlayerAttributeKey(playerAttributeKey)), MinAttributePoints, MaxAttributePoints);
@@ -43,8 +47,24 @@ public static class VeltanePlayerPreferences
         where T : struct, Enum =>
         SettingsStore.SetString(AsInventoryItemKey(inventoryItemKeys), newValue.ToString());
 
-    /// <summary>The item and count of one slot; anything unreadable is a free slot, (EmptySlot, 0).</summary>
+    /// <summary>The stored armament, a member or a name the story declares; member 0 when the key is absent or its text is no key.</summary>
+    public static StoryKey<T> GetInventoryItemAsKey<T>(InventoryItemKeys inventoryItemKeys)
+        where T : struct, Enum =>
+        ParseKey<T>(SettingsStore.GetString(AsInventoryItemKey(inventoryItemKeys)));
+
+    public static void SetInventoryItemAsKey<T>(InventoryItemKeys inventoryItemKeys, StoryKey<T> newValue)
+        where T : struct, Enum =>
+        SettingsStore.SetString(AsInventoryItemKey(inventoryItemKeys), newValue.Name);
+
+    /// <summary>The item and count of one slot as members; a slot holding an item the story declares reads, like anything else that names no member, as (EmptySlot, 0).</summary>
     public static (InventorySlotsItemKeys item, int count) GetInventorySlotItem(int inventoryIndex)
+    {
+        var (item, count) = GetInventorySlot(inventoryIndex);
+        return item.IsDeclared ? (InventorySlotsItemKeys.EmptySlot, 0) : (item.Member, count);
+    }
+
+    /// <summary>The item and count of one slot; anything unreadable is a free slot, (EmptySlot, 0).</summary>
+    public static (StoryKey<InventorySlotsItemKeys> item, int count) GetInventorySlot(int inventoryIndex)
     {
         var text = SettingsStore.GetString(AsInventorySlotItemKey(inventoryIndex));
         if (string.IsNullOrWhiteSpace(text))
@@ -53,7 +73,7 @@ public static class VeltanePlayerPreferences
         }
 
         var pieces = text.Split('|');
-        if (!TryParseMember<InventorySlotsItemKeys>(pieces[0], out var item))
+        if (!TryParseKey<InventorySlotsItemKeys>(pieces[0], out var item))
         {
             return (InventorySlotsItemKeys.EmptySlot, 0);
         }
@@ -61,7 +81,7 @@ public static class VeltanePlayerPreferences
         // A text without a bar is never written; it reads like any other malformed slot.
         if (pieces.Length < 2
             || !TryParseCount(pieces[1], out var count)
-            || item == InventorySlotsItemKeys.UndefinedInventorySlotsItem)
+            || item.IsUndefined)
         {
             return (InventorySlotsItemKeys.EmptySlot, 0);
         }
@@ -70,16 +90,19 @@ public static class VeltanePlayerPreferences
     }
 
     public static void SetInventorySlotItem(int inventoryIndex, InventorySlotsItemKeys inventoryItemKey, int count) =>
+        SetInventorySlotItem(inventoryIndex, StoryKey<InventorySlotsItemKeys>.Of(inventoryItemKey), count);
+
+    public static void SetInventorySlotItem(int inventoryIndex, StoryKey<InventorySlotsItemKeys> inventoryItemKey, int count) =>
         SettingsStore.SetString(
             AsInventorySlotItemKey(inventoryIndex),
-            string.Format(CultureInfo.InvariantCulture, "{0}|{1}", inventoryItemKey, count));
+            string.Format(CultureInfo.InvariantCulture, "{0}|{1}", inventoryItemKey.Name, count));
 
     /// <summary>The number of the first free slot, 0 when all are taken. A free slot may still carry a count.</summary>
     public static int GetFirstFreeInventorySlotIndex()
     {
         for (var index = MinInventoryIndex; index <= MaxInventoryIndex; index++)
         {
-            if (GetInventorySlotItem(index).item == InventorySlotsItemKeys.EmptySlot)
+            if (GetInventorySlot(index).item == InventorySlotsItemKeys.EmptySlot)
             {
                 return index;
             }
@@ -89,11 +112,15 @@ public static class VeltanePlayerPreferences
     }
 
     /// <summary>The lowest slot holding the item and that slot's count; (0, 0) when no slot holds it.</summary>
-    public static (int slotNumber, int count) GetInventoryCountOfSlotItem(InventorySlotsItemKeys inventoryItemKeyToSearch)
+    public static (int slotNumber, int count) GetInventoryCountOfSlotItem(InventorySlotsItemKeys inventoryItemKeyToSearch) =>
+        GetInventoryCountOfSlotItem(StoryKey<InventorySlotsItemKeys>.Of(inventoryItemKeyToSearch));
+
+    /// <summary>The lowest slot holding the item and that slot's count; (0, 0) when no slot holds it.</summary>
+    public static (int slotNumber, int count) GetInventoryCountOfSlotItem(StoryKey<InventorySlotsItemKeys> inventoryItemKeyToSearch)
     {
         for (var index = MinInventoryIndex; index <= MaxInventoryIndex; index++)
         {
-            var (item, count) = GetInventorySlotItem(index);
+            var (item, count) = GetInventorySlot(index);
             if (item == inventoryItemKeyToSearch)
             {
                 return (index, count);
@@ -103,37 +130,43 @@ public static class VeltanePlayerPreferences
         return (0, 0);
     }
 
+    public static void LoseWeaponsTo(StoryElementsToLoseWeaponsToKeys elementsToLoseWeaponsToKeys) =>
+        LoseWeaponsTo(StoryKey<StoryElementsToLoseWeaponsToKeys>.Of(elementsToLoseWeaponsToKeys));
+
     /// <summary>Hands the melee and ranged weapon to a story group; a kind the player does not hold leaves the group's earlier record.</summary>
-    public static void LoseWeaponsTo(StoryElementsToLoseWeaponsToKeys elementsToLoseWeaponsToKeys)
+    public static void LoseWeaponsTo(StoryKey<StoryElementsToLoseWeaponsToKeys> elementsToLoseWeaponsToKeys)
     {
-        var meleeWeapon = GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
-        if (meleeWeapon is not (MeleeWeaponKeys.UndefinedMeleeWeapon or MeleeWeaponKeys.Fist))
+        var meleeWeapon = GetInventoryItemAsKey<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
+        if (meleeWeapon.IsDeclared || meleeWeapon.Member is not (MeleeWeaponKeys.UndefinedMeleeWeapon or MeleeWeaponKeys.Fist))
         {
-            SettingsStore.SetString(AsLostWeapon(elementsToLoseWeaponsToKeys, nameof(MeleeWeaponKeys)), meleeWeapon.ToString());
+            SettingsStore.SetString(AsLostWeapon(elementsToLoseWeaponsToKeys, nameof(MeleeWeaponKeys)), meleeWeapon.Name);
             SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, MeleeWeaponKeys.Fist);
         }
 
-        var rangedWeapon = GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
-        if (rangedWeapon is not (RangedWeaponKeys.UndefinedRangedWeapon or RangedWeaponKeys.NoRangedWeapon))
+        var rangedWeapon = GetInventoryItemAsKey<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
+        if (rangedWeapon.IsDeclared || rangedWeapon.Member is not (RangedWeaponKeys.UndefinedRangedWeapon or RangedWeaponKeys.NoRangedWeapon))
         {
-            SettingsStore.SetString(AsLostWeapon(elementsToLoseWeaponsToKeys, nameof(RangedWeaponKeys)), rangedWeapon.ToString());
+            SettingsStore.SetString(AsLostWeapon(elementsToLoseWeaponsToKeys, nameof(RangedWeaponKeys)), rangedWeapon.Name);
             SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, RangedWeaponKeys.NoRangedWeapon);
         }
     }
 
+    public static void RecoverWeaponsFrom(StoryElementsToLoseWeaponsToKeys elementsToRecoverWeaponsFrom) =>
+        RecoverWeaponsFrom(StoryKey<StoryElementsToLoseWeaponsToKeys>.Of(elementsToRecoverWeaponsFrom));
+
     /// <summary>Gives back what a story group holds. The records stay, so giving back twice gives the same weapons twice.</summary>
-    public static void RecoverWeaponsFrom(StoryElementsToLoseWeaponsToKeys elementsToRecoverWeaponsFrom)
+    public static void RecoverWeaponsFrom(StoryKey<StoryElementsToLoseWeaponsToKeys> elementsToRecoverWeaponsFrom)
     {
         var meleeText = SettingsStore.GetString(AsLostWeapon(elementsToRecoverWeaponsFrom, nameof(MeleeWeaponKeys)));
-        if (TryParseMember<MeleeWeaponKeys>(meleeText, out var meleeWeapon))
+        if (TryParseKey<MeleeWeaponKeys>(meleeText, out var meleeWeapon))
         {
-            SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, meleeWeapon);
+            SetInventoryItemAsKey(InventoryItemKeys.MeleeWeapon, meleeWeapon);
         }
 
         var rangedText = SettingsStore.GetString(AsLostWeapon(elementsToRecoverWeaponsFrom, nameof(RangedWeaponKeys)));
-        if (TryParseMember<RangedWeaponKeys>(rangedText, out var rangedWeapon))
+        if (TryParseKey<RangedWeaponKeys>(rangedText, out var rangedWeapon))
         {
-            SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, rangedWeapon);
+            SetInventoryItemAsKey(InventoryItemKeys.RangedWeapon, rangedWeapon);
         }
     }
 
@@ -162,6 +195,30 @@ public static class VeltanePlayerPreferences
         return false;
     }
 
+    private static StoryKey<T> ParseKey<T>(string text)
+        where T : struct, Enum =>
+        TryParseKey<T>(text, out var key) ? key : default;
+
+    // A member as the Parts read it, else a plain word: the name of a key the story declares.
+    private static bool TryParseKey<T>(string text, out StoryKey<T> key)
+        where T : struct, Enum
+    {
+        if (TryParseMember<T>(text, out var member))
+        {
+            key = member;
+            return true;
+        }
+
+        if (PlainWord.Is(text))
+        {
+            key = StoryKey<T>.Declared(text);
+            return true;
+        }
+
+        key = default;
+        return false;
+    }
+
     // int.TryParse also takes trailing NUL characters, which are no blanks.
     private static bool TryParseCount(string text, out int count)
     {
@@ -175,7 +232,7 @@ public static class VeltanePlayerPreferences
 
     private static string CurrentPassageKey() => "CurrentPassage";
 
-    private static string AsFlagKey(FlagKeys flagKey) => $"Flag_{flagKey}";
+    private static string AsFlagKey(StoryKey<FlagKeys> flagKey) => $"Flag_{flagKey.Name}";
 
     private static string AsPlayerAttributeKey(PlayerAttributeKeys playerAttributeKey) => $"Attribute{playerAttributeKey}";
 
@@ -184,6 +241,6 @@ public static class VeltanePlayerPreferences
     private static string AsInventorySlotItemKey(int inventoryIndex) =>
         string.Format(CultureInfo.InvariantCulture, "InventorySlot_{0}", inventoryIndex);
 
-    private static string AsLostWeapon(StoryElementsToLoseWeaponsToKeys elementsToLoseWeaponsToKeys, string weaponType) =>
-        $"LostWeapon_{elementsToLoseWeaponsToKeys}_{weaponType}";
+    private static string AsLostWeapon(StoryKey<StoryElementsToLoseWeaponsToKeys> elementsToLoseWeaponsToKeys, string weaponType) =>
+        $"LostWeapon_{elementsToLoseWeaponsToKeys.Name}_{weaponType}";
 }

@@ -75,7 +75,7 @@ public sealed partial class BattleManager
     /// <summary>Uses one of the item in the slot: its battle use takes effect at once and costs no round.</summary>
     private void UseInventoryItem(int slot)
     {
-        var (item, count) = VeltanePlayerPreferences.GetInventorySlotItem(slot);
+        var (item, count) = VeltanePlayerPreferences.GetInventorySlot(slot);
         var definition = inventorySlotsItemsDatabase.inventoryItems.FirstOrDefault(entry => entry.inventorySlotsItemKey == item);
         if (IsOver || roundAnimating || battleLeft || count <= 0 || definition is not { HasBattleUse: true })
         {
@@ -126,7 +126,7 @@ public sealed partial class BattleManager
     {
         for (var slot = VeltanePlayerPreferences.MinInventoryIndex; slot <= VeltanePlayerPreferences.MaxInventoryIndex; slot++)
         {
-            var (item, count) = VeltanePlayerPreferences.GetInventorySlotItem(slot);
+            var (item, count) = VeltanePlayerPreferences.GetInventorySlot(slot);
             if (count > 0
                 && item != InventorySlotsItemKeys.EmptySlot
                 && inventorySlotsItemsDatabase.inventoryItems.FirstOrDefault(entry => entry.inventorySlotsItemKey == item) is { HasBattleUse: true })

@@ -44,19 +44,19 @@ public static class BattleRules
     // A key listed twice is reported when the story is checked, which keeps the first entry; so does the battle.
     public static VehicleScriptable? Vehicle(ArmamentsDatabase armaments)
     {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<VehicleKeys>(InventoryItemKeys.Vehicle);
+        var key = VeltanePlayerPreferences.GetInventoryItemAsKey<VehicleKeys>(InventoryItemKeys.Vehicle);
         return armaments.vehicles.FirstOrDefault(entry => entry.vehicleKey == key)?.vehicleDefinition;
     }
 
     public static RangedWeaponScriptable? RangedWeapon(ArmamentsDatabase armaments)
     {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
+        var key = VeltanePlayerPreferences.GetInventoryItemAsKey<RangedWeaponKeys>(InventoryItemKeys.RangedWeapon);
         return armaments.rangedWeapons.FirstOrDefault(entry => entry.rangedWeaponKey == key)?.rangedWeaponDefinition;
     }
 
     public static MeleeWeaponScriptable? MeleeWeapon(ArmamentsDatabase armaments)
     {
-        var key = VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
+        var key = VeltanePlayerPreferences.GetInventoryItemAsKey<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
         return armaments.meleeWeapons.FirstOrDefault(entry => entry.meleeWeaponKey == key)?.meleeWeaponDefinition;
     }
 }

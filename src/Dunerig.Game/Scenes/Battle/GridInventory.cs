@@ -19,7 +19,7 @@ public sealed class GridInventory(Prefab<InventorySlot> inventorySlotTemplate) :
         for (var index = VeltanePlayerPreferences.MinInventoryIndex; index <= VeltanePlayerPreferences.MaxInventoryIndex; index++)
         {
             var slot = inventorySlotTemplate.Instantiate(SceneObject);
-            slot.DisplayInventory(inventorySlotsItemsDatabase, VeltanePlayerPreferences.GetInventorySlotItem(index));
+            slot.DisplayInventory(inventorySlotsItemsDatabase, VeltanePlayerPreferences.GetInventorySlot(index));
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed class InventorySlot(TextLabel inventoryText, Image inventoryImage)
 {
     internal void DisplayInventory(
         InventorySlotsItemsDatabase inventorySlotsItemsDatabase,
-        (InventorySlotsItemKeys inventoryItemKey, int count) inventorySlot)
+        (StoryKey<InventorySlotsItemKeys> inventoryItemKey, int count) inventorySlot)
     {
         var (inventoryItemKey, count) = inventorySlot;
         inventoryImage.Picture = inventorySlotsItemsDatabase.inventoryItems

@@ -28,9 +28,9 @@ public static class NewGame
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Shots, startingPoints.shots);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Fuel, startingPoints.fuel);
         VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.Yan, startingPoints.yan);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, startingPoints.meleeWeaponToStart);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, startingPoints.rangedWeaponToStart);
-        VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, startingPoints.vehicleToStart);
+        VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.MeleeWeapon, startingPoints.meleeWeaponToStart);
+        VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.RangedWeapon, startingPoints.rangedWeaponToStart);
+        VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.Vehicle, startingPoints.vehicleToStart);
         if (StartingVehicle(catalogue, startingPoints.vehicleToStart) is { } vehicle)
         {
             VeltanePlayerPreferences.SetInventoryItemAsInt(InventoryItemKeys.VehicleHealth, vehicle.maxHealth);
@@ -40,7 +40,7 @@ public static class NewGame
     }
 
     /// <summary>The catalogue's asset for the vehicle; none when it is not listed. A key listed twice or without its asset is an authoring error.</summary>
-    private static VehicleScriptable? StartingVehicle(ArmamentsDatabase catalogue, VehicleKeys vehicleToStart)
+    private static VehicleScriptable? StartingVehicle(ArmamentsDatabase catalogue, StoryKey<VehicleKeys> vehicleToStart)
     {
         var entries = catalogue.vehicles.Where(entry => entry.vehicleKey == vehicleToStart).ToList();
         return entries.Count switch

@@ -8,12 +8,8 @@ public sealed class DunerigPassagesDatabaseTests
 {
     private const string CurrentPassageKey = "CurrentPassage";
 
-    // Every walk test runs on passages made in code, whose choices the build reads, and on passages
-    // prepared as the content loader prepares them, whose record of targets it follows instead.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void PassagesAreRegisteredDepthFirstBeforeAnythingTheyLeadTo(bool asLoaded)
+    [Fact]
+    public void PassagesAreRegisteredDepthFirstBeforeAnythingTheyLeadTo()
     {
         var first = Passage("F");
         var lost = Passage("L");
@@ -22,11 +18,6 @@ public sealed class DunerigPassagesDatabaseTests
         first.Lead(To(afterFirst).WithCheck(lost), To(Battle("B", win)));
         var combatLost = Passage("C", To(Passage("D")));
         var malnourished = Passage("M", To(first));
-        if (asLoaded)
-        {
-            PrepareAsLoaded(first, combatLost, malnourished);
-        }
-
         using var scene = new PassageGraphScene(first, combatLost, malnourished, noFuel: null);
         scene.Database.LoadPassageDatabase();
 
@@ -34,50 +25,25 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Equal(["DunerigPassagesDatabase.LoadPassageDatabase Loaded a total of [8] passages"], scene.Host.Log.Lines);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AChoiceTargetIsWalkedBeforeTheFailurePassagesOfItsRulesOutrunsBeforeChecks(bool asLoaded)
+    [Fact]
+    public void AChoiceTargetIsWalkedBeforeTheFailurePassagesOfItsRulesOutrunsBeforeChecks()
     {
         var first = Passage("F");
         first.Lead(To(Passage("T", To(Passage("T2")))).WithCheck(Passage("Check")).WithOutrun(Passage("Outrun")));
-        if (asLoaded)
-        {
-            PrepareAsLoaded(first);
-        }
-
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
 
         Assert.Equal(["F", "T", "T2", "Outrun", "Check"], scene.Database.RegisteredNames);
     }
 
-    // A loaded passage is known by its load number and its name by the load's name number; a passage
-    // made in code has neither, or numbers that no load gave (unique, or one for all): the graph is the
-    // same every way.
-    [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, false)]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, true)]
-    public void ThePassageReachedFirstOwnsASharedName(bool numbered, bool oneNumberForAll, bool asLoaded)
+    [Fact]
+    public void ThePassageReachedFirstOwnsASharedName()
     {
         var lost = Passage("L", To(Passage("OnlyFromTheLostOne")));
         var impostor = Passage("L", To(Passage("OnlyFromTheImpostor")));
         var first = Passage("F");
         var after = Passage("A", To(first), To(impostor));
         first.Lead(To(after).WithCheck(lost), To(lost));
-        PassageScriptable[] passages = [first, after, lost, impostor, lost.storyChoices[0].storyChoice!, impostor.storyChoices[0].storyChoice!];
-        for (var i = 0; numbered && i < passages.Length; i++)
-        {
-            passages[i].LoadNumber = oneNumberForAll ? 0 : i;
-        }
-
-        if (asLoaded)
-        {
-            PrepareAsLoaded(first);
-        }
-
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
 
@@ -89,26 +55,25 @@ public sealed class DunerigPassagesDatabaseTests
         Assert.Same(node, scene.Database.GetRuntimePassageFromDatabasePassage(lost));
     }
 
-    // Special passages of two loads, whose numbers overlap, or of passages made in code beside a load:
-    // a passage of one is never taken for the passage of the other that had its number, and a name
-    // taken first stays with its owner, from whichever side the other passage of that name comes.
+    // Special passages of two loads, or of a load and passages made in code: neither index holds them all,
+    // and a name the walk from one special passage took stays with its owner when another leads to its namesake.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PassagesOfTwoLoadsWithTheSameNumbersAreToldApart(bool firstLoaded)
+    public void SpecialPassagesOfTwoLoadsAreWalkedAsOneStory(bool firstLoaded)
     {
         var road = Passage("Road");
         var first = Passage("F", To(road));
         var bridge = Passage("Bridge");
-        var otherRoad = Passage("Road", To(Passage("OnlyFromTheOtherRoad")));
+        var beyond = Passage("OnlyFromTheOtherRoad");
+        var otherRoad = Passage("Road", To(beyond));
         var combatLost = Passage("C", To(bridge), To(otherRoad));
         if (firstLoaded)
         {
-            PrepareAsLoaded(first);
+            PassageWalk.IndexLoad([first, road]);
         }
 
-        PrepareAsLoaded(combatLost);
-
+        PassageWalk.IndexLoad([combatLost, bridge, otherRoad, beyond]);
         using var scene = new PassageGraphScene(first, combatLost);
         scene.Database.LoadPassageDatabase();
 
@@ -171,36 +136,22 @@ public sealed class DunerigPassagesDatabaseTests
     }
 
     [Theory]
-    [InlineData(true, false, new[] { "F", "B", "W" })]
-    [InlineData(false, false, new[] { "F", "Next", "B" })]
-    [InlineData(true, true, new[] { "F", "B", "W" })]
-    [InlineData(false, true, new[] { "F", "Next", "B" })]
-    public void AWinPassageIsFollowedOnlyFromAChoiceLeadingToItsBattle(bool battleIsATarget, bool asLoaded, string[] expected)
+    [InlineData(true, new[] { "F", "B", "W" })]
+    [InlineData(false, new[] { "F", "Next", "B" })]
+    public void AWinPassageIsFollowedOnlyFromAChoiceLeadingToItsBattle(bool battleIsATarget, string[] expected)
     {
         var battle = Battle("B", Passage("W"));
         var first = Passage("F", battleIsATarget ? To(battle) : To(Passage("Next")).WithCheck(battle));
-        if (asLoaded)
-        {
-            PrepareAsLoaded(first);
-        }
-
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
 
         Assert.Equal(expected, scene.Database.RegisteredNames);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AbsentReferencesAreSkippedAndAChoiceWithoutTargetIsLeftOutWithALogLine(bool asLoaded)
+    [Fact]
+    public void AbsentReferencesAreSkippedAndAChoiceWithoutTargetIsLeftOutWithALogLine()
     {
         var first = Passage("F", To(null, "Nowhere").WithCheck(null).WithOutrun(null), To(Battle("B", win: null)));
-        if (asLoaded)
-        {
-            PrepareAsLoaded(first);
-        }
-
         using var scene = new PassageGraphScene(first);
         scene.Database.LoadPassageDatabase();
 

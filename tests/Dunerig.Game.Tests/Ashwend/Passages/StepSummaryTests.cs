@@ -81,7 +81,7 @@ public sealed class StepSummaryTests : IDisposable
         var rolls = new List<ChanceOutcome>();
         ChoiceExecutor.ExecuteChoice(choice, rolls);
         ChoiceExecutor.ExecutePassagePostConditions(postConditionsOf ?? rules.Target);
-        return StepSummary.Describe(before, PlayerTally.Read(), rolls, items);
+        return StepSummary.Describe(before, PlayerTally.Read(), rolls, items, new ArmamentsDatabase());
     }
 
     private ActionTextAndRuntimePassage Choice(Action<ActionTextAndPassage> addRules)

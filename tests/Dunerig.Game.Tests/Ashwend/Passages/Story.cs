@@ -29,34 +29,4 @@ internal static class Story
 
     public static void Lead(this PassageScriptable passage, params ActionTextAndPassage[] choices) =>
         passage.storyChoices.AddRange(choices);
-
-    /// <summary>
-    /// Numbers every passage reachable from the roots and indexes them as the content loader does the
-    /// passages of one load.
-    /// </summary>
-    public static void PrepareAsLoaded(params PassageScriptable?[] roots)
-    {
-        var load = new List<PassageScriptable>();
-        var prepared = new HashSet<PassageScriptable>(ReferenceEqualityComparer.Instance);
-        var open = new Stack<PassageScriptable?>(roots);
-        while (open.TryPop(out var passage))
-        {
-            if (passage is null || !prepared.Add(passage))
-            {
-                continue;
-            }
-
-            passage.LoadNumber = load.Count;
-            load.Add(passage);
-            open.Push((passage as BattlePassageScriptable)?.winCombatStoryPassage);
-            foreach (var choice in passage.storyChoices)
-            {
-                open.Push(choice.storyChoice);
-                choice.outrunOptionForStoryChoice.ForEach(outrun => open.Push(outrun.outrunFailStoryPassage));
-                choice.skillChecksForStoryChoice.ForEach(check => open.Push(check.lostCheckStoryPassage));
-            }
-        }
-
-        PassageLoadIndex.Make(load);
-    }
 }

@@ -104,6 +104,43 @@ public sealed class VeltanePlayerPreferencesTests : IDisposable
         Assert.Equal(expected, VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon));
     }
 
+    [Theory]
+    [InlineData("BoatHook", "BoatHook", true)]
+    [InlineData("TyreIron", "TyreIron", false)]
+    [InlineData("3", "SteelWrench", false)]
+    [InlineData("Boat Hook", "UndefinedMeleeWeapon", false)]
+    [InlineData("Fist,TyreIron", "UndefinedMeleeWeapon", false)]
+    [InlineData("", "UndefinedMeleeWeapon", false)]
+    public void AnArmamentReadAsAKeyIsAMemberAsThePartsReadItElseAPlainWordTheStoryDeclares(string stored, string name, bool declared)
+    {
+        store.SetString("Inventory_MeleeWeapon", stored);
+
+        var key = VeltanePlayerPreferences.GetInventoryItemAsKey<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon);
+
+        Assert.Equal((name, declared), (key.Name, key.IsDeclared));
+    }
+
+    [Fact]
+    public void ADeclaredItemAndWeaponAreStoredAsMembersAreAndTheMembersViewReadsThemAsNothing()
+    {
+        var cake = StoryKey<InventorySlotsItemKeys>.Declared("SaltCake");
+        VeltanePlayerPreferences.SetInventorySlotItem(1, cake, 2);
+        VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.MeleeWeapon, StoryKey<MeleeWeaponKeys>.Declared("BoatHook"));
+        VeltanePlayerPreferences.LoseWeaponsTo(StoryElementsToLoseWeaponsToKeys.Gaspara);
+
+        Assert.Equal("SaltCake|2", store.GetString("InventorySlot_1"));
+        Assert.Equal((cake, 2), VeltanePlayerPreferences.GetInventorySlot(1));
+        Assert.Equal((InventorySlotsItemKeys.EmptySlot, 0), VeltanePlayerPreferences.GetInventorySlotItem(1));
+        Assert.Equal(2, VeltanePlayerPreferences.GetFirstFreeInventorySlotIndex());
+        Assert.Equal((1, 2), VeltanePlayerPreferences.GetInventoryCountOfSlotItem(cake));
+        Assert.Equal(("BoatHook", "Fist"), (store.GetString("LostWeapon_Gaspara_MeleeWeaponKeys"), store.GetString("Inventory_MeleeWeapon")));
+
+        VeltanePlayerPreferences.RecoverWeaponsFrom(StoryElementsToLoseWeaponsToKeys.Gaspara);
+
+        Assert.Equal("BoatHook", store.GetString("Inventory_MeleeWeapon"));
+        Assert.Equal(MeleeWeaponKeys.UndefinedMeleeWeapon, VeltanePlayerPreferences.GetInventoryItemAsEnum<MeleeWeaponKeys>(InventoryItemKeys.MeleeWeapon));
+    }
+
     [Fact]
     public void StateSitsUnderItsExactKeysAndTexts()
     {

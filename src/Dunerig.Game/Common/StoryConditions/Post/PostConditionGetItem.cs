@@ -7,7 +7,7 @@ namespace Dunerig.Game.Common.StoryConditions.Post;
 /// <summary>Hands out an item that occupies a slot, onto its stack or into a free slot.</summary>
 public sealed class PostConditionGetItem : BasePostCondition
 {
-    public InventorySlotsItemKeys itemToGet;
+    public StoryKey<InventorySlotsItemKeys> itemToGet;
     public int countOfItems;
 
     public override void ExecuteAction()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dunerig.Engine.Services;
 using Dunerig.Game.Common.Conditions;
 using Dunerig.Game.Common.Passages;
@@ -10,14 +9,14 @@ namespace Dunerig.Game.Common.StoryConditions.Pre;
 /// <summary>Buys any set of an armour, a melee weapon, a ranged weapon and a vehicle for one price.</summary>
 public sealed class PreConditionBuyArmaments : BasePreCondition
 {
-    // Members 0 and 1 of each armament kind mean nothing is bought of that kind.
+    // Members 0 and 1 of each armament kind mean nothing is bought of that kind; a key the story declares is always goods.
     private const int FirstGoods = 2;
 
     public int priceYan;
-    public ArmourKeys armourToBuy;
-    public MeleeWeaponKeys meleeWeaponToBuy;
-    public RangedWeaponKeys rangedWeaponToBuy;
-    public VehicleKeys vehicleToBuy;
+    public StoryKey<ArmourKeys> armourToBuy;
+    public StoryKey<MeleeWeaponKeys> meleeWeaponToBuy;
+    public StoryKey<RangedWeaponKeys> rangedWeaponToBuy;
+    public StoryKey<VehicleKeys> vehicleToBuy;
 
     public override string GenerateTextOnChoice() => Invariant($"- {priceYan} Yan, ") + ItemsToBuyPrettyPrint();
 
@@ -32,25 +31,25 @@ public sealed class PreConditionBuyArmaments : BasePreCondition
         if (IsGoods(armourToBuy))
         {
             EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got armour [{armourToBuy}]");
-            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Armour, armourToBuy);
+            VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.Armour, armourToBuy);
         }
 
         if (IsGoods(meleeWeaponToBuy))
         {
             EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got melee weapon [{meleeWeaponToBuy}]");
-            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.MeleeWeapon, meleeWeaponToBuy);
+            VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.MeleeWeapon, meleeWeaponToBuy);
         }
 
         if (IsGoods(rangedWeaponToBuy))
         {
             EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got ranged weapon [{rangedWeaponToBuy}]");
-            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.RangedWeapon, rangedWeaponToBuy);
+            VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.RangedWeapon, rangedWeaponToBuy);
         }
 
         if (IsGoods(vehicleToBuy))
         {
             EngineLog.Write(nameof(PreConditionBuyArmaments), nameof(ExecuteAction), $"Player got vehicle [{vehicleToBuy}]");
-            VeltanePlayerPreferences.SetInventoryItemAsEnum(InventoryItemKeys.Vehicle, vehicleToBuy);
+            VeltanePlayerPreferences.SetInventoryItemAsKey(InventoryItemKeys.Vehicle, vehicleToBuy);
             // The status panel refills the vehicle's health to the new vehicle's maximum on its next redraw.
             VeltanePlayerPreferences.SetFlag(FlagKeys.UserGotNewVehicleRefreshMaxHealth, true);
         }
@@ -58,9 +57,9 @@ public sealed class PreConditionBuyArmaments : BasePreCondition
         return passageToGoTo;
     }
 
-    private static bool IsGoods<T>(T armament)
+    private static bool IsGoods<T>(StoryKey<T> armament)
         where T : struct, Enum =>
-        Convert.ToInt32(armament, CultureInfo.InvariantCulture) >= FirstGoods;
+        armament.IsDeclared || armament.MemberNumber >= FirstGoods;
 
     private string ItemsToBuyPrettyPrint() =>
         string.Join(

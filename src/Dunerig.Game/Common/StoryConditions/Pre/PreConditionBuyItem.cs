@@ -11,7 +11,7 @@ public sealed class PreConditionBuyItem : BasePreCondition
 {
     public int priceYan;
     public int count = 1;
-    public InventorySlotsItemKeys itemToBuy;
+    public StoryKey<InventorySlotsItemKeys> itemToBuy;
 
     public override string GenerateTextOnChoice() => Invariant($"- {priceYan} Yan, {count} {itemToBuy}");
 

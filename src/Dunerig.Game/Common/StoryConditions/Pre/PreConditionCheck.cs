@@ -14,8 +14,8 @@ public sealed class PreConditionCheck : BasePreCondition, IChanceCondition
     public PlayerAttributeKeys attributeCheck;
     public int checkDifficulty;
     public int playerLifeChangeOnFail;
-    public FlagKeys conditionToGainOnSuccess;
-    public FlagKeys conditionToGainOnFail;
+    public StoryKey<FlagKeys> conditionToGainOnSuccess;
+    public StoryKey<FlagKeys> conditionToGainOnFail;
     public PassageScriptable? lostCheckStoryPassage;
 
     public override string GenerateTextOnChoice() => Invariant($"{attributeCheck} Check, {GetCheckChance()}% Chance");

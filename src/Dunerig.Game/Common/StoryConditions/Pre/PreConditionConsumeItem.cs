@@ -11,7 +11,7 @@ public sealed class PreConditionConsumeItem : BasePreCondition
 {
     public int changeCountOfItem;
     public bool consumeItemCompletely;
-    public InventorySlotsItemKeys itemToBuy;
+    public StoryKey<InventorySlotsItemKeys> itemToBuy;
 
     public override string GenerateTextOnChoice() =>
         consumeItemCompletely ? Invariant($"consume {itemToBuy}") : Invariant($"{changeCountOfItem} {itemToBuy}");

@@ -1,9 +1,0 @@
-namespace Dunerig.Desktop.Rendering;
-
-/// <summary>What one recorded drawing step does.</summary>
-public enum DrawKind
-{
-    Sprite,
-    Text,
-    Clip,
-}

@@ -1,0 +1,189 @@
+using System.Runtime.InteropServices;
+using Dunerig.Desktop.Rendering.Screen;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Dunerig.Desktop.Rendering.Drawing;
+
+/// <summary>
+/// Draws a recorded frame into a render target of any size, scaling the virtual screen's pixels to
+/// the target's and its clip rectangles with them. The whole frame is laid out as quads before
+/// anything is drawn, then drawn in as few batches as the overlaps between its steps allow.
+/// </summary>
+public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
+{
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GlyphCollector glyphs = new(device);
+    private readonly BatchPlan plan = new();
+    private readonly List<List<SpriteQuad>> batched = [];
+    private readonly List<SpriteQuad> quads = [];
+    private Matrix transform;
+    private Vector2 scale;
+    private Rectangle bounds;
+
+    public void Play(DrawList frame, RenderTarget2D target)
+    {
+        scale = new Vector2(target.Width / (float)Letterbox.VirtualWidth, target.Height / (float)Letterbox.VirtualHeight);
+        transform = Matrix.CreateScale(scale.X, scale.Y, 1);
+        bounds = target.Bounds;
+        Plan(frame);
+        device.SetRenderTarget(target);
+        if (frame.ScreenFill is { } fill)
+        {
+            device.Clear(fill);
+        }
+        else if (!frame.FirstCoversScreen)
+        {
+            device.Clear(Palette.Sand);
+        }
+
+        Draw();
+        device.SetRenderTarget(null);
+    }
+
+    private void Plan(DrawList frame)
+    {
+        plan.Clear();
+        foreach (var batchQuads in batched)
+        {
+            batchQuads.Clear();
+        }
+
+        Rectangle? scissor = null;
+        var steps = frame.Commands;
+        // A first step that only fills the screen with one colour is drawn by the clear.
+        for (var index = frame.ScreenFill == null ? 0 : 1; index < steps.Count; index++)
+        {
+            var step = steps[index];
+            switch (step.Kind)
+            {
+                case DrawKind.Sprite:
+                    quads.Clear();
+                    quads.Add(new SpriteQuad(step.Texture!, step.Position, step.Source, step.Colour, step.Scale, step.Effects));
+                    AddRuns(scissor);
+                    break;
+                case DrawKind.Text:
+                    quads.Clear();
+                    glyphs.Collect(step.Font!, step.Text!, step.Position, step.Colour, quads);
+                    AddRuns(scissor);
+                    break;
+                case DrawKind.Clip:
+                    scissor = step.Clip is { } clip ? ToTarget(clip) : null;
+                    break;
+            }
+        }
+
+        glyphs.EndFrame();
+    }
+
+    // A run of text usually sits on one atlas; a new atlas begun halfway splits it.
+    private void AddRuns(Rectangle? scissor)
+    {
+        var all = CollectionsMarshal.AsSpan(quads);
+        var start = 0;
+        for (var index = 1; index <= all.Length; index++)
+        {
+            if (index == all.Length || !ReferenceEquals(all[index].Texture, all[start].Texture))
+            {
+                Add(all[start..index], scissor);
+                start = index;
+            }
+        }
+    }
+
+    private void Add(ReadOnlySpan<SpriteQuad> run, Rectangle? scissor)
+    {
+        var footprint = Footprint(run[0]);
+        foreach (var quad in run[1..])
+        {
+            footprint = Rectangle.Union(footprint, Footprint(quad));
+        }
+
+        if (scissor is { } clip)
+        {
+            if (!clip.Intersects(footprint))
+            {
+                // The scissor would let none of it through.
+                return;
+            }
+
+            if (clip.Contains(footprint))
+            {
+                // The scissor would cut nothing, so it need not part this run from unclipped ones.
+                scissor = null;
+            }
+        }
+
+        var index = plan.Place(run[0].Texture, scissor, footprint);
+        if (index == batched.Count)
+        {
+            batched.Add([]);
+        }
+
+        batched[index].AddRange(run);
+    }
+
+    // The target pixels a quad can touch, a pixel wider all round than the scaled rectangle, so that
+    // rounding in the transform can never make two quads that share a pixel look apart.
+    private Rectangle Footprint(SpriteQuad quad)
+    {
+        var (from, to) = quad.Extent();
+        var left = (int)MathF.Floor(from.X * scale.X) - 1;
+        var top = (int)MathF.Floor(from.Y * scale.Y) - 1;
+        var right = (int)MathF.Ceiling(to.X * scale.X) + 1;
+        var bottom = (int)MathF.Ceiling(to.Y * scale.Y) + 1;
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    private void Draw()
+    {
+        var begun = false;
+        Rectangle? current = null;
+        for (var index = 0; index < plan.Count; index++)
+        {
+            var scissor = plan.Scissor(index);
+            if (!begun || scissor != current)
+            {
+                if (begun)
+                {
+                    batch.End();
+                }
+
+                Begin(scissor);
+                current = scissor;
+                begun = true;
+            }
+
+            foreach (var quad in batched[index])
+            {
+                batch.Draw(quad.Texture, quad.Position, quad.Source, quad.Colour, 0, Vector2.Zero, quad.Scale, quad.Effects, 0);
+            }
+        }
+
+        if (begun)
+        {
+            batch.End();
+        }
+    }
+
+    private void Begin(Rectangle? scissor)
+    {
+        if (scissor is { } rect)
+        {
+            device.ScissorRectangle = rect;
+        }
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, scissor == null ? RasterizerState.CullNone : Clipped, null, transform);
+    }
+
+    // Outward to whole target pixels, so a clip never cuts into what it should show.
+    private Rectangle ToTarget(Rectangle rect)
+    {
+        var left = (int)MathF.Floor(rect.Left * scale.X);
+        var top = (int)MathF.Floor(rect.Top * scale.Y);
+        var right = (int)MathF.Ceiling(rect.Right * scale.X);
+        var bottom = (int)MathF.Ceiling(rect.Bottom * scale.Y);
+        return Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), bounds);
+    }
+}

@@ -1,4 +1,0 @@
-namespace Dunerig.Desktop.Rendering;
-
-/// <summary>A picture's width and height in pixels.</summary>
-public sealed record PictureSize(int Width, int Height);

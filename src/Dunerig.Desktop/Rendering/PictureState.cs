@@ -1,9 +1,0 @@
-namespace Dunerig.Desktop.Rendering;
-
-/// <summary>Where a picture's texture stands when a frame wants to draw it.</summary>
-public enum PictureState
-{
-    Ready,
-    Decoding,
-    Unreadable,
-}

@@ -1,0 +1,37 @@
+using Microsoft.Xna.Framework;
+
+namespace Dunerig.Desktop.Rendering.Screen;
+
+/// <summary>Where the virtual screen sits in a window of a given size: scaled to fit, centred, bars around it.</summary>
+public readonly record struct Letterbox(int WindowWidth, int WindowHeight)
+{
+    public const int VirtualWidth = 1080;
+    public const int VirtualHeight = 1920;
+
+    public float Scale => MathF.Min(WindowWidth / (float)VirtualWidth, WindowHeight / (float)VirtualHeight);
+
+    public Rectangle Destination
+    {
+        get
+        {
+            var width = (int)MathF.Round(VirtualWidth * Scale);
+            var height = (int)MathF.Round(VirtualHeight * Scale);
+            return new Rectangle((WindowWidth - width) / 2, (WindowHeight - height) / 2, width, height);
+        }
+    }
+
+    public System.Numerics.Vector2 ToVirtual(Point window)
+    {
+        var destination = Destination;
+        var scale = Scale <= 0 ? 1 : Scale;
+        return new System.Numerics.Vector2((window.X - destination.X) / scale, (window.Y - destination.Y) / scale);
+    }
+
+    public Point ToWindow(System.Numerics.Vector2 virtualPoint)
+    {
+        var destination = Destination;
+        return new Point(
+            destination.X + (int)MathF.Round(virtualPoint.X * Scale),
+            destination.Y + (int)MathF.Round(virtualPoint.Y * Scale));
+    }
+}
