@@ -20,22 +20,20 @@ public static class StoryExplorer
         var relevance = options.MergeStates ? new StoreRelevance(index) : null;
         var workers = Math.Max(1, options.Workers);
         var newCharacter = NewCharacter.Create(story, options.Attributes);
-        var players = Enumerable.Range(0, workers).AsParallel().Select(_ => new StoryPlayer(index, codec, relevance)).ToArray();
+        var starter = new StoryPlayer(index, codec, relevance);
         StoryState start;
-        using (players[0].Use())
+        using (starter.Use())
         {
-            start = players[0].Start(newCharacter);
+            start = starter.Start(newCharacter);
         }
 
-        var search = new Search(options, clock, players, progress);
-        var playing = Stopwatch.StartNew();
-        var cutBy = search.Run(start);
-        playing.Stop();
+        var search = new Search(options, clock, workers, () => new StoryPlayer(index, codec, relevance), progress);
+        var (cutBy, playing) = search.Run(start);
         var graph = StateGraph.Number(search.Record);
         var held = new bool[index.Watched.Count];
         var enabled = new HashSet<(int Passage, int Choice)>();
         var allowed = new Dictionary<(int Passage, int Choice), ulong>();
-        foreach (var player in players)
+        foreach (var player in search.Players.Append(starter))
         {
             for (var key = 0; key < held.Length; key++)
             {
@@ -50,37 +48,54 @@ public static class StoryExplorer
         }
 
         clock.Stop();
-        return new ReportBuilder(index, graph, enabled, allowed, held).Build(clock.Elapsed, playing.Elapsed, workers, cutBy, options.MergeStates);
+        return new ReportBuilder(index, graph, enabled, allowed, held).Build(clock.Elapsed, playing, workers, cutBy, options.MergeStates);
     }
 
-    private sealed class Search(ExploreOptions options, Stopwatch clock, StoryPlayer[] players, ExploreProgress? progress)
+    /// <summary>
+    /// Each worker makes its own player on its own thread: objects that one thread writes at every step
+    /// then lie apart from another's, where a shared cache line would make every worker wait on the others.
+    /// </summary>
+    private sealed class Search(ExploreOptions options, Stopwatch clock, int workers, Func<StoryPlayer> newPlayer, ExploreProgress? progress)
     {
+        private readonly StoryPlayer[] players = new StoryPlayer[workers];
+        private readonly CountdownEvent ready = new(workers);
+        private readonly ManualResetEventSlim go = new();
         private readonly VisitedStates visited = new(options.MaxStates);
         private readonly ConcurrentQueue<(int Id, StoryState State)> open = new();
         private int pending;
         private int expanded;
         private string? cutBy;
 
-        public SearchRecord Record { get; } = new(players.Length);
+        public SearchRecord Record { get; } = new(workers);
 
-        /// <summary>Plays every state from the start on; says what cut the search, or null when it played them all.</summary>
-        public string? Run(StoryState start)
+        public IReadOnlyList<StoryPlayer> Players => players;
+
+        /// <summary>Plays every state from the start on; says what cut the search (null when it played them all) and how long the workers played.</summary>
+        public (string? CutBy, TimeSpan Playing) Run(StoryState start)
         {
             var (id, _) = visited.Add(start.Fingerprint);
             Record.Met(id, start.Passage);
             pending = 1;
             open.Enqueue((id, start));
-            var threads = Enumerable.Range(0, players.Length).Select(worker => new Thread(() => Work(worker)) { IsBackground = true, Name = $"explorer {worker}" }).ToList();
+            var threads = Enumerable.Range(0, workers).Select(worker => new Thread(() => Work(worker)) { IsBackground = true, Name = $"explorer {worker}" }).ToList();
             threads.ForEach(thread => thread.Start());
+            ready.Wait();
+            var playing = Stopwatch.StartNew();
+            go.Set();
             threads.ForEach(thread => thread.Join());
+            playing.Stop();
             Record.Close(visited.Count);
             progress?.Report(visited.Count, expanded);
-            return cutBy;
+            ready.Dispose();
+            go.Dispose();
+            return (cutBy, playing.Elapsed);
         }
 
         private void Work(int worker)
         {
-            var player = players[worker];
+            var player = players[worker] = newPlayer();
+            ready.Signal();
+            go.Wait();
             using var _ = player.Use();
             var edges = new List<Edge>();
             var idle = new SpinWait();
