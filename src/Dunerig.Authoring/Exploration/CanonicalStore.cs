@@ -22,10 +22,18 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
         .Select(item => item.ToString())
         .Where(item => !relevance.Variables.TryItem(item, out _) && !relevance.Variables.TryTouch(item, out _))];
 
-    /// <summary>The entries for a store standing at the passage; the store must be the current one, as the slots are read through the rules' own reader.</summary>
+    // One worker's store is packed thousands of times a second: the lists are kept for the next time.
+    private readonly List<KeyValuePair<string, StoredValue>> entries = new(64);
+    private readonly List<(string Item, int Count)> held = new(VeltanePlayerPreferences.MaxInventoryIndex);
+    private readonly List<(string Item, int Count)> kept = new(VeltanePlayerPreferences.MaxInventoryIndex);
+
+    /// <summary>
+    /// The entries for a store standing at the passage, in a list that the next call fills anew; the
+    /// store must be the current one, as the slots are read through the rules' own reader.
+    /// </summary>
     public List<KeyValuePair<string, StoredValue>> Entries(MemorySettingsStore store, int passage)
     {
-        var entries = new List<KeyValuePair<string, StoredValue>>(store.Values.Count);
+        entries.Clear();
         foreach (var entry in store.Values)
         {
             var (key, value) = entry;
@@ -66,15 +74,15 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
 
         if (relevance.Cap(passage, variables.Slots) != StoreRelevance.Dropped)
         {
-            AddSlots(store, passage, entries);
+            AddSlots(store, passage);
         }
 
         return entries;
     }
 
-    private void AddSlots(MemorySettingsStore store, int passage, List<KeyValuePair<string, StoredValue>> entries)
+    private void AddSlots(MemorySettingsStore store, int passage)
     {
-        var held = new List<(string Item, int Count)>(VeltanePlayerPreferences.MaxInventoryIndex);
+        held.Clear();
         for (var slot = VeltanePlayerPreferences.MinInventoryIndex; slot <= VeltanePlayerPreferences.MaxInventoryIndex; slot++)
         {
             var (item, count) = VeltanePlayerPreferences.GetInventorySlotItem(slot);
@@ -99,9 +107,9 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
             return;
         }
 
-        if (NeverFull(held, passage))
+        if (NeverFull(passage))
         {
-            AddCounts(held, passage, entries);
+            AddCounts(passage);
             return;
         }
 
@@ -140,7 +148,7 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
     /// that a rule ahead may still add but none is held of leave a slot free. Every step keeps it so,
     /// as a step opens a stack only of an item counted here.
     /// </summary>
-    private bool NeverFull(List<(string Item, int Count)> held, int passage)
+    private bool NeverFull(int passage)
     {
         var taken = held.Count;
         foreach (var (item, touch) in variables.Touched)
@@ -158,9 +166,9 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
     /// While the slots can never all be taken, where a stack lies and whether an empty one is held are
     /// never seen: only the counts that rules ahead use up or test, each cut at its cap.
     /// </summary>
-    private void AddCounts(List<(string Item, int Count)> held, int passage, List<KeyValuePair<string, StoredValue>> entries)
+    private void AddCounts(int passage)
     {
-        var kept = new List<(string Item, int Count)>(held.Count);
+        kept.Clear();
         foreach (var (item, count) in held)
         {
             if (count != 0 && variables.TryItem(item, out var variable) && relevance.Cap(passage, variable) is var cap and not StoreRelevance.Dropped)
