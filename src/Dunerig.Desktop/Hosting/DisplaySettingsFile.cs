@@ -17,6 +17,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
     public const string TextSizeKey = "Display:TextSize";
     public const string HighContrastKey = "Display:HighContrast";
     public const string FullscreenKey = "Window:Fullscreen";
+    public const string BattleSpeedKey = "Display:BattleSpeed";
 
     private string? lastProblem;
 
@@ -26,6 +27,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
         display.TextSize.Value = Parse(configuration, TextSizeKey, TextSize.Standard, Enum.TryParse);
         display.HighContrast.Value = Parse(configuration, HighContrastKey, false, bool.TryParse);
         display.Fullscreen.Value = Parse(configuration, FullscreenKey, false, bool.TryParse);
+        display.BattleSpeed.Value = Parse(configuration, BattleSpeedKey, BattleSpeed.Normal, Enum.TryParse);
         return display;
     }
 
@@ -34,7 +36,8 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
         Observable.Merge(
                 display.TextSize.Skip(1).AsUnitObservable(),
                 display.HighContrast.Skip(1).AsUnitObservable(),
-                display.Fullscreen.Skip(1).AsUnitObservable())
+                display.Fullscreen.Skip(1).AsUnitObservable(),
+                display.BattleSpeed.Skip(1).AsUnitObservable())
             .Subscribe(_ => Write(display));
 
     /// <summary>Writes the settings into the file; false when the file could not take them, told in the log once for each reason.</summary>
@@ -47,6 +50,7 @@ public sealed class DisplaySettingsFile(string path, IEngineLog log)
                 settings.Set(TextSizeKey, display.TextSize.Value.ToString());
                 settings.Set(HighContrastKey, display.HighContrast.Value);
                 settings.Set(FullscreenKey, display.Fullscreen.Value);
+                settings.Set(BattleSpeedKey, display.BattleSpeed.Value.ToString());
             },
             out var problem);
 

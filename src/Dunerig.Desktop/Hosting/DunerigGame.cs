@@ -5,6 +5,7 @@ using Dunerig.Desktop.SoftwareGl;
 using Dunerig.Desktop.Windowing;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Services;
+using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -77,7 +78,8 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         context = run.Context;
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, options.Settings.SoftwareGl);
-        input = new WindowInput(context);
+        // A screenshot run takes no input, and shows every button as a player sees it once it can be read.
+        input = new WindowInput(context, options.ScreenshotPath != null ? InputGuard.Off : InputGuard.Reading);
         // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
         fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>
         {

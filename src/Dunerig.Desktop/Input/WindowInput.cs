@@ -15,8 +15,10 @@ public sealed class WindowInput
     private readonly KeyboardInput keyboard;
     private Point? lastPoint;
 
-    public WindowInput(EngineContext context)
+    /// <param name="guard">How long what a press lands on must have stood on screen, so that it was read.</param>
+    public WindowInput(EngineContext context, InputGuard guard)
     {
+        context.Loop.InputGuard = guard;
         pointer = new PointerInput(context.Loop);
         keyboard = new KeyboardInput(context.Loop);
     }

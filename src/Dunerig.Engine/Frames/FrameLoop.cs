@@ -17,6 +17,15 @@ public sealed class FrameLoop(EngineContext context)
     /// <summary>The seconds that the running frame advances time by.</summary>
     public float DeltaSeconds { get; private set; }
 
+    /// <summary>The frames' time so far, the running frame's step included.</summary>
+    public double Seconds { get; private set; }
+
+    /// <summary>How long a button must have been on screen before a press on it counts; the window sets its own.</summary>
+    public InputGuard InputGuard { get; set; } = InputGuard.Off;
+
+    /// <summary>Raised after every frame's update phase, before its layout: input state that follows what the update changed.</summary>
+    public event Action<Scene>? Updated;
+
     /// <summary>Called at the render point of every frame with the frame's number; only the window sets it.</summary>
     public Action<Scene, long>? Render { get; set; }
 
@@ -35,6 +44,7 @@ public sealed class FrameLoop(EngineContext context)
     {
         using var scope = context.Use();
         DeltaSeconds = deltaSeconds;
+        Seconds += deltaSeconds;
         var scenes = context.Scenes;
         scenes.FrameCount = FrameCount;
         context.UpdateFrames.BeginFrame(FrameCount);
@@ -54,7 +64,17 @@ public sealed class FrameLoop(EngineContext context)
         Guard(() => context.Tweens.Advance(deltaSeconds, context.ReportUnexpected));
         if (scene != null)
         {
+            if (Updated is { } updated)
+            {
+                Guard(() => updated(scene));
+            }
+
             Guard(() => LayoutEngine.Run(scene.Root, context.ScreenSize, context.TextMeasurer, context.Display.TextSize.Value.Scale()));
+            if (!InputGuard.IsOff)
+            {
+                Guard(() => ButtonSight.Note(scene.Root, FrameCount, Seconds, InputGuard));
+            }
+
             Guard(() => Render?.Invoke(scene, FrameCount));
         }
 

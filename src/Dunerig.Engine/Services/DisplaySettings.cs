@@ -5,7 +5,8 @@ namespace Dunerig.Engine.Services;
 
 /// <summary>
 /// What the player chose for the look of the game: the size of every text, fullscreen or a window,
-/// and high contrast. The host reads them from its settings file and writes every change back.
+/// high contrast and the speed of battles. The host reads them from its settings file and writes
+/// every change back.
 /// </summary>
 public sealed class DisplaySettings
 {
@@ -14,4 +15,6 @@ public sealed class DisplaySettings
     public ReactiveProperty<bool> Fullscreen { get; } = new(false);
 
     public ReactiveProperty<bool> HighContrast { get; } = new(false);
+
+    public ReactiveProperty<BattleSpeed> BattleSpeed { get; } = new(Services.BattleSpeed.Normal);
 }

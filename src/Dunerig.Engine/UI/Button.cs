@@ -6,9 +6,10 @@ namespace Dunerig.Engine.UI;
 /// <summary>
 /// A tappable area (its object's rectangle). Clicks come from <see cref="PointerInput"/>; a button
 /// that is not interactable, or not active, emits nothing. The renderer tints the image on the
-/// same object with <see cref="CurrentColor"/>.
+/// same object with <see cref="CurrentColor"/>. Under the loop's <see cref="InputGuard"/> a press
+/// counts only once the button has been on screen long enough (see <see cref="ButtonSight"/>).
 /// </summary>
-public sealed class Button : Component
+public sealed partial class Button : Component
 {
     private readonly Subject<Unit> clicks = new();
     private readonly ReactiveProperty<bool> focused = new(false);
@@ -38,6 +39,13 @@ public sealed class Button : Component
     /// backdrop of an opened panel; keys then reach no button drawn before it.
     /// </summary>
     public bool IsCancelButton { get; set; }
+
+    /// <summary>
+    /// Whether a press on it waits until it has stood on screen long enough to be read; not for a
+    /// surface that only keeps taps from what lies beneath it (the ground of a screen, a card),
+    /// which commits nothing and is never drawn faded.
+    /// </summary>
+    public bool WaitsToBeRead { get; set; } = true;
 
     /// <summary>The frame in which a key asked this button, locked then, to take it; the renderer shows the refusal for a moment.</summary>
     public long? RefusedInFrame { get; internal set; }
@@ -75,8 +83,20 @@ public sealed class Button : Component
     /// </summary>
     public (Button Left, Button Right)? ArrowButtons { get; set; }
 
+    /// <summary>
+    /// Tab and the arrows reach it after every other button, as the corner buttons beside the
+    /// content (the menu, the backpack) come after the choices.
+    /// </summary>
+    public bool TabsLast { get; set; }
+
+    /// <summary>
+    /// When set, a locked button shows this face and text in place of its own colours, so that it
+    /// reads as locked whatever its colours are when open.
+    /// </summary>
+    public (Color Face, Color Text)? LockedLook { get; set; }
+
     public ButtonState State =>
-        !Interactable ? ButtonState.Disabled
+        !Interactable || IsSettling ? ButtonState.Disabled
         : IsPressed ? ButtonState.Pressed
         : IsHovered ? ButtonState.Hovered
         : ButtonState.Normal;

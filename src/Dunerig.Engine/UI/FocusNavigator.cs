@@ -4,9 +4,11 @@ using Dunerig.Engine.Scenes;
 namespace Dunerig.Engine.UI;
 
 /// <summary>
-/// The keyboard's focus over the buttons that keys reach: Tab walks them in tree order, the
-/// arrows go to the nearest one in their direction, and a focused button below the fold of its
-/// scroll view is scrolled into sight.
+/// The keyboard's focus over the buttons that keys reach: Tab walks them in reading order (tree
+/// order, the buttons that tab last after the rest), the arrows go to the nearest one in their
+/// direction, and a focused button below the fold of its scroll view is scrolled into sight. From
+/// no focus every one of these keys starts at the first button. A focused button that turns locked
+/// hands the focus to its neighbour in reading order, among the buttons of its own kind.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -16,12 +18,16 @@ public sealed class FocusNavigator
 
     private Button? focused;
 
-    /// <summary>The focused button, while it can still be pressed.</summary>
+    /// <summary>
+    /// The focused button while it stands in the scene. It may be locked for a while, when none of
+    /// its neighbours could take the focus (every battle button during a round): it keeps it until
+    /// it opens again.
+    /// </summary>
     public Button? Focused
     {
         get
         {
-            if (focused is { CanClick: false })
+            if (focused is { } current && (current.IsDestroyed || !current.SceneObject.ActiveInHierarchy))
             {
                 Set(null);
             }
@@ -30,7 +36,21 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>Moves on to the next of the buttons (the previous one backwards), from the first or last when the focus is on none of them.</summary>
+    /// <summary>The buttons in the order Tab walks them: tree order, the ones that tab last after the others.</summary>
+    public static List<Button> InReadingOrder(IEnumerable<Button> buttons)
+    {
+        var ordered = new List<Button>();
+        var last = new List<Button>();
+        foreach (var button in buttons)
+        {
+            (button.TabsLast ? last : ordered).Add(button);
+        }
+
+        ordered.AddRange(last);
+        return ordered;
+    }
+
+    /// <summary>Moves on to the next of the buttons (the previous one backwards), from the first when the focus is on none of them.</summary>
     public void Tab(IReadOnlyList<Button> buttons, bool backwards)
     {
         if (buttons.Count == 0)
@@ -39,18 +59,45 @@ public sealed class FocusNavigator
         }
 
         var index = Focused is { } current ? IndexOf(buttons, current) : -1;
-        var next = index < 0
-            ? (backwards ? buttons.Count - 1 : 0)
-            : (index + (backwards ? -1 : 1) + buttons.Count) % buttons.Count;
+        var next = index < 0 ? 0 : (index + (backwards ? -1 : 1) + buttons.Count) % buttons.Count;
         Set(buttons[next]);
     }
 
-    /// <summary>Moves to the nearest of the buttons in the arrow's direction; from none, to the first (Up and Left: the last).</summary>
+    /// <summary>Puts the focus on the first of the buttons.</summary>
+    public void Start(IReadOnlyList<Button> buttons)
+    {
+        if (buttons.Count > 0)
+        {
+            Set(buttons[0]);
+        }
+    }
+
+    /// <summary>
+    /// When the focused button has turned locked, hands the focus to the next open button after it
+    /// in reading order, else the one before it, among the buttons that tab with it; with none, the
+    /// focus stays where it is.
+    /// </summary>
+    /// <param name="buttons">The buttons keys reach, locked ones too, in reading order.</param>
+    public void Follow(IReadOnlyList<Button> buttons)
+    {
+        if (Focused is not { CanClick: false } current)
+        {
+            return;
+        }
+
+        var index = IndexOf(buttons, current);
+        if (index >= 0 && (Neighbour(buttons, current, index, 1) ?? Neighbour(buttons, current, index, -1)) is { } neighbour)
+        {
+            Set(neighbour);
+        }
+    }
+
+    /// <summary>Moves to the nearest of the buttons in the arrow's direction; from none, to the first.</summary>
     public void Arrow(IReadOnlyList<Button> buttons, Key arrow)
     {
         if (Focused is not { } current || IndexOf(buttons, current) < 0)
         {
-            Tab(buttons, backwards: arrow is Key.Up or Key.Left);
+            Start(buttons);
             return;
         }
 
@@ -86,6 +133,20 @@ public sealed class FocusNavigator
         {
             Set(best);
         }
+    }
+
+    /// <summary>The nearest open button from the locked one in the step's direction that tabs with it.</summary>
+    private static Button? Neighbour(IReadOnlyList<Button> buttons, Button locked, int index, int step)
+    {
+        for (var i = index + step; i >= 0 && i < buttons.Count; i += step)
+        {
+            if (buttons[i] is { CanClick: true, TakesFocus: true } open && open.TabsLast == locked.TabsLast)
+            {
+                return open;
+            }
+        }
+
+        return null;
     }
 
     private static int IndexOf(IReadOnlyList<Button> buttons, Button button)

@@ -6,7 +6,9 @@ namespace Dunerig.Engine.UI;
 
 /// <summary>
 /// Turns pointer events in virtual-screen pixels into clicks and scrolling. Every event is queued
-/// for the input point of the next frame, where it is resolved against the laid-out tree.
+/// for the input point of the next frame, where it is resolved against the laid-out tree. Under the
+/// loop's <see cref="InputGuard"/> a press on a button that has not stood on screen long enough is
+/// refused, and so is a release over a button that appeared after its press began.
 /// </summary>
 public sealed class PointerInput(FrameLoop loop)
 {
@@ -17,14 +19,15 @@ public sealed class PointerInput(FrameLoop loop)
     private Button? hovered;
     private Vector2 pressPoint;
     private Vector2 lastPoint;
+    private long pressFrame;
     private bool isDown;
     private bool dragging;
 
     /// <summary>A press and release at one point: the topmost clickable button there is clicked.</summary>
-    public void Tap(Vector2 point) => loop.QueueInput(scene => HitTest(scene.Root, point)?.Click());
+    public void Tap(Vector2 point) => loop.QueueInput(scene => HitTest(scene.Root, point)?.Press(loop));
 
     /// <summary>Clicks the button directly, when it can take a click at that time.</summary>
-    public void Click(Button button) => loop.QueueInput(_ => button.Click());
+    public void Click(Button button) => loop.QueueInput(_ => button.Press(loop));
 
     public void Press(Vector2 point) => loop.QueueInput(scene =>
     {
@@ -32,7 +35,16 @@ public sealed class PointerInput(FrameLoop loop)
         isDown = true;
         dragging = false;
         pressPoint = lastPoint = point;
-        pressed = HitTest(scene.Root, point);
+        pressFrame = loop.FrameCount;
+        var hit = HitTest(scene.Root, point);
+        if (hit != null && !loop.InputGuard.IsOff && !hit.TakesPressIn(pressFrame))
+        {
+            // Held on, this press never clicks: the button was not yet there to be read when it began.
+            hit.Refuse(pressFrame);
+            return;
+        }
+
+        pressed = hit;
         if (pressed != null)
         {
             pressed.IsPressed = true;
@@ -65,7 +77,8 @@ public sealed class PointerInput(FrameLoop loop)
     /// <summary>Releasing over the pressed button clicks it, unless the press became a drag or already repeated.</summary>
     public void Release(Vector2 point) => loop.QueueInput(scene =>
     {
-        if (pressed is { RepeatedWhileHeld: false } && !dragging && HitTest(scene.Root, point) == pressed)
+        if (pressed is { RepeatedWhileHeld: false } && !dragging && HitTest(scene.Root, point) == pressed
+            && (loop.InputGuard.IsOff || pressed.StoodBefore(pressFrame)))
         {
             pressed.Click();
         }

@@ -11,6 +11,8 @@ namespace Dunerig.Game.Achievements;
 public static class AchievementRecord
 {
     private const string DateFormat = "yyyy-MM-dd";
+    private const string UnannouncedKey = "AchievementsUnannounced";
+    private const char IdSeparator = '\n';
 
     public static bool HasSeen(string passageName) => Records.GetInt(SeenKey(passageName)) == 1;
 
@@ -46,7 +48,23 @@ public static class AchievementRecord
 
         var today = Clock.Today;
         Records.SetString(EarnedKey(achievement.id), today.ToString(DateFormat, CultureInfo.InvariantCulture));
+        Records.SetString(UnannouncedKey, string.Join(IdSeparator, Unannounced().Append(achievement.id)));
         EngineLog.Write(nameof(AchievementRecord), nameof(Earn), $"Achievement [{achievement.id}] earned on [{today:yyyy-MM-dd}]");
+    }
+
+    /// <summary>
+    /// The achievements earned whose notice has not yet been shown to its end, oldest first: one
+    /// earned as a scene is left (the battle that hands the story its win passage) is announced by
+    /// the next scene.
+    /// </summary>
+    public static IReadOnlyList<string> Unannounced() =>
+        Records.GetString(UnannouncedKey) is { Length: > 0 } ids ? ids.Split(IdSeparator) : [];
+
+    /// <summary>The notice of these achievements has been shown to its end.</summary>
+    public static void Announced(IReadOnlyCollection<string> ids)
+    {
+        var left = Unannounced().Where(id => !ids.Contains(id)).ToList();
+        Records.SetString(UnannouncedKey, string.Join(IdSeparator, left));
     }
 
     private static string SeenKey(string passageName) => $"SeenPassage.{passageName}";

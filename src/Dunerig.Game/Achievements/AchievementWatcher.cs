@@ -13,11 +13,18 @@ namespace Dunerig.Game.Achievements;
 /// <param name="storyPassages">The names of every passage of the story, for the achievement of seeing them all.</param>
 public sealed class AchievementWatcher(AchievementsCatalogue catalogue, DunerigPassagesDatabase passages, IReadOnlyList<string> storyPassages) : Component
 {
+    private readonly Subject<AchievementDefinition> earned = new();
+
+    /// <summary>Each achievement as it is earned.</summary>
+    public Observable<AchievementDefinition> OnEarnedAsObservable() => earned;
+
     protected override void Awake() =>
         passages.activePassage
             .Where(passage => passage is not null)
             .Subscribe(passage => Reached(passage!))
             .AddTo(this);
+
+    protected override void OnDestroy() => earned.Dispose();
 
     private void Reached(RuntimePassage passage)
     {
@@ -27,6 +34,7 @@ public sealed class AchievementWatcher(AchievementsCatalogue catalogue, DunerigP
             if (achievement.HasCondition && AchievementRecord.EarnedOn(achievement.id) is null && IsMet(achievement))
             {
                 AchievementRecord.Earn(achievement);
+                earned.OnNext(achievement);
             }
         }
     }

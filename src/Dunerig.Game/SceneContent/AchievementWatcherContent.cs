@@ -8,10 +8,10 @@ namespace Dunerig.Game.SceneContent;
 /// <summary>Adds the watcher that earns the story's achievements to a scene's passage graph.</summary>
 public static class AchievementWatcherContent
 {
-    public static void Add(SceneObject passagesObject, GameDefinition game, DunerigPassagesDatabase passages)
+    public static AchievementWatcher Add(SceneObject passagesObject, GameDefinition game, DunerigPassagesDatabase passages)
     {
         var catalogue = game.achievements ?? new AchievementsCatalogue();
-        passagesObject.AddComponent(new AchievementWatcher(catalogue, passages, StoryPassages(game, catalogue)));
+        return passagesObject.AddComponent(new AchievementWatcher(catalogue, passages, StoryPassages(game, catalogue)));
     }
 
     /// <summary>The names of every passage of the story, when an achievement asks for all of them; walking a long story is not free.</summary>

@@ -15,7 +15,7 @@ namespace Dunerig.Game.SceneContent;
 public static class BackpackOverlayContent
 {
     public const string SheetName = "BackpackSheet";
-    public const string CloseHint = "Tap outside or press B to close";
+    public const string CloseHint = "Click beside the card or press B to close";
     private const string OutsideName = "BackpackOutside";
     private const float CardWidth = 960f;
     private const float CardHeight = 860f;
@@ -43,6 +43,7 @@ public static class BackpackOverlayContent
         card.SceneObject.Rect.Place(new Vector2(0.5f, 0.5f), -CardWidth / 2, -CardHeight / 2, CardWidth, CardHeight);
         var cardButton = card.SceneObject.AddComponent<Button>();
         cardButton.PressedColor = Color.White;
+        cardButton.WaitsToBeRead = false;
         cardButton.HoverColor = Color.White;
         cardButton.TakesFocus = false;
 

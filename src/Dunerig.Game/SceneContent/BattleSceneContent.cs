@@ -39,7 +39,7 @@ public static class BattleSceneContent
 
         var passages = root.CreateChild("Passages").AddComponent(
             new DunerigPassagesDatabase(game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
-        AchievementWatcherContent.Add(passages.SceneObject, game, passages);
+        var achievements = AchievementWatcherContent.Add(passages.SceneObject, game, passages);
         var databases = new BattleDatabases(
             passages,
             game.armamentsDatabase ?? new ArmamentsDatabase(),
@@ -51,11 +51,12 @@ public static class BattleSceneContent
         var (bar, playerStat, enemyStat) = BuildChance(root);
         var arsenal = BuildArsenal(root);
         var log = BuildLog(root);
-        var grid = BuildInventoryGrid(root);
+        var grid = BuildInventoryGrid(root, BuildSlotDescription(root));
         var buttons = BuildButtons(root);
         // The menu lies under the opened backpack, so the backpack's backdrop covers its button too.
         Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
         var backpack = BackpackOverlayContent.Build(root, backpackButton, databases.InventoryItems);
+        AchievementNoticeContent.Build(root, game, achievements);
         managerObject.AddComponent(new BattleManager(
             databases,
             new BattleVisualElements(player, grid, log, bar, playerStat, enemyStat),
@@ -84,11 +85,13 @@ public static class BattleSceneContent
         name.SceneObject.Rect.TopStretch(72, top: 44);
         var lifeCaption = UiKit.Label(details, "EnemyLifeCaption", "LIFE", Typography.Caption, Palette.Dust, bold: true);
         lifeCaption.SceneObject.Rect.TopStretch(40, top: 148);
+        var lifeLeft = UiKit.Label(details, "EnemyLifeLeft", string.Empty, Typography.Caption + 6, Palette.Cream, HorizontalAlignment.Right, bold: true);
+        lifeLeft.SceneObject.Rect.TopStretch(44, top: 142);
         var life = UiKit.Bar(details, "EnemyLife", Palette.HealthRed);
         life.FillAmount = 1f;
         life.SceneObject.Parent!.Rect.TopStretch(52, top: 192);
 
-        return new BattleEnemyWidgets(portrait, life, name);
+        return new BattleEnemyWidgets(portrait, life, lifeLeft, name);
     }
 
     /// <summary>The chance bar with the player's stat on its left and the enemy's on its right.</summary>
@@ -221,7 +224,24 @@ public static class BattleSceneContent
         return entry.AddComponent(new BattleLogEntry(text));
     });
 
-    private static GridInventory BuildInventoryGrid(SceneObject root)
+    /// <summary>The card that says what a tapped slot holds; it lies over the battle log while it is open.</summary>
+    private static SlotDescription BuildSlotDescription(SceneObject root)
+    {
+        var card = UiKit.Panel(root, "SlotDescription", Palette.DeepBlue, UiKit.PanelCornerRadius);
+        card.SceneObject.Rect.TopStretch(LogHeight, Side, Side, LogTop);
+        UiKit.Stack(card.SceneObject, 12, new Padding(44, 32, 44, 32));
+        var title = UiKit.Label(card.SceneObject, "SlotTitle", string.Empty, Typography.Heading, Palette.Cream, bold: true);
+        var use = UiKit.Label(card.SceneObject, "SlotUse", string.Empty, Typography.Body - 4, Palette.Dust);
+        var closer = card.SceneObject.AddComponent<Button>();
+        closer.HoverColor = Color.White;
+        closer.PressedColor = Color.White;
+        // Closing the card commits nothing, so it needs no reading first, and it is never drawn faded.
+        closer.WaitsToBeRead = false;
+        closer.TakesFocus = false;
+        return card.SceneObject.AddComponent(new SlotDescription(card.SceneObject, title, use, closer));
+    }
+
+    private static GridInventory BuildInventoryGrid(SceneObject root, SlotDescription description)
     {
         var holder = root.CreateChild("InventoryGrid");
         holder.Rect.TopStretch(SlotSize, Side, Side, GridTop);
@@ -230,7 +250,7 @@ public static class BattleSceneContent
         grid.CellSize = new Vector2(SlotSize, SlotSize);
         grid.Spacing = new Vector2(SlotGap, 0);
         grid.ChildAlignment = ChildAlignment.UpperCenter;
-        return holder.AddComponent(new GridInventory(InventorySlotTemplate));
+        return holder.AddComponent(new GridInventory(InventorySlotTemplate, description));
     }
 
     private static Prefab<InventorySlot> InventorySlotTemplate { get; } = new("InventorySlot", slot =>
@@ -243,7 +263,12 @@ public static class BattleSceneContent
         picture.SceneObject.Rect.Stretch(12, 12, 12, 12);
         var count = UiKit.Label(slot, "ItemCount", string.Empty, Typography.Caption, Palette.Cream, HorizontalAlignment.Right, bold: true);
         count.SceneObject.Rect.Stretch(8, 70, 12, 4);
-        return slot.AddComponent(new InventorySlot(count, picture));
+        // A tap asks what the slot holds; the keys reach the same through the backpack.
+        var button = slot.AddComponent<Button>();
+        button.HoverColor = Palette.HoverTint;
+        button.PressedColor = Palette.PressedTint;
+        button.TakesFocus = false;
+        return slot.AddComponent(new InventorySlot(count, picture, button));
     });
 
     private static BattleButtons BuildButtons(SceneObject root)

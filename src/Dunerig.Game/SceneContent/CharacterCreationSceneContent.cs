@@ -48,7 +48,7 @@ public static class CharacterCreationSceneContent
         help.SceneObject.Rect.TopStretch(HelpHeight, Side, Side, HelpTop);
         var helpTitle = UiKit.Label(help.SceneObject, "HelpTitle", "Choose your strengths", Typography.Heading, Palette.Cream, bold: true);
         helpTitle.SceneObject.Rect.TopStretch(Typography.Heading * 1.3f, 44, 44, 34);
-        var helpDescription = UiKit.Label(help.SceneObject, "HelpDescription", "Tap a row to read what it does.", Typography.Body, Palette.Dust);
+        var helpDescription = UiKit.Label(help.SceneObject, "HelpDescription", "Choose a row to read what it does.", Typography.Body, Palette.Dust);
         helpDescription.SceneObject.Rect.TopStretch(HelpHeight - 130, 44, 44, 116);
 
         var back = FixedSizeButton.Make(root, "BackButton", "Back", Palette.Dust, Palette.Ink, Typography.Heading, ActionHeight);
@@ -60,7 +60,7 @@ public static class CharacterCreationSceneContent
         start.SceneObject.Parent!.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
 
         var unspentPoints = ScreenKit.MakePrompt(root, "UnspentPointsPrompt", "Points left", "Start anyway", "Keep spending");
-        // Enter on the screen starts the journey, so Enter on its question starts it anyway; the title's wipes keep no such key.
+        // Enter on the screen starts the journey, so Enter on its question starts it anyway; on the title's wipes Enter keeps the journey.
         unspentPoints.SceneObject.Find("UnspentPointsPromptConfirm")!.GetComponentInChildren<Button>()!.IsMainButton = true;
         root.CreateChild("CharacterCreationManager").AddComponent(new CharacterCreationManager(
             back,

@@ -65,7 +65,7 @@ public static class LaunchSceneContent
         Menus.MenuContent.AddQuitPrompt(root);
         var settingsScreen = SettingsScreenContent.Build(root);
         var achievementsScreen = AchievementsScreenContent.Build(root, game);
-        var newGamePrompt = ScreenKit.MakePrompt(root, "NewGamePrompt", "New game", "Start a new game", "Keep my journey");
+        var newGamePrompt = ScreenKit.MakeWipePrompt(root, "NewGamePrompt", "New game", "Start a new game", "Keep my journey");
         root.CreateChild("LaunchSceneManager").AddComponent(new LaunchSceneManager(
             settings, startOrContinue, moreGames, achievements, newGame, newGamePrompt, settingsScreen, achievementsScreen, moreGamesAddress));
     }

@@ -124,6 +124,7 @@ public static class StatusPanelContent
         var button = chip.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;
         button.LetterShortcut = 'B';
+        button.TabsLast = true;
         return (value, button);
     }
 

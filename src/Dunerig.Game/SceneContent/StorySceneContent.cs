@@ -39,7 +39,7 @@ public static class StorySceneContent
         var passageText = UiKit.Label(stackObject, "PassageText", string.Empty, Typography.Body, Palette.Ink);
         var passages = passageText.SceneObject.AddComponent(
             new DunerigPassages(passageText, game.firstDatabasePassage, game.combatLostPassage, game.deathByMalnourishment, game.outOfFuel));
-        AchievementWatcherContent.Add(passageText.SceneObject, game, passages);
+        var achievements = AchievementWatcherContent.Add(passageText.SceneObject, game, passages);
 
         var illustration = BuildIllustration(stackObject);
 
@@ -57,6 +57,7 @@ public static class StorySceneContent
         // The menu lies under the opened backpack, so the backpack's backdrop covers its button too.
         Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
         BackpackOverlayContent.Build(root, backpack, items);
+        AchievementNoticeContent.Build(root, game, achievements);
 
         root.CreateChild("AshwendManager").AddComponent(
             new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), items, illustration, player, passages, choices, stack, stepLine));
@@ -69,6 +70,8 @@ public static class StorySceneContent
     private static Prefab<DunerigSingleChoice> ChoiceTemplate { get; } = new("Choice", entry =>
     {
         var button = UiKit.DressAsButton(entry, string.Empty, Palette.SandLight, Color.Black);
+        // A locked choice keeps its own look, which the choice sets with its text's colour.
+        button.LockedLook = null;
         button.DisabledColor = Palette.LockedTint;
         button.SceneObject.GetComponent<VerticalLayout>()!.Padding = new Padding(ShortcutRoom, 34, 48, 34);
         return entry.AddComponent(new DunerigSingleChoice(entry.GetComponentInChildren<TextLabel>()!, button));

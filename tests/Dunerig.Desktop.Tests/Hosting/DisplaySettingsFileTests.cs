@@ -1,4 +1,5 @@
 using Dunerig.Desktop.Hosting;
+using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Dunerig.Testing;
 
@@ -21,11 +22,14 @@ public sealed class DisplaySettingsFileTests
             display.TextSize.Value = TextSize.Larger;
             display.HighContrast.Value = true;
             display.Fullscreen.Value = true;
+            display.BattleSpeed.Value = BattleSpeed.Fast;
         }
 
         display.TextSize.Value = TextSize.Large;
         var again = new DisplaySettingsFile(path, log).Read(Load(directory).Configuration);
-        Assert.Equal((TextSize.Larger, true, true), (again.TextSize.Value, again.HighContrast.Value, again.Fullscreen.Value));
+        Assert.Equal(
+            (TextSize.Larger, true, true, BattleSpeed.Fast),
+            (again.TextSize.Value, again.HighContrast.Value, again.Fullscreen.Value, again.BattleSpeed.Value));
         Assert.Equal("/stories/mine", Load(directory).ContentDir);
         Assert.Equal("600", Load(directory).Configuration["Window:Width"]);
         Assert.Empty(log.Lines);

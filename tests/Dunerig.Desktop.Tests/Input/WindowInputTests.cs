@@ -23,9 +23,10 @@ public sealed class WindowInputTests
             }
         });
         using var host = new HeadlessHost(catalog: catalog);
+        var input = new WindowInput(host.Context, InputGuard.Reading);
         host.Load("Buttons");
-        host.Step();
-        var input = new WindowInput(host.Context);
+        // The window's presses count once the buttons have stood on screen for the reading guard.
+        host.Step((int)MathF.Ceiling(InputGuard.Reading.ReadingSeconds / HeadlessHost.TimeStep) + 1);
         // A window twice as wide as the screen's shape: the screen sits in its middle half.
         var letterbox = new Letterbox(1080, 960);
 

@@ -75,14 +75,24 @@ public static class TitleScreen
     public static bool IsTitle(PixelImage shot) =>
         shot.Share(At(shot, 200), At(shot, MainButtonTop + 10), At(shot, 680), At(shot, 20), IsRust) > 0.5;
 
+    /// <summary>Character creation, once its buttons take presses: until then they are drawn faded.</summary>
     public static bool IsCharacterCreation(PixelImage shot) =>
         shot.Share(0, At(shot, 10), shot.Width, At(shot, 60), IsDeepBlue) > 0.9
-        && shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), IsSand) > 0.9;
+        && shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), IsSand) > 0.9
+        && FaceIsRust(shot, SceneLayout.CharacterCreation.Button("StartButton"));
 
-    /// <summary>A question card over the shaded screen: the sand at the left edge is dimmed, the card inside its margin is sand.</summary>
+    /// <summary>
+    /// A question card over the shaded screen, once its answers take presses: the sand at the left
+    /// edge is dimmed, the card inside its margin is sand, the confirming answer's face is rust.
+    /// </summary>
     public static bool IsQuestion(PixelImage shot) =>
         shot.Share(At(shot, 20), At(shot, 400), At(shot, 20), At(shot, 100), p => p.R < 120) > 0.9
-        && shot.Share(At(shot, 112), At(shot, 950), At(shot, 30), At(shot, 20), IsSand) > 0.5;
+        && shot.Share(At(shot, 112), At(shot, 950), At(shot, 30), At(shot, 20), IsSand) > 0.5
+        && FaceIsRust(shot, SceneLayout.UnspentPointsQuestion.Button("UnspentPointsPromptConfirm"));
+
+    /// <summary>A strip of the face above its label, where only the face's colour shows, is rust: the button is drawn ready.</summary>
+    private static bool FaceIsRust(PixelImage shot, Engine.UI.RectF face) =>
+        shot.Share(At(shot, face.X + 40), At(shot, face.Y + 6), At(shot, face.Width - 80), Math.Max(1, At(shot, 6)), IsRust) > 0.8;
 
     /// <summary>How wide the light label on the title's main button is, in window pixels.</summary>
     public static int MainButtonLabelWidth(PixelImage shot)

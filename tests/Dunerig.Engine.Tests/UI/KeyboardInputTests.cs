@@ -142,6 +142,77 @@ public sealed class KeyboardInputTests
     }
 
     [Fact]
+    public void TabAndEnterFromNoFocusStartAtTheFirstButtonAndTheCornerButtonsComeAfterTheRest()
+    {
+        using var host = CornerScene();
+        var keys = new KeyboardInput(host.Context.Loop);
+        var seen = new List<string?>();
+        foreach (var key in new[] { Key.Enter, Key.Tab, Key.Tab, Key.Tab, Key.Tab })
+        {
+            keys.Press(key);
+            host.Step();
+            seen.Add(keys.Focus.Focused?.Name);
+        }
+
+        // Enter with nothing focused and no main button only shows where the focus starts.
+        Assert.Equal(["North", "South", "Backpack", "Menu", "North"], seen);
+        Assert.Empty(clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.Tab, true)]
+    [InlineData(Key.Up, false)]
+    [InlineData(Key.Left, false)]
+    public void EveryFocusKeyFromNoFocusStartsAtTheFirstButtonNotTheLast(Key key, bool shift)
+    {
+        using var host = CornerScene();
+        var keys = new KeyboardInput(host.Context.Loop);
+
+        keys.Press(key, shift);
+        host.Step();
+
+        Assert.Equal("North", keys.Focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void AFocusedButtonThatTurnsLockedHandsTheFocusToItsNeighbourInReadingOrderNeverToACornerButton()
+    {
+        using var host = UiScene.Start(root =>
+        {
+            AddButton(root, "Backpack", 0, 0).TabsLast = true;
+            AddButton(root, "NextRound", 0, 200);
+            AddButton(root, "Shoot", 0, 400);
+            AddButton(root, "UseEdge", 200, 400);
+            AddButton(root, "Menu", 400, 0).TabsLast = true;
+        });
+        var keys = new KeyboardInput(host.Context.Loop);
+        Press(host, keys, Key.Tab, Key.Tab, Key.Tab);
+        Assert.Equal("UseEdge", keys.Focus.Focused?.Name);
+
+        var seen = new List<string?>();
+        foreach (var locked in new[] { "UseEdge", "Shoot", "NextRound" })
+        {
+            host.Get<Button>(locked).Interactable = false;
+            host.Step();
+            seen.Add(keys.Focus.Focused?.Name);
+        }
+
+        // With every button of its kind locked, the focus waits on the last one until it opens again.
+        Assert.Equal(["Shoot", "NextRound", "NextRound"], seen);
+        host.Get<Button>("NextRound").Interactable = true;
+        Press(host, keys, Key.Enter);
+        Assert.Equal(["NextRound"], clicks);
+    }
+
+    private HeadlessHost CornerScene() => UiScene.Start(root =>
+    {
+        AddButton(root, "Backpack", 0, 0).TabsLast = true;
+        AddButton(root, "North", 0, 200);
+        AddButton(root, "South", 0, 400);
+        AddButton(root, "Menu", 200, 0).TabsLast = true;
+    });
+
+    [Fact]
     public void FocusOnAButtonBelowTheFoldScrollsItIntoSightAndEndsWithTheButton()
     {
         ScrollView? scroll = null;

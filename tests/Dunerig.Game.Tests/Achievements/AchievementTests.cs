@@ -46,6 +46,35 @@ public sealed class AchievementTests
     }
 
     [Fact]
+    public void AnEarnedAchievementIsNoticedOnScreenForAFewSecondsAndOneEarnedAsTheBattleEndsOnceTheStoryIsBack()
+    {
+        using var story = new AchievementStory(StoreKind.Memory);
+        story.OpenStory();
+        var notice = story.Host.Find("AchievementNotice");
+        Assert.False(notice.ActiveSelf);
+
+        story.TakeChoice("Camp");
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal("Achievements reached: Under the Stars, A Friend", story.Host.Text("AchievementNoticeText"));
+        story.Host.Step(NoticeFrames - 8);
+        Assert.True(notice.ActiveSelf);
+        story.Host.Step();
+        Assert.False(notice.ActiveSelf);
+        Assert.Empty(AchievementRecord.Unannounced());
+
+        story.TakeChoice("Ambush");
+        story.WinTheBattle();
+        notice = story.Host.Find("AchievementNotice");
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal("Achievement reached: Raider Beaten", story.Host.Text("AchievementNoticeText"));
+        story.Host.Step(NoticeFrames);
+        Assert.False(notice.ActiveSelf);
+        Assert.Empty(AchievementRecord.Unannounced());
+    }
+
+    private static int NoticeFrames => (int)MathF.Ceiling(AchievementNotice.ShownSeconds / Testing.HeadlessHost.TimeStep);
+
+    [Fact]
     public void SeeingEveryPassageCountsOverSeveralJourneys()
     {
         using var story = new AchievementStory(StoreKind.Memory);

@@ -5,10 +5,14 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Dunerig.Desktop.Rendering.Drawing;
 
-/// <summary>Draws an image: its picture's shown part, or a plain (optionally rounded) panel; a button on the object tints it.</summary>
+/// <summary>
+/// Draws an image: its picture's shown part, or a plain (optionally rounded) panel; a button on the
+/// object tints it, or gives it its locked face while it is locked.
+/// </summary>
 public sealed class ImageDrawer(PanelPainter panels, TextureCache textures)
 {
-    public void Draw(DrawList frame, Image image)
+    /// <param name="opacity">The share of the image's own alpha that shows.</param>
+    public void Draw(DrawList frame, Image image, float opacity)
     {
         var geometry = image.Geometry();
         var destination = geometry.Destination;
@@ -17,8 +21,13 @@ public sealed class ImageDrawer(PanelPainter panels, TextureCache textures)
             return;
         }
 
-        var tint = image.SceneObject.GetComponent<Button>() is { } button ? image.Color.Multiply(button.CurrentColor) : image.Color;
-        var colour = Colors.ToPremultiplied(tint);
+        var tint = image.SceneObject.GetComponent<Button>() switch
+        {
+            { State: ButtonState.Disabled, LockedLook: { } look } => look.Face,
+            { } button => image.Color.Multiply(button.CurrentColor),
+            null => image.Color,
+        };
+        var colour = Colors.ToPremultiplied(tint) * opacity;
         Texture2D? texture = null;
         if (image.Picture is { } picture && textures.Get(picture.Path, out texture) == PictureState.Decoding)
         {

@@ -9,12 +9,17 @@ namespace Dunerig.Desktop.Rendering.Drawing;
 /// <summary>
 /// Records a scene's tree as a frame's drawing steps in tree order (parents under children, earlier
 /// siblings under later ones), clipping each object to what its scroll views leave visible. A
-/// button's hover, focus or refusal changes the recording, so the frame is drawn again.
+/// button's hover, focus or refusal changes the recording, so the frame is drawn again. A button
+/// that is not yet there long enough to take a press is drawn faded with everything on it, and a
+/// locked one with a locked look shows that look's text on everything on it.
 /// </summary>
 public sealed class SceneRenderer
 {
     // How long a locked button that a key asked for wears its refusal: half a second at 60 frames a second.
     private const int RefusalFrames = 30;
+
+    // Faint enough that no one takes it for a button that is ready.
+    private const float ArrivingOpacity = 0.4f;
 
     private readonly HostNotices notices;
     private readonly ImageDrawer images;
@@ -38,7 +43,7 @@ public sealed class SceneRenderer
     public void Record(Scene scene, long frameCount, DrawList frame)
     {
         frame.Clear();
-        RecordObject(frame, scene.Root, frameCount);
+        RecordObject(frame, scene.Root, frameCount, 1f, null);
         frame.ClipTo(null);
         if (notices.Current(frameCount) is { } notice)
         {
@@ -46,24 +51,30 @@ public sealed class SceneRenderer
         }
     }
 
-    private void RecordObject(DrawList frame, SceneObject sceneObject, long frameCount)
+    private void RecordObject(DrawList frame, SceneObject sceneObject, long frameCount, float opacity, Engine.UI.Color? lockedText)
     {
         if (!sceneObject.ActiveSelf || sceneObject.IsDestroyed)
         {
             return;
         }
 
+        var button = sceneObject.GetComponent<Button>();
+        if (button != null)
+        {
+            opacity *= button.IsArriving ? ArrivingOpacity : 1f;
+            lockedText = button is { State: ButtonState.Disabled, LockedLook: { } look } ? look.Text : lockedText;
+        }
+
         if (sceneObject.Rect.IsVisible)
         {
             frame.ClipTo(ToPixels(sceneObject.Rect.ClipRect));
-            var button = sceneObject.GetComponent<Button>();
             if (button is { RefusedInFrame: { } refused } && frameCount - refused < RefusalFrames)
             {
-                rings.Refusal(frame, button);
+                rings.Refusal(frame, button, opacity);
             }
             else if (button is { IsFocused: true })
             {
-                rings.Focus(frame, button);
+                rings.Focus(frame, button, opacity);
             }
 
             foreach (var component in sceneObject.Components)
@@ -71,23 +82,23 @@ public sealed class SceneRenderer
                 switch (component)
                 {
                     case Image { IsDrawn: true } image:
-                        images.Draw(frame, image);
+                        images.Draw(frame, image, opacity);
                         break;
                     case TextLabel { IsDrawn: true } label:
-                        texts.Draw(frame, label);
+                        texts.Draw(frame, label, opacity, lockedText);
                         break;
                 }
             }
 
             if (button != null)
             {
-                badges.Draw(frame, button);
+                badges.Draw(frame, button, opacity);
             }
         }
 
         foreach (var child in sceneObject.Children)
         {
-            RecordObject(frame, child, frameCount);
+            RecordObject(frame, child, frameCount, opacity, lockedText);
         }
     }
 

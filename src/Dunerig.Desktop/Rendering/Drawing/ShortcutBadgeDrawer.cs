@@ -18,7 +18,7 @@ public sealed class ShortcutBadgeDrawer(PanelPainter panels, FontBook fonts)
     private static readonly Engine.UI.Color LockedFill = new(196, 160, 106);
     private static readonly Engine.UI.Color LockedDigit = new(0x3A, 0x2C, 0x20);
 
-    public void Draw(DrawList frame, Button button)
+    public void Draw(DrawList frame, Button button, float opacity)
     {
         if (button.Shortcut is not { } number)
         {
@@ -26,13 +26,13 @@ public sealed class ShortcutBadgeDrawer(PanelPainter panels, FontBook fonts)
         }
 
         var face = button.SceneObject.Rect.WorldRect;
-        var open = button.Interactable;
+        var open = button.State != ButtonState.Disabled;
         var badge = new RectF(face.X + Inset, face.Y + ((face.Height - Diameter) / 2), Diameter, Diameter);
-        panels.FillRounded(frame, badge, Diameter / 2, Colors.ToPremultiplied(open ? OpenFill : LockedFill));
+        panels.FillRounded(frame, badge, Diameter / 2, Colors.ToPremultiplied(open ? OpenFill : LockedFill) * opacity);
         var font = fonts.Get(DigitSize, isBold: true, isItalic: false);
         var digit = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var size = font.MeasureString(digit);
         var position = new Vector2(MathF.Round(badge.Center.X - (size.X / 2)), MathF.Round(badge.Center.Y - (font.LineHeight / 2f)));
-        frame.Text(font, digit, position, Colors.ToPremultiplied(open ? OpenDigit : LockedDigit));
+        frame.Text(font, digit, position, Colors.ToPremultiplied(open ? OpenDigit : LockedDigit) * opacity);
     }
 }

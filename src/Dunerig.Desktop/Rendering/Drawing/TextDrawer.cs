@@ -6,7 +6,9 @@ namespace Dunerig.Desktop.Rendering.Drawing;
 /// <summary>Draws a label's laid-out runs exactly where the engine's text layout placed them.</summary>
 public sealed class TextDrawer(FontBook fonts)
 {
-    public void Draw(DrawList frame, TextLabel label)
+    /// <param name="opacity">The share of the text's own alpha that shows.</param>
+    /// <param name="lockedText">The colour every run takes instead of its own, on a locked button.</param>
+    public void Draw(DrawList frame, TextLabel label, float opacity, Engine.UI.Color? lockedText)
     {
         var origin = label.LayoutOrigin;
         foreach (var line in label.Layout.Lines)
@@ -17,7 +19,7 @@ public sealed class TextDrawer(FontBook fonts)
                 // The layout's lines are taller than the face's own; the glyphs sit in the middle of each.
                 var lift = (line.Height - font.LineHeight) / 2;
                 var position = new Vector2(MathF.Round(origin.X + run.X), MathF.Round(origin.Y + run.Y + lift));
-                frame.Text(font, run.Text, position, Colors.ToPremultiplied(run.Style.Color));
+                frame.Text(font, run.Text, position, Colors.ToPremultiplied(lockedText ?? run.Style.Color) * opacity);
             }
         }
     }

@@ -33,6 +33,12 @@ public static class Palette
     /// <summary>The tint that washes a locked choice's face towards the sand it sits on.</summary>
     public static readonly Color LockedTint = new(0xE3, 0xDD, 0xCF);
 
+    /// <summary>The face of every locked kit button, whatever its open colour: the washed sand of a locked choice.</summary>
+    public static readonly Color LockedFace = new(0xDC, 0xCC, 0xAA);
+
+    /// <summary>The text on a locked face: a muted brown that keeps 5:1 against it.</summary>
+    public static readonly Color LockedText = new(0x5C, 0x4A, 0x3A);
+
     /// <summary>The tint of a button under the resting pointer.</summary>
     public static readonly Color HoverTint = new(0xEE, 0xE4, 0xD8);
 

@@ -55,8 +55,9 @@ public static class UiKit
         DressAsButton(parent.CreateChild(name), text, face, textColor, size);
 
     /// <summary>
-    /// Makes the object a rounded button as tall as its text, resting on a darker edge below it; the
-    /// face is dimmed when it cannot be pressed. The button and the label are the first of their kind below the object.
+    /// Makes the object a rounded button as tall as its text, resting on a darker edge below it; when
+    /// it cannot be pressed its face and text take the locked look, the same for every colour, so an
+    /// open button is never taken for a locked one. The button and the label are the first of their kind below the object.
     /// </summary>
     public static Button DressAsButton(SceneObject sceneObject, string text, Color face, Color textColor, float size = Typography.Button)
     {
@@ -75,6 +76,7 @@ public static class UiKit
         button.HoverColor = Palette.HoverTint;
         button.PressedColor = Palette.PressedTint;
         button.DisabledColor = Palette.DisabledTint;
+        button.LockedLook = (Palette.LockedFace, Palette.LockedText);
         return button;
     }
 

@@ -47,6 +47,8 @@ public static class MenuContent
     {
         var button = FixedSizeButton.Make(root, name, text, face, Palette.Cream, Typography.Caption + 4, CornerButtonHeight, sidePadding: 16);
         button.IsBackButton = true;
+        // The keys reach the scene's own buttons first; the corner comes after them.
+        button.TabsLast = true;
         button.SceneObject.Parent!.Rect.Place(new Vector2(1, 0), -right - CornerButtonWidth, top, CornerButtonWidth, CornerButtonHeight);
         return button;
     }

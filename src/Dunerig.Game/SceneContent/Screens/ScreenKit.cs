@@ -50,7 +50,17 @@ public static class ScreenKit
     }
 
     /// <summary>A question card with a confirming and a cancelling answer; the prompt sets the question's text when it asks.</summary>
-    public static ConfirmationPrompt MakePrompt(SceneObject root, string name, string heading, string confirmText, string cancelText)
+    public static ConfirmationPrompt MakePrompt(SceneObject root, string name, string heading, string confirmText, string cancelText) =>
+        MakePrompt(root, name, heading, confirmText, cancelText, wipes: false);
+
+    /// <summary>
+    /// A question before the stored journey is wiped: the answer that keeps it comes first, wears
+    /// the highlight and takes Enter, so only a deliberate choice reaches the other.
+    /// </summary>
+    public static ConfirmationPrompt MakeWipePrompt(SceneObject root, string name, string heading, string confirmText, string cancelText) =>
+        MakePrompt(root, name, heading, confirmText, cancelText, wipes: true);
+
+    private static ConfirmationPrompt MakePrompt(SceneObject root, string name, string heading, string confirmText, string cancelText, bool wipes)
     {
         var overlay = root.CreateChild(name);
         overlay.Rect.Stretch();
@@ -68,8 +78,20 @@ public static class ScreenKit
         UiKit.Stack(card.SceneObject, 32, Padding.All(CardSide));
         UiKit.Label(card.SceneObject, "Heading", heading, Typography.Heading, Palette.Ink, HorizontalAlignment.Center, bold: true);
         var question = UiKit.Label(card.SceneObject, "Question", string.Empty, Typography.Body, Palette.Ink, HorizontalAlignment.Center);
-        var confirm = CardButton(card.SceneObject, $"{name}Confirm", confirmText, Palette.Rust, Palette.Cream);
-        var cancel = CardButton(card.SceneObject, $"{name}Cancel", cancelText, Palette.SandLight, Palette.Ink);
+        Button confirm;
+        Button cancel;
+        if (wipes)
+        {
+            cancel = CardButton(card.SceneObject, $"{name}Cancel", cancelText, Palette.Rust, Palette.Cream);
+            cancel.IsMainButton = true;
+            confirm = CardButton(card.SceneObject, $"{name}Confirm", confirmText, Palette.SandLight, Palette.Ink);
+        }
+        else
+        {
+            confirm = CardButton(card.SceneObject, $"{name}Confirm", confirmText, Palette.Rust, Palette.Cream);
+            cancel = CardButton(card.SceneObject, $"{name}Cancel", cancelText, Palette.SandLight, Palette.Ink);
+        }
+
         return overlay.AddComponent(new ConfirmationPrompt(overlay, question, backdrop, confirm, cancel));
     }
 
@@ -78,6 +100,7 @@ public static class ScreenKit
     {
         var button = backdrop.AddComponent<Button>();
         button.PressedColor = Color.White;
+        button.WaitsToBeRead = false;
         return button;
     }
 

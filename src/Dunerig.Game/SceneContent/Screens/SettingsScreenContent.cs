@@ -46,10 +46,14 @@ public static class SettingsScreenContent
         UiKit.Label(body, "ContrastHint", "Stronger colours for the story's choices, and locked choices that stand apart.", Typography.Caption + 6, Palette.RustDark);
         var highContrast = Options(body, "HighContrast", display.HighContrast, [(false, "Off"), (true, "On")]);
 
+        Heading(body, "BattleSpeedHeading", "Battle speed");
+        UiKit.Label(body, "BattleSpeedHint", "Fast plays every round in half the time.", Typography.Caption + 6, Palette.RustDark);
+        var battleSpeed = Options(body, "BattleSpeed", display.BattleSpeed, [(BattleSpeed.Normal, "Normal"), (BattleSpeed.Fast, "Fast")]);
+
         Heading(body, "SavedGameHeading", "Saved game");
         var delete = FixedSizeButton.Make(body, "DeleteSaveButton", "Delete saved game", Palette.RustDark, Palette.Cream, Typography.Button, RowHeight);
-        var prompt = ScreenKit.MakePrompt(root, "DeleteSavePrompt", "Delete saved game", "Delete it", "Keep it");
-        return parts.Screen.AddComponent(new SettingsScreen(parts.Screen, parts.Back, textSize, fullscreen, highContrast, delete, prompt));
+        var prompt = ScreenKit.MakeWipePrompt(root, "DeleteSavePrompt", "Delete saved game", "Delete it", "Keep it");
+        return parts.Screen.AddComponent(new SettingsScreen(parts.Screen, parts.Back, textSize, fullscreen, highContrast, battleSpeed, delete, prompt));
     }
 
     /// <summary>A section's heading, with room above it to set the section apart from the one before.</summary>

@@ -2,5 +2,5 @@ using Dunerig.Engine.UI;
 
 namespace Dunerig.Game.Scenes.Battle;
 
-/// <summary>The enemy's card: portrait, life bar and name.</summary>
-public sealed record BattleEnemyWidgets(Image Portrait, Image Life, TextLabel Name);
+/// <summary>The enemy's card: portrait, life bar, the life left as a number, and name.</summary>
+public sealed record BattleEnemyWidgets(Image Portrait, Image Life, TextLabel LifeLeft, TextLabel Name);

@@ -182,5 +182,8 @@ public sealed partial class BattleManager
         {
             label.Text = status == BattleStatus.PlayerWon ? WonWayOutText : LostWayOutText;
         }
+
+        // The button now leaves the battle: a hand still pressing for rounds must stop and read it first.
+        nextRoundButton.ShowAnew();
     }
 }

@@ -47,6 +47,8 @@ public sealed partial class BattleManager
             label.Text = BackToStoryText;
         }
 
+        nextRoundButton.ShowAnew();
+
         nextRoundButton.OnClickAsObservable()
             .Take(1)
             .Subscribe(_ => SceneManager.LoadSceneAsync(SceneNames.StorySceneName))

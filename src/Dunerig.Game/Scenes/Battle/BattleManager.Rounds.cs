@@ -28,6 +28,8 @@ public sealed partial class BattleManager
 
         nextRoundButton.Interactable = false;
         roundAnimating = true;
+        // The round's lines come in the log, which the description of a slot would cover.
+        gridInventory.CloseDescription();
         var battleRandom = RandomSource.Range(1, 101);
 
         // An Edge bonus counts for this round only; it is spent once the round is resolved.

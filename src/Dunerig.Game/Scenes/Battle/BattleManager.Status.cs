@@ -45,6 +45,8 @@ public sealed partial class BattleManager
             .Subscribe(state =>
             {
                 enemyLife.FillAmount = (float)state.Life / (float)state.Enemy.lifeTotal;
+                // The bar empties at 0; so does the number, however hard the last hit was.
+                enemyLifeLeft.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", Math.Max(0, state.Life), state.Enemy.lifeTotal);
                 if (state.Life <= 0)
                 {
                     battleLog.LogBattleEntry("You won against " + state.Enemy.name + "!", LogEntryType.General);

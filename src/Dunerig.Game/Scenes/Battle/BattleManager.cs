@@ -38,6 +38,7 @@ public sealed partial class BattleManager : Component
     [Header("Visual elements for enemy")]
     private readonly Image enemyPortrait;
     private readonly Image enemyLife;
+    private readonly TextLabel enemyLifeLeft;
     private readonly TextLabel enemyName;
 
     [Header("Buttons")]
@@ -92,6 +93,7 @@ public sealed partial class BattleManager : Component
 
         enemyPortrait = enemy.Portrait;
         enemyLife = enemy.Life;
+        enemyLifeLeft = enemy.LifeLeft;
         enemyName = enemy.Name;
 
         nextRoundButton = buttons.NextRound;

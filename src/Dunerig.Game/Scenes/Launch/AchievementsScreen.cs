@@ -8,8 +8,8 @@ using R3;
 namespace Dunerig.Game.Scenes.Launch;
 
 /// <summary>
-/// The achievements screen over the title: every achievement of the story, reached or not, read
-/// from the record each time the screen opens.
+/// The achievements screen over the title: every achievement of the story, the reached ones first,
+/// read from the record each time the screen opens.
 /// </summary>
 /// <param name="storyPassages">The names of every passage of the story, for the progress of seeing them all.</param>
 public sealed class AchievementsScreen(
@@ -31,11 +31,14 @@ public sealed class AchievementsScreen(
         }
 
         var culture = EngineContext.Current.Culture;
-        var reached = 0;
-        foreach (var achievement in catalogue.achievements)
+        // In the catalogue's order within each group: what the player has, then what is still to reach.
+        var entries = catalogue.achievements
+            .Select(achievement => (Achievement: achievement, ReachedOn: AchievementRecord.EarnedOn(achievement.id)))
+            .OrderBy(entry => entry.ReachedOn is null)
+            .ToList();
+        var reached = entries.Count(entry => entry.ReachedOn is not null);
+        foreach (var (achievement, reachedOn) in entries)
         {
-            var reachedOn = AchievementRecord.EarnedOn(achievement.id);
-            reached += reachedOn is null ? 0 : 1;
             entryTemplate.Instantiate(list).Show(achievement, reachedOn, Progress(achievement), culture);
         }
 

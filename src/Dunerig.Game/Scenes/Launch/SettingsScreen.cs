@@ -9,8 +9,8 @@ using R3;
 namespace Dunerig.Game.Scenes.Launch;
 
 /// <summary>
-/// The settings screen over the title: text size, fullscreen or a window, high contrast, each
-/// applied at once and kept by the host in its settings file; and deleting the saved game, after
+/// The settings screen over the title: text size, fullscreen or a window, high contrast, battle
+/// speed, each applied at once and kept by the host in its settings file; and deleting the saved game, after
 /// a question, which wipes the player's store as a start-over does and leaves the achievements
 /// and these settings alone.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class SettingsScreen(
     SettingOptions<TextSize> textSize,
     SettingOptions<bool> fullscreen,
     SettingOptions<bool> highContrast,
+    SettingOptions<BattleSpeed> battleSpeed,
     Button deleteSave,
     ConfirmationPrompt deletePrompt) : Component
 {
@@ -38,6 +39,7 @@ public sealed class SettingsScreen(
         textSize.HookUp(this);
         fullscreen.HookUp(this);
         highContrast.HookUp(this);
+        battleSpeed.HookUp(this);
         deleteSave.OnClickAsObservable().Subscribe(_ => deletePrompt.Ask(DeleteQuestion)).AddTo(this);
         // The title is built again, so everything on it reads the wiped store.
         deletePrompt.Confirmed

@@ -9,7 +9,7 @@ namespace Dunerig.Game.Tests.Scenes.Launch;
 public sealed class AchievementsScreenTests
 {
     [Fact]
-    public void TheScreenListsEveryAchievementReachedOrNotWithItsDayOrHowFarThePlayerIs()
+    public void TheScreenListsEveryAchievementTheReachedOnesFirstWithTheirDayAndTheOthersWithHowFarThePlayerIs()
     {
         using var scenes = new FrontScenes();
         var gate = new StoryPassageScriptable { name = "Gate" };
@@ -25,7 +25,7 @@ public sealed class AchievementsScreenTests
             ],
         };
         AchievementRecord.See("Gate");
-        AchievementRecord.Earn(scenes.Game.achievements.achievements[0]);
+        AchievementRecord.Earn(scenes.Game.achievements.achievements[1]);
         scenes.Open(SceneNames.LaunchSceneName);
 
         scenes.Tap("AchievementsButton");
@@ -33,8 +33,8 @@ public sealed class AchievementsScreenTests
         Assert.Equal("1 of 3 reached", scenes.Host.Find("AchievementsScreen").Find("Subtitle")!.GetComponent<TextLabel>()!.Text);
         Assert.Equal(
             [
-                ("At the Gate", "Reach the gate.", "Reached on 5 April 2031"),
-                ("A Friend", "Save Jin.", "Not reached yet"),
+                ("A Friend", "Save Jin.", "Reached on 5 April 2031"),
+                ("At the Gate", "Reach the gate.", "Not reached yet"),
                 ("Every Road", "See it all.", "Not reached yet: 1 of 2 passages seen"),
             ],
             scenes.Host.Find("AchievementList").Find("Content")!.Children.Select(entry => (Text(entry, "Title"), Text(entry, "Description"), Text(entry, "Status"))));

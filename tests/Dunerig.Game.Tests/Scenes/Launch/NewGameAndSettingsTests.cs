@@ -1,3 +1,4 @@
+using Dunerig.Engine.Services;
 using Dunerig.Engine.UI;
 using Dunerig.Game.Achievements;
 using Dunerig.Game.Ashwend.General;
@@ -55,6 +56,11 @@ public sealed class NewGameAndSettingsTests
         scenes.Tap(prompt + "Cancel");
         Assert.False(scenes.Host.Find(prompt).ActiveSelf);
         AskForTheWipe(scenes, wipe);
+        // The answer that keeps the journey wears the highlight and takes Enter.
+        new KeyboardInput(scenes.Host.Context.Loop).Press(Key.Enter);
+        scenes.Host.Step();
+        Assert.False(scenes.Host.Find(prompt).ActiveSelf);
+        AskForTheWipe(scenes, wipe);
         // A tap beside the card, on the shade over the title, is an answer of no as well.
         scenes.Host.TapAt(40, 40);
         scenes.Host.Step();
@@ -100,13 +106,14 @@ public sealed class NewGameAndSettingsTests
         scenes.Tap("SettingsButton");
         var sample = scenes.Host.Get<TextLabel>("TextSample");
 
+        scenes.Tap("BattleSpeed_Fast");
         scenes.Tap("TextSize_Larger");
         scenes.Tap("Fullscreen_Fullscreen");
         scenes.Tap("HighContrast_On");
         scenes.Host.Step();
 
         var display = scenes.Host.Context.Display;
-        Assert.Equal((TextSize.Larger, true, true), (display.TextSize.Value, display.Fullscreen.Value, display.HighContrast.Value));
+        Assert.Equal((TextSize.Larger, true, true, BattleSpeed.Fast), (display.TextSize.Value, display.Fullscreen.Value, display.HighContrast.Value, display.BattleSpeed.Value));
         Assert.Equal(sample.FontSize * TextSize.Larger.Scale(), sample.LaidOutFontSize);
         Assert.Equal(["Larger", "Fullscreen", "On"], Chosen(scenes));
 

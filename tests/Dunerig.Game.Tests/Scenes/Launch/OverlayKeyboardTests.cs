@@ -21,6 +21,9 @@ public sealed class OverlayKeyboardTests
         if (beneath != null)
         {
             scenes.Tap("SettingsButton");
+            // The delete button ends the settings list, below its fold.
+            scenes.Host.Get<ScrollView>("SettingsList").VerticalNormalizedPosition = 0f;
+            scenes.Host.Step();
         }
 
         scenes.Tap(opener);

@@ -57,6 +57,21 @@ public sealed class KeyboardPlayTests : IDisposable
     }
 
     [Fact]
+    public void TabAndEnterFromNoFocusStartAtTheFirstChoiceAndTheBackpackAndMenuComeAfterTheChoices()
+    {
+        var order = new List<string?>();
+        foreach (var key in new[] { Key.Enter, Key.Tab, Key.Tab, Key.Tab })
+        {
+            Press(key);
+            order.Add(keys.Focus.Focused is { } focused && focused.Name == "Face" ? focused.SceneObject.Parent!.Name : keys.Focus.Focused?.Name);
+        }
+
+        // The locked gate is skipped; Enter only showed where the focus starts.
+        Assert.Equal(["Choice_North", "Choice_South", "Backpack", "MenuButton"], order);
+        Assert.Equal("Crossroads", VeltanePlayerPreferences.GetCurrentPassage());
+    }
+
+    [Fact]
     public void EscapeThenBackToTheTitleThenContinueComesBackToTheSamePassage()
     {
         Press(Key.Digit3);
