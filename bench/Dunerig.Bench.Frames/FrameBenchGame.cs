@@ -18,14 +18,13 @@ namespace Dunerig.Bench.Frames;
 /// </summary>
 internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
 {
-    // One fixed size, so that figures from machines with different screens compare.
+    // Fixed sizes, so that figures from machines with different screens compare: a tall window, or a wide one.
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
 
     private const int FramesPerChoice = 60;
     private const int ScrollFrames = 10;
     private const float ScrollPixelsPerFrame = 24;
-    private static readonly System.Numerics.Vector2 StoryPoint = new(540, 1100);
 
     private readonly Func<WindowRun> start;
     private readonly int frames;
@@ -38,14 +37,14 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
     private long drawnBefore;
     private bool passageOnScreen;
 
-    public FrameBenchGame(Func<WindowRun> start, int frames)
+    public FrameBenchGame(Func<WindowRun> start, int frames, int width, int height)
     {
         this.start = start;
         this.frames = frames;
         _ = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = WindowWidth,
-            PreferredBackBufferHeight = WindowHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;
@@ -72,6 +71,8 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         context = run.Context;
         // Measured as the window tests and CI run it, under Mesa's software GL.
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, softwareGl: true);
+        // As the game's window does: the layout for the window's shape.
+        context.ResizeScreen(screen.Letterbox.VirtualSize);
         pointer = new PointerInput(context.Loop);
     }
 
@@ -137,13 +138,16 @@ internal sealed class FrameBenchGame : Microsoft.Xna.Framework.Game
         }
         else if (frameOfChoice is >= 20 and < 20 + ScrollFrames)
         {
-            pointer!.Scroll(StoryPoint, ScrollPixelsPerFrame);
+            pointer!.Scroll(StoryPoint(), ScrollPixelsPerFrame);
         }
         else if (frameOfChoice is >= 35 and < 35 + ScrollFrames)
         {
-            pointer!.Scroll(StoryPoint, -ScrollPixelsPerFrame);
+            pointer!.Scroll(StoryPoint(), -ScrollPixelsPerFrame);
         }
     }
+
+    /// <summary>The middle of the story's view, where the wheel scrolls it, in either layout.</summary>
+    private System.Numerics.Vector2 StoryPoint() => context!.Scenes.Current!.Root.Find("Story")!.Rect.WorldRect.Center;
 
     /// <summary>A passage counts as shown once its choices are laid out and the story stack is on again.</summary>
     private bool PassageShown() =>

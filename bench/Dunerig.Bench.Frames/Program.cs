@@ -20,10 +20,13 @@ using R3;
 // (taking the first open choice every 60 frames, so passages are staged in between, and scrolling
 // the story down and up), the time from process start to the first passage on screen, and the
 // resident memory afterwards. The last line, "result ...", is what bench/Dunerig.Bench.Window reads.
-// Usage (under Xvfb): xvfb-run -a dotnet run -c Release --project bench/Dunerig.Bench.Frames -- [content directory] [frames]
+// Usage (under Xvfb): xvfb-run -a dotnet run -c Release --project bench/Dunerig.Bench.Frames -- [content directory] [frames] [width height]
+// (540x960 by default, the tall layout; a landscape size such as 1280 720 shows the wide one).
 var invariant = CultureInfo.InvariantCulture;
 var contentDirectory = ContentFolder.Resolve(args.Length > 0 ? args[0] : null).Path;
 var frames = args.Length > 1 ? int.Parse(args[1], invariant) : 600;
+var width = args.Length > 3 ? int.Parse(args[2], invariant) : FrameBenchGame.WindowWidth;
+var height = args.Length > 3 ? int.Parse(args[3], invariant) : FrameBenchGame.WindowHeight;
 var dataDirectory = Directory.CreateTempSubdirectory("dunerig-bench-frames-").FullName;
 int exitCode;
 try
@@ -51,7 +54,7 @@ int Measure()
         () => FontLocator.Locate(new FontPaths(null, null, null, null), []),
         () => new OpenedSave(new SqliteSettingsStore(dataDirectory, log, TimeProvider.System), null, null),
         (problems, fonts, save) => Prepare(problems, fonts, save.Store!, log));
-    var game = new FrameBenchGame(loads.Wait, frames);
+    var game = new FrameBenchGame(loads.Wait, frames, width, height);
     game.Run();
 
     var times = game.FrameMilliseconds.Order().ToArray();
@@ -59,7 +62,7 @@ int Measure()
     var idleMedian = idle.Length > 0 ? Percentile(idle, 0.5) : double.NaN;
     var gc = GC.GetGCMemoryInfo();
     Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, {RuntimeInformation.FrameworkDescription}, GL renderer of the display (LIBGL_ALWAYS_SOFTWARE={Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") ?? "unset"})");
-    Console.WriteLine($"story: {contentDirectory}, window {FrameBenchGame.WindowWidth}x{FrameBenchGame.WindowHeight}, {times.Length} frames, {game.PassagesShown} passages shown");
+    Console.WriteLine($"story: {contentDirectory}, window {width}x{height}, {times.Length} frames, {game.PassagesShown} passages shown");
     Console.WriteLine(string.Create(invariant, $"frame time: median {Percentile(times, 0.5):F2} ms, 99th percentile {Percentile(times, 0.99):F2} ms, max {times[^1]:F2} ms"));
     Console.WriteLine(string.Create(invariant, $"still frames (nothing drawn): {idle.Length}, median {idleMedian:F2} ms"));
     Console.WriteLine(string.Create(invariant, $"first passage on screen: {game.FirstPassageOnScreen.TotalMilliseconds:F0} ms after the process started"));

@@ -16,20 +16,21 @@ internal static class FrameComparison
         ("rss_mib", "resident memory after the frames", 1.5),
     ];
 
-    public static int Run(int pairs, string content, int frames)
+    public static int Run(int pairs, string content, int frames, int width, int height)
     {
         var ours = new List<IReadOnlyDictionary<string, double>>();
         var empty = new List<IReadOnlyDictionary<string, double>>();
         var hung = 0;
         var failed = 0;
         var frameCount = frames.ToString(CultureInfo.InvariantCulture);
+        var size = new[] { width, height }.Select(value => value.ToString(CultureInfo.InvariantCulture)).ToArray();
         for (var pair = 0; pair < pairs; pair++)
         {
             var oursFirst = pair % 2 == 1;
             var oursHung = false;
-            var oursRun = oursFirst ? MeasuredRun.Run(BenchPrograms.Frames, out oursHung, content, frameCount) : null;
-            var emptyRun = MeasuredRun.Run(BenchPrograms.EmptyWindow, out var emptyHung, frameCount);
-            oursRun = oursFirst ? oursRun : MeasuredRun.Run(BenchPrograms.Frames, out oursHung, content, frameCount);
+            var oursRun = oursFirst ? MeasuredRun.Run(BenchPrograms.Frames, out oursHung, content, frameCount, size[0], size[1]) : null;
+            var emptyRun = MeasuredRun.Run(BenchPrograms.EmptyWindow, out var emptyHung, frameCount, size[0], size[1]);
+            oursRun = oursFirst ? oursRun : MeasuredRun.Run(BenchPrograms.Frames, out oursHung, content, frameCount, size[0], size[1]);
             hung += (oursHung ? 1 : 0) + (emptyHung ? 1 : 0);
             var hangs = (oursHung ? " (ours hung at its end and was killed)" : string.Empty) + (emptyHung ? " (the empty window hung at its end and was killed)" : string.Empty);
             if (oursRun == null || emptyRun == null)
@@ -46,7 +47,7 @@ internal static class FrameComparison
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ours.Count} interleaved pairs ({failed} left out without a result; {hung} runs hung at their end), {frames} frames each, story {content}; medians:"));
+            $"{ours.Count} interleaved pairs ({failed} left out without a result; {hung} runs hung at their end), {frames} frames each in a {width}x{height} window, story {content}; medians:"));
         var allMet = true;
         foreach (var (key, label, target) in Measures)
         {

@@ -20,13 +20,15 @@ public sealed class HeadlessHost : IDisposable
 
     /// <param name="culture">The culture that shown numbers are written in; the invariant one unless a test gives another.</param>
     /// <param name="records">The store of achievements, which a start-over leaves alone; a memory one unless a test gives another.</param>
+    /// <param name="measurer">How wide text is; a fixed width a character unless a test measures with the window's fonts.</param>
     public HeadlessHost(
         ISettingsStore? store = null,
         IRandomSource? random = null,
         SceneCatalog? catalog = null,
         CultureInfo? culture = null,
         ISettingsStore? records = null,
-        FixedClock? clock = null)
+        FixedClock? clock = null,
+        ITextMeasurer? measurer = null)
     {
         Clock = clock ?? new FixedClock();
         Log = new CapturedLog();
@@ -37,7 +39,7 @@ public sealed class HeadlessHost : IDisposable
             Log,
             random ?? new ScriptedRandomSource(),
             Browser,
-            new ApproximateTextMeasurer(),
+            measurer ?? new ApproximateTextMeasurer(),
             Catalog,
             Clock,
             culture ?? CultureInfo.InvariantCulture,

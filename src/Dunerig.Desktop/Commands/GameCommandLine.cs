@@ -18,7 +18,7 @@ public static class GameCommandLine
         };
         var screenshot = new Option<FileInfo>("--screenshot")
         {
-            Description = "Render --frames frames, write a PNG of the 1080x1920 screen to this file and exit.",
+            Description = "Render --frames frames, write a PNG of the whole virtual screen (1080x1920 in a tall window, 1920 high and as wide as the window's shape in a wide one) to this file and exit.",
         };
         var frames = new Option<int>("--frames")
         {

@@ -33,6 +33,8 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     private EngineContext? context;
     private StoryReloads? reloads;
     private VirtualScreen? screen;
+    private HostNotices? notices;
+    private bool noticeHeld;
     private IDisposable? fullscreenChanges;
     private WindowInput? input;
     private bool firstFrameShown;
@@ -78,8 +80,10 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         context = run.Context;
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, options.Settings.SoftwareGl);
+        notices = run.Notices;
         // A screenshot run takes no input, and shows every button as a player sees it once it can be read.
         input = new WindowInput(context, options.ScreenshotPath != null ? InputGuard.Off : InputGuard.Reading);
+        FollowWindowShape();
         // The settings screen and F11 switch the same window: the keeper owns it, the setting follows it.
         fullscreenChanges = context.Display.Fullscreen.Subscribe(fullscreen =>
         {
@@ -104,6 +108,7 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         }
 
         HandleEvents(events.Drain());
+        FollowWindowShape();
         reloads?.Poll();
         screenshot?.BeforeFrame(screen!);
         context!.Loop.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
@@ -173,6 +178,10 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
                 // Uncovered: the picture kept on screen is shown again.
                 screen!.Expose();
             }
+            else if (OnNotice(windowEvent))
+            {
+                // A press on the host's notice puts it away and reaches nothing beneath it, nor does its release.
+            }
             else
             {
                 forEngine.Add(windowEvent);
@@ -190,6 +199,35 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
         {
             overButton = input.IsOverButton;
             Mouse.SetCursor(overButton ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
+    }
+
+    private bool OnNotice(WindowEvent windowEvent)
+    {
+        if (windowEvent.Kind == WindowEventKind.PointerUp && noticeHeld)
+        {
+            noticeHeld = false;
+            return true;
+        }
+
+        if (windowEvent.Kind != WindowEventKind.PointerDown || screen!.NoticeArea is not { } area
+            || !area.Contains(screen.Letterbox.ToVirtual(new Point(windowEvent.X, windowEvent.Y))))
+        {
+            return false;
+        }
+
+        notices!.Dismiss();
+        noticeHeld = true;
+        return true;
+    }
+
+    /// <summary>The scenes are laid out for the window's shape as it is now: tall in a tall window, wide in a wide one.</summary>
+    private void FollowWindowShape()
+    {
+        var size = screen!.Letterbox.VirtualSize;
+        if (size != context!.ScreenSize)
+        {
+            context.ResizeScreen(size);
         }
     }
 

@@ -19,15 +19,22 @@ public sealed class HostNotices(SqliteSettingsStore? store, LiveStory? live = nu
     private IReadOnlyList<ContentProblem>? describedErrors;
     private string? brokenEdit;
     private string? startNotice;
+    private string? shown;
+    private string? dismissed;
 
+    /// <summary>What to tell the player now; null when there is nothing, or only what the player put away.</summary>
     public string? Current(long frame)
     {
         var save = store?.CommitError.CurrentValue is { } error
             ? $"Saving failed, retrying: {error}"
             : frame < StartupNoticeFrames ? StartNotice() : null;
         var story = BrokenEdit();
-        return save is null ? story : story is null ? save : save + "\n\n" + story;
+        shown = save is null ? story : story is null ? save : save + "\n\n" + story;
+        return shown == dismissed ? null : shown;
     }
+
+    /// <summary>Puts the notice shown last away; a different one (a new error) shows again.</summary>
+    public void Dismiss() => dismissed = shown;
 
     // Made once: what the start found does not change while it is shown.
     private string? StartNotice()

@@ -7,6 +7,10 @@ public static class SdlKeys
 {
     // Keys without a character have their scan code with this bit set as their key code.
     private const int F11 = 0x40000044;
+    private const int Home = 0x4000004A;
+    private const int PageUp = 0x4000004B;
+    private const int End = 0x4000004D;
+    private const int PageDown = 0x4000004E;
     private const int Right = 0x4000004F;
     private const int Left = 0x40000050;
     private const int Down = 0x40000051;
@@ -35,6 +39,10 @@ public static class SdlKeys
         Left => Key.Left,
         Down => Key.Down,
         Up => Key.Up,
+        PageUp => Key.PageUp,
+        PageDown => Key.PageDown,
+        Home => Key.Home,
+        End => Key.End,
         _ => Key.None,
     };
 }

@@ -82,9 +82,9 @@ public sealed class WindowInput
             return;
         }
 
-        // A held key repeats only where repeating means something: moving the focus on.
+        // A held key repeats only where repeating means something: moving the focus on, or the view.
         var key = SdlKeys.ToKey(windowEvent.KeyCode);
-        if (key != Engine.UI.Key.None && (!windowEvent.Repeat || key is Engine.UI.Key.Up or Engine.UI.Key.Down or Engine.UI.Key.Left or Engine.UI.Key.Right or Engine.UI.Key.Tab))
+        if (key != Engine.UI.Key.None && (!windowEvent.Repeat || key is Engine.UI.Key.Up or Engine.UI.Key.Down or Engine.UI.Key.Left or Engine.UI.Key.Right or Engine.UI.Key.Tab or Engine.UI.Key.PageUp or Engine.UI.Key.PageDown))
         {
             keyboard.Press(key, windowEvent.Modifiers.HasFlag(KeyModifiers.Shift));
         }

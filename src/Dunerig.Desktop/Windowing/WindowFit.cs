@@ -5,20 +5,18 @@ namespace Dunerig.Desktop.Windowing;
 /// <summary>Sizes and places the window within the screen's work area (the screen without panels and docks).</summary>
 public static class WindowFit
 {
-    public const int ShapeWidth = 9;
-    public const int ShapeHeight = 16;
-
     /// <summary>The smallest window that still shows the scene's text at a readable size.</summary>
     public const int MinimumWidth = 270;
     public const int MinimumHeight = 480;
 
-    /// <summary>The largest 9:16 window that leaves a margin (a twentieth of the height, for title bars and panels) inside the work area, centred in it.</summary>
+    /// <summary>
+    /// The work area less a margin on every side (a twentieth of its size, for title bars and panels),
+    /// centred in it: on a desktop that is a wide window, which shows the wide layout.
+    /// </summary>
     public static Rectangle First(Rectangle workArea)
     {
-        var margin = Math.Max(16, workArea.Height / 20);
-        var height = Math.Min(workArea.Height - (2 * margin), (workArea.Width - (2 * margin)) * ShapeHeight / ShapeWidth);
-        height = Math.Max(MinimumHeight, height);
-        var width = height * ShapeWidth / ShapeHeight;
+        var width = Math.Max(MinimumWidth, workArea.Width - (2 * Math.Max(16, workArea.Width / 20)));
+        var height = Math.Max(MinimumHeight, workArea.Height - (2 * Math.Max(16, workArea.Height / 20)));
         return Centred(workArea, width, height);
     }
 

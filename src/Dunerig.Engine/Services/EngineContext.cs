@@ -4,6 +4,7 @@ using Dunerig.Engine.Frames;
 using Dunerig.Engine.Scenes;
 using Dunerig.Engine.Storage;
 using Dunerig.Engine.Tweening;
+using Dunerig.Engine.UI;
 using R3;
 
 namespace Dunerig.Engine.Services;
@@ -14,10 +15,9 @@ namespace Dunerig.Engine.Services;
 /// </summary>
 public sealed class EngineContext
 {
-    public static readonly Vector2 VirtualScreen = new(1080, 1920);
-
     private static readonly AsyncLocal<EngineContext?> CurrentContext = new();
 
+    private readonly ReactiveProperty<ScreenShape> shape = new(ScreenShape.Tall);
     private long unexpectedCount;
     private int stepDepth;
 
@@ -88,12 +88,24 @@ public sealed class EngineContext
 
     public TweenRunner Tweens { get; } = new();
 
-    public Vector2 ScreenSize { get; } = VirtualScreen;
+    /// <summary>The virtual screen the scenes are laid out in; the host sets it from the window's shape.</summary>
+    public Vector2 ScreenSize { get; private set; } = VirtualScreenSize.Tall;
+
+    /// <summary>Whether the screen is laid out tall or wide; scenes arrange themselves when it changes.</summary>
+    public ReadOnlyReactiveProperty<ScreenShape> Shape => shape;
 
     /// <summary>Whether the game asked to end the run; the window closes after the frame that asked.</summary>
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Lays the scenes out in a virtual screen of this size from the next layout on.</summary>
+    public void ResizeScreen(Vector2 size)
+    {
+        ScreenSize = size;
+        using var scope = Use();
+        shape.Value = VirtualScreenSize.ShapeOf(size);
+    }
 
     /// <summary>Makes this the current context until the returned scope is disposed.</summary>
     public IDisposable Use()

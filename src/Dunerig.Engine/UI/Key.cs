@@ -21,4 +21,8 @@ public enum Key
     Enter,
     Space,
     Escape,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

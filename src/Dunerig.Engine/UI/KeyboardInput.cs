@@ -11,7 +11,8 @@ namespace Dunerig.Engine.UI;
 /// nothing focused, Enter takes the main button, or else puts the focus on the first button),
 /// Escape the open panel's cancel button or else the scene's back button, a letter the button that
 /// carries it, and a number key the button that shows that number, which refuses visibly when it
-/// is locked. Every press passes the loop's <see cref="InputGuard"/> as a pointer's does.
+/// is locked. Every press passes the loop's <see cref="InputGuard"/> as a pointer's does. Page Up,
+/// Page Down, Home and End (and Space with nothing focused) scroll the view the keys reach.
 /// </summary>
 public sealed class KeyboardInput
 {
@@ -32,7 +33,13 @@ public sealed class KeyboardInput
 
     public FocusNavigator Focus { get; } = new();
 
-    public void Press(Key key, bool shift = false) => loop.QueueInput(scene => Handle(UiTree.KeyScope(scene.Root), key, shift));
+    public void Press(Key key, bool shift = false) => loop.QueueInput(scene =>
+    {
+        if (!KeyScroll.Scroll(scene.Root, key, Focus.Focused))
+        {
+            Handle(UiTree.KeyScope(scene.Root), key, shift);
+        }
+    });
 
     /// <summary>A letter key, A to Z.</summary>
     public void PressLetter(char letter) => loop.QueueInput(scene =>

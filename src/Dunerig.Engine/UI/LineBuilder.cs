@@ -97,7 +97,10 @@ internal sealed class LineBuilder(float fontSize, float maxWidth, ITextMeasurer 
         current = new LayoutLine();
     }
 
-    /// <summary>Cuts a word too wide for any line into line-sized pieces; the rest stays in the word.</summary>
+    /// <summary>
+    /// Cuts a word too wide for any line into line-sized pieces, each ending where a capital begins or
+    /// after a hyphen when the piece holds such a place, else wherever the line is full; the rest stays in the word.
+    /// </summary>
     private void BreakLongWord()
     {
         var chars = new List<(char Char, TextStyle Style)>();
@@ -115,6 +118,11 @@ internal sealed class LineBuilder(float fontSize, float maxWidth, ITextMeasurer 
                 count++;
             }
 
+            if (taken + count < chars.Count)
+            {
+                count = SeamWithin(chars, taken, count) ?? count;
+            }
+
             var piece = Fragments(chars, taken, count);
             taken += count;
             if (taken == chars.Count)
@@ -127,6 +135,22 @@ internal sealed class LineBuilder(float fontSize, float maxWidth, ITextMeasurer 
             current.Append(piece, isGap: false);
             EndLine(wrapped: false);
         }
+    }
+
+    /// <summary>The length of the longest start of the piece that ends at a seam of the word: before a capital that follows a small letter, or after a hyphen.</summary>
+    private static int? SeamWithin(List<(char Char, TextStyle Style)> chars, int start, int count)
+    {
+        for (var length = count; length > 0; length--)
+        {
+            var before = chars[start + length - 1].Char;
+            var after = chars[start + length].Char;
+            if (before == '-' || (char.IsUpper(after) && !char.IsUpper(before)))
+            {
+                return length;
+            }
+        }
+
+        return null;
     }
 
     private float Width(List<(char Char, TextStyle Style)> chars, int start, int count) =>

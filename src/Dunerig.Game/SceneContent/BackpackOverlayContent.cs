@@ -20,6 +20,7 @@ public static class BackpackOverlayContent
     private const float CardWidth = 960f;
     private const float CardHeight = 860f;
     private const float EntryWidth = 420f;
+    private const float WideEntryWidth = 640f;
     private const float EntryHeight = 140f;
     private const float EntryTop = 136f;
 
@@ -40,7 +41,6 @@ public static class BackpackOverlayContent
 
         // The card takes the taps that land on it, so only a tap beside it closes the backpack.
         var card = UiKit.Panel(sheet, "BackpackCard", Palette.DeepBlue, UiKit.PanelCornerRadius);
-        card.SceneObject.Rect.Place(new Vector2(0.5f, 0.5f), -CardWidth / 2, -CardHeight / 2, CardWidth, CardHeight);
         var cardButton = card.SceneObject.AddComponent<Button>();
         cardButton.PressedColor = Color.White;
         cardButton.WaitsToBeRead = false;
@@ -51,11 +51,18 @@ public static class BackpackOverlayContent
         title.SceneObject.Rect.TopStretch(76, 40, 40, 36);
 
         var grid = card.SceneObject.CreateChild("BackpackSlots");
-        grid.Rect.Place(new Vector2(0.5f, 0), -(2 * EntryWidth + 24) / 2, EntryTop, 2 * EntryWidth + 24, 4 * EntryHeight + 3 * 20);
         var layout = grid.AddComponent<GridLayout>();
         layout.Columns = 2;
-        layout.CellSize = new Vector2(EntryWidth, EntryHeight);
         layout.Spacing = new Vector2(24, 20);
+        // A wide screen has the room for the items' names and uses on wider slots.
+        card.SceneObject.AddComponent(new ShapeSwitch(shape =>
+        {
+            var entryWidth = shape == ScreenShape.Wide ? WideEntryWidth : EntryWidth;
+            var cardWidth = (2 * entryWidth) + 24 + (CardWidth - (2 * EntryWidth) - 24);
+            card.SceneObject.Rect.Place(new Vector2(0.5f, 0.5f), -cardWidth / 2, -CardHeight / 2, cardWidth, CardHeight);
+            grid.Rect.Place(new Vector2(0.5f, 0), -(2 * entryWidth + 24) / 2, EntryTop, 2 * entryWidth + 24, 4 * EntryHeight + 3 * 20);
+            layout.CellSize = new Vector2(entryWidth, EntryHeight);
+        }));
 
         var entries = new List<BackpackEntry>();
         for (var slot = VeltanePlayerPreferences.MinInventoryIndex; slot <= VeltanePlayerPreferences.MaxInventoryIndex; slot++)
@@ -64,7 +71,10 @@ public static class BackpackOverlayContent
         }
 
         var hint = UiKit.Label(card.SceneObject, "BackpackHint", CloseHint, Typography.Caption, Palette.Dust, HorizontalAlignment.Center);
-        hint.SceneObject.Rect.Place(new Vector2(0, 1), 40, -64, CardWidth - 80, 40);
+        hint.SceneObject.Rect.AnchorMin = new Vector2(0, 1);
+        hint.SceneObject.Rect.AnchorMax = Vector2.One;
+        hint.SceneObject.Rect.OffsetMin = new Vector2(40, -66);
+        hint.SceneObject.Rect.OffsetMax = new Vector2(-40, -24);
 
         return holder.AddComponent(new BackpackOverlay(opener, sheet, outside, title, entries, items));
     }
@@ -78,12 +88,20 @@ public static class BackpackOverlayContent
         picture.PreserveAspect = true;
         picture.SceneObject.Rect.Stretch(8, 8, 8, 8);
 
-        var name = UiKit.Label(face.SceneObject, "Name", string.Empty, 32f, Palette.Cream, bold: true);
-        name.SceneObject.Rect.Stretch(EntryHeight + 4, 16, 72, 64);
-        var count = UiKit.Label(face.SceneObject, "Count", string.Empty, Typography.Caption, Palette.Dust, HorizontalAlignment.Right, bold: true);
-        count.SceneObject.Rect.Place(new Vector2(1, 0), -86, 20, 70, 36);
-        var use = UiKit.Label(face.SceneObject, "BattleUse", string.Empty, 24f, Palette.Dust);
-        use.SceneObject.Rect.Place(Vector2.Zero, EntryHeight + 4, EntryHeight - 48, EntryWidth - EntryHeight - 20, 34);
+        // The count sits on the picture's corner, as the battle's slots show it, so the name and what the
+        // item does in battle have the slot's width and stack, each as tall as its text.
+        var count = UiKit.Label(frame.SceneObject, "Count", string.Empty, Typography.Caption, Palette.Cream, HorizontalAlignment.Right, bold: true);
+        count.SceneObject.Rect.AnchorMin = new Vector2(0, 1);
+        count.SceneObject.Rect.AnchorMax = Vector2.One;
+        count.SceneObject.Rect.OffsetMin = new Vector2(0, -4);
+        count.SceneObject.Rect.OffsetMax = new Vector2(-8, -4);
+        count.SceneObject.Rect.PivotY = 1;
+        count.SceneObject.Rect.FitHeightToContent = true;
+        var texts = face.SceneObject.CreateChild("Texts");
+        texts.Rect.Stretch(EntryHeight + 4, 12, 16, 8);
+        UiKit.Stack(texts, 2, default);
+        var name = UiKit.Label(texts, "Name", string.Empty, 32f, Palette.Cream, bold: true);
+        var use = UiKit.Label(texts, "BattleUse", string.Empty, Typography.Caption, Palette.Dust);
 
         var button = face.SceneObject.AddComponent<Button>();
         button.PressedColor = Palette.PressedTint;

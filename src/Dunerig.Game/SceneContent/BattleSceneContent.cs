@@ -13,7 +13,8 @@ namespace Dunerig.Game.SceneContent;
 /// <summary>
 /// The battle scene: the status panel, the enemy's card, the chance bar between both fighters'
 /// stats, the player's arsenal, the battle log, the inventory grid and the battle buttons, with
-/// the controller and every component field wired to its widgets.
+/// the controller and every component field wired to its widgets. A wide screen has the panel as a
+/// side bar, the fight in a column beside it and the battle log as a tall column at the right.
 /// </summary>
 public static class BattleSceneContent
 {
@@ -25,12 +26,16 @@ public static class BattleSceneContent
     private const float ArsenalTop = ChanceTop + ChanceHeight + 28f;
     private const float ArsenalHeight = 200f;
     private const float LogTop = ArsenalTop + ArsenalHeight + 28f;
-    private const float LogHeight = 250f;
+    private const float LogHeight = 196f;
     private const float GridTop = LogTop + LogHeight + 24f;
     private const float SlotSize = 112f;
     private const float SlotGap = 12f;
     private const float ButtonsTop = GridTop + SlotSize + 28f;
     private const float SmallButtonsTop = 164f;
+
+    // On a wide screen the fight's column takes this share of the width right of the side bar; the log the rest.
+    private const float WideFightShare = 0.58f;
+    private const float WideButtonsHeight = 300f;
 
     public static void Build(SceneObject root, GameDefinition game)
     {
@@ -47,14 +52,18 @@ public static class BattleSceneContent
 
         // The controller's object keeps its place in the tree; its component comes once the widgets it drives exist.
         var managerObject = root.CreateChild("BattleManager");
-        var enemy = BuildEnemyCard(root);
-        var (bar, playerStat, enemyStat) = BuildChance(root);
-        var arsenal = BuildArsenal(root);
-        var log = BuildLog(root);
-        var grid = BuildInventoryGrid(root, BuildSlotDescription(root));
-        var buttons = BuildButtons(root);
+        var area = root.CreateChild("BattleArea");
+        var fight = area.CreateChild("Fight");
+        var enemy = BuildEnemyCard(fight);
+        var (bar, playerStat, enemyStat) = BuildChance(fight);
+        var arsenal = BuildArsenal(fight);
+        var log = BuildLog(area);
+        var logPanel = log.SceneObject.Parent!;
+        var grid = BuildInventoryGrid(fight, BuildSlotDescription(logPanel));
+        var buttons = BuildButtons(fight);
+        area.AddComponent(new ShapeSwitch(shape => Arrange(shape, area, fight, logPanel, grid.SceneObject, buttons.NextRound.SceneObject.Parent!.Parent!)));
         // The menu lies under the opened backpack, so the backpack's backdrop covers its button too.
-        Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
+        Menus.MenuContent.AddPauseMenu(root);
         var backpack = BackpackOverlayContent.Build(root, backpackButton, databases.InventoryItems);
         AchievementNoticeContent.Build(root, game, achievements);
         managerObject.AddComponent(new BattleManager(
@@ -64,6 +73,35 @@ public static class BattleSceneContent
             enemy,
             buttons,
             new BattleAids(backpack, game.edgeBonus)));
+    }
+
+    /// <summary>
+    /// The fight's sections stand where the portrait screen has them; on a wide screen the column moves
+    /// up beside the side bar (no panel above it) and the log takes the height of the screen beside it.
+    /// </summary>
+    private static void Arrange(ScreenShape shape, SceneObject area, SceneObject fight, SceneObject logPanel, SceneObject grid, SceneObject buttons)
+    {
+        var wide = shape == ScreenShape.Wide;
+        // Without the log between them, the grid and the buttons close up under the arsenal.
+        var closeUp = wide ? GridTop - LogTop : 0;
+        grid.Rect.TopStretch(SlotSize, Side, Side, GridTop - closeUp);
+        buttons.Rect.Stretch(Side, ButtonsTop - closeUp, Side, 24);
+        if (!wide)
+        {
+            area.Rect.Stretch();
+            fight.Rect.Stretch();
+            logPanel.Rect.TopStretch(LogHeight, Side, Side, LogTop);
+            return;
+        }
+
+        area.Rect.Stretch(StatusPanelContent.SideBarRight - Side + 24, 0, 0, 0);
+        fight.Rect.Stretch();
+        fight.Rect.AnchorMax = new Vector2(WideFightShare, 1);
+        // The sections keep their order and spacing, the column in the middle of the screen's height.
+        var height = ButtonsTop - closeUp + WideButtonsHeight - EnemyTop;
+        fight.Rect.OffsetMin = new Vector2(0, ((VirtualScreenSize.Height - height) / 2) - EnemyTop);
+        logPanel.Rect.Stretch(Side, 24, Side, 24);
+        logPanel.Rect.AnchorMin = new Vector2(WideFightShare, 0);
     }
 
     private static BattleEnemyWidgets BuildEnemyCard(SceneObject root)
@@ -81,7 +119,10 @@ public static class BattleSceneContent
         details.Rect.Stretch(EnemyHeight + 8, 28, 32, 28);
         var caption = UiKit.Label(details, "EnemyCaption", "ENEMY", Typography.Caption, Palette.Dust, bold: true);
         caption.SceneObject.Rect.TopStretch(40);
-        var name = UiKit.Label(details, "EnemyName", string.Empty, Typography.Heading, Palette.Cream, bold: true);
+        var name = UiKit.Label(details, "EnemyName", string.Empty, Typography.Value, Palette.Cream, bold: true);
+        // One line, so a long name or a larger text size never runs into the life bar below it: the
+        // name grows with the text size only as far as the line has room.
+        name.WordWrap = false;
         name.SceneObject.Rect.TopStretch(72, top: 44);
         var lifeCaption = UiKit.Label(details, "EnemyLifeCaption", "LIFE", Typography.Caption, Palette.Dust, bold: true);
         lifeCaption.SceneObject.Rect.TopStretch(40, top: 148);
@@ -164,9 +205,11 @@ public static class BattleSceneContent
         var rangedImage = ArsenalPicture(ranged, "RangedWeaponImage");
         var rangedDamage = ArsenalValue(ranged, "RangedWeaponDamage", 60);
         var shotsCaption = UiKit.Label(ranged, "ShotsCaption", "SHOTS", Typography.Caption, Palette.Dust, bold: true);
+        shotsCaption.WordWrap = false;
         shotsCaption.SceneObject.Rect.Place(Vector2.Zero, 236, 116, 120, 36);
+        // Where the caption ends at the largest text size, so the two never run into each other.
         var shots = UiKit.Label(ranged, "ShotsCount", "x0", Typography.Value, Palette.Cream, bold: true);
-        shots.SceneObject.Rect.Place(Vector2.Zero, 340, 106, 120, 60);
+        shots.SceneObject.Rect.Place(Vector2.Zero, 376, 106, 120, 60);
 
         var (vehicle, fightingCaption) = ArsenalCard(row, "Vehicle", BattleManager.VehicleCaption, 1);
         var vehicleImage = ArsenalPicture(vehicle, "VehicleImage");
@@ -207,7 +250,6 @@ public static class BattleSceneContent
     private static BattleLog BuildLog(SceneObject root)
     {
         var panel = UiKit.Panel(root, "BattleLogPanel", Palette.SandLight, UiKit.PanelCornerRadius);
-        panel.SceneObject.Rect.TopStretch(LogHeight, Side, Side, LogTop);
         var scroll = UiKit.ScrollView(panel.SceneObject, "BattleLog");
         scroll.SceneObject.Rect.Stretch(28, 20, 28, 20);
         var content = scroll.Content!;
@@ -224,11 +266,11 @@ public static class BattleSceneContent
         return entry.AddComponent(new BattleLogEntry(text));
     });
 
-    /// <summary>The card that says what a tapped slot holds; it lies over the battle log while it is open.</summary>
-    private static SlotDescription BuildSlotDescription(SceneObject root)
+    /// <summary>The card that says what a tapped slot holds; it lies over the battle log while it is open, wherever the layout puts the log.</summary>
+    private static SlotDescription BuildSlotDescription(SceneObject logPanel)
     {
-        var card = UiKit.Panel(root, "SlotDescription", Palette.DeepBlue, UiKit.PanelCornerRadius);
-        card.SceneObject.Rect.TopStretch(LogHeight, Side, Side, LogTop);
+        var card = UiKit.Panel(logPanel, "SlotDescription", Palette.DeepBlue, UiKit.PanelCornerRadius);
+        card.SceneObject.Rect.Stretch();
         UiKit.Stack(card.SceneObject, 12, new Padding(44, 32, 44, 32));
         var title = UiKit.Label(card.SceneObject, "SlotTitle", string.Empty, Typography.Heading, Palette.Cream, bold: true);
         var use = UiKit.Label(card.SceneObject, "SlotUse", string.Empty, Typography.Body - 4, Palette.Dust);
@@ -244,7 +286,6 @@ public static class BattleSceneContent
     private static GridInventory BuildInventoryGrid(SceneObject root, SlotDescription description)
     {
         var holder = root.CreateChild("InventoryGrid");
-        holder.Rect.TopStretch(SlotSize, Side, Side, GridTop);
         var grid = holder.AddComponent<GridLayout>();
         grid.Columns = VeltanePlayerPreferences.MaxInventoryIndex;
         grid.CellSize = new Vector2(SlotSize, SlotSize);
@@ -274,7 +315,6 @@ public static class BattleSceneContent
     private static BattleButtons BuildButtons(SceneObject root)
     {
         var area = root.CreateChild("BattleButtons");
-        area.Rect.Stretch(Side, ButtonsTop, Side, 24);
 
         var nextRound = UiKit.RoundedButton(area, "NextRoundButton", "Next round", Palette.Rust, Palette.Cream, Typography.Heading);
         nextRound.IsMainButton = true;

@@ -14,7 +14,8 @@ namespace Dunerig.Game.SceneContent;
 
 /// <summary>
 /// Character creation: a header with the points left, one row per attribute (name, minus, value,
-/// plus; a tap anywhere on the row selects it), the help panel, and the back and start buttons.
+/// plus; a tap anywhere on the row selects it), the help panel, and the back and start buttons. A wide
+/// screen has the rows in the left half and the help with the buttons in the right half beside them.
 /// </summary>
 public static class CharacterCreationSceneContent
 {
@@ -29,6 +30,8 @@ public static class CharacterCreationSceneContent
     private const float ActionTop = 1690f;
     private const float ActionHeight = 170f;
     private const float BackWidth = 380f;
+    private const float WideRowHeight = 190f;
+    private const float WideActionTop = RowsTop + (6 * (WideRowHeight + RowGap)) - RowGap - ActionHeight;
 
     /// <summary>How long plus or minus is held before it repeats, and the time between repeats.</summary>
     public const float RepeatDelaySeconds = 0.5f;
@@ -41,23 +44,22 @@ public static class CharacterCreationSceneContent
 
         var rows = Enum.GetValues<PlayerAttributeKeys>()
             .Where(key => key != PlayerAttributeKeys.UndefinedPlayerAttribute)
-            .Select((key, index) => BuildRow(root, key, RowsTop + index * (RowHeight + RowGap)))
+            .Select(key => BuildRow(root, key))
             .ToList();
 
         var help = UiKit.Panel(root, "Help", Palette.DeepBlue, UiKit.PanelCornerRadius);
-        help.SceneObject.Rect.TopStretch(HelpHeight, Side, Side, HelpTop);
         var helpTitle = UiKit.Label(help.SceneObject, "HelpTitle", "Choose your strengths", Typography.Heading, Palette.Cream, bold: true);
         helpTitle.SceneObject.Rect.TopStretch(Typography.Heading * 1.3f, 44, 44, 34);
         var helpDescription = UiKit.Label(help.SceneObject, "HelpDescription", "Choose a row to read what it does.", Typography.Body, Palette.Dust);
         helpDescription.SceneObject.Rect.TopStretch(HelpHeight - 130, 44, 44, 116);
 
         var back = FixedSizeButton.Make(root, "BackButton", "Back", Palette.Dust, Palette.Ink, Typography.Heading, ActionHeight);
-        back.SceneObject.Parent!.Rect.Place(Vector2.Zero, Side, ActionTop, BackWidth, ActionHeight);
         // Escape leaves character creation the way its back button does, for the title.
         back.IsBackButton = true;
         var start = FixedSizeButton.Make(root, "StartButton", "Start the journey", Palette.Rust, Palette.Cream, Typography.Heading, ActionHeight);
         start.IsMainButton = true;
-        start.SceneObject.Parent!.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, ActionTop);
+        var rowObjects = rows.Select(row => row.SceneObject).ToList();
+        root.AddComponent(new ShapeSwitch(shape => Arrange(shape, rowObjects, help.SceneObject, back.SceneObject.Parent!, start.SceneObject.Parent!)));
 
         var unspentPoints = ScreenKit.MakePrompt(root, "UnspentPointsPrompt", "Points left", "Start anyway", "Keep spending");
         // Enter on the screen starts the journey, so Enter on its question starts it anyway; on the title's wipes Enter keeps the journey.
@@ -72,6 +74,31 @@ public static class CharacterCreationSceneContent
             game.playerStartingPoints ?? new PlayerStartingPointsScriptable(),
             game.armamentsDatabase ?? new ArmamentsDatabase(),
             unspentPoints));
+    }
+
+    /// <summary>The rows down the screen with the help and the buttons under them, or, on a wide screen, taller rows in the left half and the rest beside them.</summary>
+    private static void Arrange(ScreenShape shape, IReadOnlyList<SceneObject> rows, SceneObject help, SceneObject back, SceneObject start)
+    {
+        var wide = shape == ScreenShape.Wide;
+        var rowHeight = wide ? WideRowHeight : RowHeight;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].Rect.TopStretch(rowHeight, Side, Side, RowsTop + i * (rowHeight + RowGap));
+            rows[i].Rect.AnchorMax = new Vector2(wide ? 0.5f : 1f, 0);
+            rows[i].Rect.OffsetMax = rows[i].Rect.OffsetMax with { X = wide ? -Side / 2 : -Side };
+        }
+
+        var actionTop = wide ? WideActionTop : ActionTop;
+        help.Rect.TopStretch(wide ? actionTop - RowGap - 28 - RowsTop : HelpHeight, Side, Side, wide ? RowsTop : HelpTop);
+        back.Rect.Place(Vector2.Zero, Side, actionTop, BackWidth, ActionHeight);
+        start.Rect.TopStretch(ActionHeight, Side + BackWidth + 28, Side, actionTop);
+        foreach (var element in new[] { help, back, start })
+        {
+            element.Rect.AnchorMin = element.Rect.AnchorMin with { X = wide ? 0.5f : 0f };
+            element.Rect.OffsetMin = element.Rect.OffsetMin with { X = element.Rect.OffsetMin.X - (wide ? Side / 2 : 0) };
+        }
+
+        back.Rect.AnchorMax = back.Rect.AnchorMin;
     }
 
     /// <summary>The deep blue header with the screen's title and the badge of points left; returns the badge's number.</summary>
@@ -99,10 +126,9 @@ public static class CharacterCreationSceneContent
         return points;
     }
 
-    private static CharacterAttribute BuildRow(SceneObject root, PlayerAttributeKeys key, float top)
+    private static CharacterAttribute BuildRow(SceneObject root, PlayerAttributeKeys key)
     {
         var row = UiKit.Panel(root, $"Row_{key}", Palette.SandLight, 30);
-        row.SceneObject.Rect.TopStretch(RowHeight, Side, Side, top);
         var rowButton = row.SceneObject.AddComponent<Button>();
         rowButton.PressedColor = Palette.PressedTint;
 

@@ -18,7 +18,12 @@ public static class StepLineContent
     public static StepLine Build(SceneObject root, float top)
     {
         var holder = root.CreateChild(Name + "Holder");
-        holder.Rect.TopStretch(0, Side, Side, top + 12);
+        // Under the panel on a tall screen; right of the side bar, at the top, on a wide one.
+        holder.AddComponent(new ShapeSwitch(shape => holder.Rect.TopStretch(
+            0,
+            shape == ScreenShape.Wide ? StatusPanelContent.SideBarRight + Side : Side,
+            Side,
+            shape == ScreenShape.Wide ? 24 + 12 : top + 12)));
         var pill = UiKit.Panel(holder, Name, Palette.Night, 30);
         pill.SceneObject.Rect.AnchorMin = Vector2.Zero;
         pill.SceneObject.Rect.AnchorMax = new Vector2(1, 0);

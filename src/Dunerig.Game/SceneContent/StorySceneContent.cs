@@ -13,7 +13,9 @@ namespace Dunerig.Game.SceneContent;
 /// <summary>
 /// The story scene: the status panel above a scrolling stack of passage text, framed picture and
 /// choice buttons, the line that says what the last step did, and the backpack that opens over it
-/// all, with the controller and every component field wired to its widgets.
+/// all, with the controller and every component field wired to its widgets. A wide screen has the
+/// panel as a side bar, the text in a column of a readable measure, the picture beside it where the
+/// width leaves room (above it where not) and the choices under the text.
 /// </summary>
 public static class StorySceneContent
 {
@@ -23,6 +25,12 @@ public static class StorySceneContent
     private const float ShortcutRoom = 120f;
     private const float MoreBelowWidth = 330f;
     private const float MoreBelowHeight = 80f;
+    private const float MoreBelowGap = 28f;
+
+    // About 70 characters of body text a line; the column gives way down to about 50 for a picture beside it.
+    private const float ReadingMeasure = 1560f;
+    private const float NarrowestMeasure = 1100f;
+    private const float WideSide = 64f;
 
     public static void Build(SceneObject root, GameDefinition game)
     {
@@ -31,10 +39,9 @@ public static class StorySceneContent
         var items = game.inventorySlotsItemsDatabase ?? new InventorySlotsItemsDatabase();
 
         var scroll = UiKit.ScrollView(root, "Story");
-        scroll.SceneObject.Rect.Stretch(0, StatusPanelContent.Height + 24 + StepLineContent.Band, 0, 0);
         var stackObject = scroll.Content!;
         stackObject.Name = "StoryStack";
-        var stack = UiKit.Stack(stackObject, 44, new Padding(StackSide, 24, StackSide, 96));
+        var stack = UiKit.Stack(stackObject, 44, default);
 
         var passageText = UiKit.Label(stackObject, "PassageText", string.Empty, Typography.Body, Palette.Ink);
         var passages = passageText.SceneObject.AddComponent(
@@ -49,18 +56,37 @@ public static class StorySceneContent
 
         scroll.SceneObject.AddComponent(new ScrollToTopOnPassage(scroll, passages));
         var stepLine = StepLineContent.Build(root, StatusPanelContent.Height + 24);
-        var sign = FixedSizeButton.Make(root, "MoreBelow", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
+        var band = root.CreateChild("MoreBelow");
+        var sign = FixedSizeButton.Make(band, "MoreBelowButton", "More below \u25BC", Palette.DeepBlue, Palette.Cream, Typography.Caption + 2, MoreBelowHeight, sidePadding: 24);
         // The keys reach the choices themselves, and focusing one scrolls it into sight.
         sign.TakesFocus = false;
-        sign.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MoreBelowWidth / 2, -MoreBelowHeight - 28, MoreBelowWidth, MoreBelowHeight);
-        sign.SceneObject.Parent!.AddComponent(new MoreBelowSign(scroll, choicesHolder.SceneObject, sign));
+        sign.SceneObject.Parent!.Rect.Place(new Vector2(0.5f, 1), -MoreBelowWidth / 2, -MoreBelowHeight - MoreBelowGap, MoreBelowWidth, MoreBelowHeight);
+        band.AddComponent(new MoreBelowSign(scroll, choicesHolder.SceneObject, sign, MoreBelowHeight + (2 * MoreBelowGap)));
+        root.AddComponent(new ShapeSwitch(shape => Arrange(shape, scroll, stack, illustration.SceneObject, band)));
         // The menu lies under the opened backpack, so the backpack's backdrop covers its button too.
-        Menus.MenuContent.AddPauseMenu(root, StatusPanelContent.MenuButtonTop, StatusPanelContent.MenuButtonRight);
+        Menus.MenuContent.AddPauseMenu(root);
         BackpackOverlayContent.Build(root, backpack, items);
         AchievementNoticeContent.Build(root, game, achievements);
 
         root.CreateChild("AshwendManager").AddComponent(
             new AshwendManager(game.armamentsDatabase ?? new ArmamentsDatabase(), items, illustration, player, passages, choices, stack, stepLine));
+    }
+
+    /// <summary>The story's view and stack for the screen's shape: under the panel across the screen, or right of the side bar.</summary>
+    private static void Arrange(ScreenShape shape, ScrollView scroll, VerticalLayout stack, SceneObject illustration, SceneObject band)
+    {
+        var wide = shape == ScreenShape.Wide;
+        var left = wide ? StatusPanelContent.SideBarRight : 0;
+        scroll.SceneObject.Rect.Stretch(left, wide ? 24 + StepLineContent.Band : StatusPanelContent.Height + 24 + StepLineContent.Band, 0, 0);
+        band.Rect.Stretch(left);
+        var side = wide ? WideSide : StackSide;
+        stack.Padding = new Padding(side, 24, side, 96);
+        stack.MaxColumnWidth = wide ? ReadingMeasure : float.PositiveInfinity;
+        stack.Beside = wide ? illustration : null;
+        stack.BesideWidths = (NarrowestMeasure, 640, 1300);
+        stack.BesideGap = WideSide;
+        // Where there is no room beside the text, the picture above the choices keeps to a third of the screen's height.
+        stack.BesideStackedMostHeight = VirtualScreenSize.Height / 3;
     }
 
     /// <summary>

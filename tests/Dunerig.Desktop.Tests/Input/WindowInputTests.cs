@@ -27,14 +27,14 @@ public sealed class WindowInputTests
         host.Load("Buttons");
         // The window's presses count once the buttons have stood on screen for the reading guard.
         host.Step((int)MathF.Ceiling(InputGuard.Reading.ReadingSeconds / HeadlessHost.TimeStep) + 1);
-        // A window twice as wide as the screen's shape: the screen sits in its middle half.
-        var letterbox = new Letterbox(1080, 960);
+        // A window wider than the screen's shape, though still tall: the screen sits in its middle, 810 wide.
+        var letterbox = new Letterbox(1080, 1440);
 
         input.Handle(
             [
                 new WindowEvent(WindowEventKind.PointerMove, 540, 100),
-                new WindowEvent(WindowEventKind.PointerDown, 540, 900),
-                new WindowEvent(WindowEventKind.PointerUp, 540, 900),
+                new WindowEvent(WindowEventKind.PointerDown, 540, 1300),
+                new WindowEvent(WindowEventKind.PointerUp, 540, 1300),
                 new WindowEvent(WindowEventKind.PointerDown, 540, 100),
                 new WindowEvent(WindowEventKind.PointerUp, 540, 100),
                 // Outside the screen: nothing is there to take it.

@@ -35,7 +35,7 @@ public sealed partial class BattleWindowTests
         Assert.Single(Lines(session, UserChoice));
 
         // Once it has read the main button, the hand clicks there every 0.3 s until the battle is won, and two seconds more.
-        var mainButton = SceneLayout.Battle.ButtonCentre("NextRoundButton");
+        var mainButton = BattleLayout(session).ButtonCentre("NextRoundButton");
         TapWhenReady(session, "NextRoundButton", IsOpenRust);
         var wonAt = (DateTime?)null;
         var rounds = 0;

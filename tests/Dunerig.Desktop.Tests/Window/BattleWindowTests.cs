@@ -27,7 +27,10 @@ public sealed partial class BattleWindowTests
         TitleScreen.ContinueStoredGame(session, data);
         session.WaitForOutput(AtTheGorgeCrash);
 
-        // The story shows its choices a few frames after the passage; then the player takes the first.
+        // The story shows its choices a few frames after the passage, below the portrait column's fold; the
+        // player brings them into view, and once they can be read takes the first.
+        TitleScreen.WaitFor(session, data, "sign", StoryScreen.ShowsMoreBelow);
+        session.PressKey("End");
         StoryScreen.CaptureWhenStill(session, Screenshot("gorge-crash.png"));
         session.PressKey("1");
         session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [Gorge Scavenger] with [Melee] - [8]");
@@ -80,13 +83,20 @@ public sealed partial class BattleWindowTests
     private static void TapWhenReady(WindowSession session, string button, Func<(byte R, byte G, byte B), bool> openFace)
     {
         // A strip in the face's padding above its label, where only the face's colour shows.
-        var face = SceneLayout.Battle.Button(button);
+        var face = BattleLayout(session).Button(button);
         var from = session.ToWindow(face.X + 40, face.Y + 6);
         var to = session.ToWindow(face.Right - 40, face.Y + 12);
         var file = Screenshot("battle-wait.png");
         session.WaitUntil($"{button} to open", () =>
             session.Capture(file).Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), openFace) > 0.8);
         session.Tap(face.Center);
+    }
+
+    /// <summary>The battle laid out for the shape of the session's window: tall or wide.</summary>
+    private static SceneLayout BattleLayout(WindowSession session)
+    {
+        var (_, _, width, height) = session.Geometry();
+        return SceneLayout.In(Game.Ashwend.General.SceneNames.BattleSceneName, Engine.UI.VirtualScreenSize.For(width, height));
     }
 
     private static bool IsOpenRust((byte R, byte G, byte B) p) => p.R > 140 && p.G < 100 && p.B < 60;

@@ -22,7 +22,7 @@ public sealed class BesideTheSaveWindowTests
         Assert.True(exitCode == 0, output);
         Assert.Contains("Your achievements could not be read and no good backup was found, so they start again from none", output);
         Assert.DoesNotContain("a new game starts", output);
-        Assert.True(PixelImage.Load(file).Share(30, 30, 1020, 8, TitleScreen.IsRust) > 0.9, "no banner across the top");
+        Assert.True(PixelImage.Load(file).Share(30, 1920 - 38, 1020, 8, TitleScreen.IsRust) > 0.9, "no banner across the foot, where the tall screen has it");
     }
 
     [WindowFact]
@@ -37,7 +37,7 @@ public sealed class BesideTheSaveWindowTests
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("gives the key Window:Width twice and is left out", output);
-        Assert.True(PixelImage.Load(file).Share(30, 30, 1020, 8, TitleScreen.IsRust) > 0.9, "no banner across the top");
+        Assert.True(PixelImage.Load(file).Share(30, 1920 - 38, 1020, 8, TitleScreen.IsRust) > 0.9, "no banner across the foot, where the tall screen has it");
         Assert.Equal(text, File.ReadAllText(data.File(DesktopSettings.FileName)));
     }
 

@@ -93,6 +93,7 @@ public sealed class FullDiskTests
     private static bool HasBanner(PixelImage shot)
     {
         var scale = shot.Width / 1080.0;
-        return shot.Share((int)(30 * scale), (int)(30 * scale), (int)(1020 * scale), Math.Max(2, (int)(8 * scale)), TitleScreen.IsRust) > 0.9;
+        // Across the foot of the tall screen, away from the menu at its top.
+        return shot.Share((int)(30 * scale), (int)((1920 - 38) * scale), (int)(1020 * scale), Math.Max(2, (int)(8 * scale)), TitleScreen.IsRust) > 0.9;
     }
 }

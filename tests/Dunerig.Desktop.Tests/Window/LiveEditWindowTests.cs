@@ -36,8 +36,15 @@ public sealed class LiveEditWindowTests(ITestOutputHelper output)
         Assert.Equal("Start", SaveFile.ReadText(session.DataDirectory, "CurrentPassage"));
 
         File.WriteAllText(Path.Combine(content, StartPassage), "type: StoryPassageScriptable\nname: Start\ntext: Broken.\nstoryChoices:\n  - nmae: Drive on\n    storyChoice: passages/onward\n");
-        TitleScreen.WaitFor(session, data, "broken", HasBanner);
+        var broken = TitleScreen.WaitFor(session, data, "broken", HasBanner);
         session.WaitForOutput($"[{Path.Combine(content, StartPassage)}:5:5: error: unknown field 'nmae'", Patience);
+        var menu = new Letterbox(broken.Width, broken.Height).ToWindow(SceneLayout.Story.ButtonCentre("MenuButton"));
+        Assert.False(TitleScreen.IsRust(broken.At(menu.X, menu.Y)), "the banner covers the menu");
+
+        // A click on the banner puts it away and takes nothing beneath it.
+        session.Tap(540, 1880);
+        TitleScreen.WaitFor(session, data, "put away", shot => !HasBanner(shot));
+        Assert.Equal("Start", SaveFile.ReadText(session.DataDirectory, "CurrentPassage"));
 
         File.WriteAllText(Path.Combine(content, StartPassage), Passage("Fixed again."));
         TitleScreen.WaitFor(session, data, "fixed", shot => !HasBanner(shot) && Print(shot) != Print(after) && StoryScreen.Choices(shot).Count == 1);
@@ -61,12 +68,12 @@ public sealed class LiveEditWindowTests(ITestOutputHelper output)
         TitleScreen.WaitFor(session, data, "title", TitleScreen.IsTitle);
     }
 
-    /// <summary>The host's notice banner: a rust strip across the top of the screen, over the status panel.</summary>
+    /// <summary>The host's notice banner: a rust strip across the foot of the tall screen, clear of the menu at its top.</summary>
     private static bool HasBanner(PixelImage shot)
     {
         var box = new Letterbox(shot.Width, shot.Height);
-        var from = box.ToWindow(new Vector2(60, 30));
-        var to = box.ToWindow(new Vector2(1020, 40));
+        var from = box.ToWindow(new Vector2(60, 1878));
+        var to = box.ToWindow(new Vector2(1020, 1890));
         return shot.Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), p => Math.Abs(p.R - 164) < 20 && Math.Abs(p.G - 72) < 20 && Math.Abs(p.B - 38) < 20) > 0.5;
     }
 

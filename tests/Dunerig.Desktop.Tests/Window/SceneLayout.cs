@@ -27,8 +27,11 @@ internal sealed class SceneLayout
     private readonly Dictionary<string, RectF> objects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RectF> buttons = new(StringComparer.Ordinal);
 
+    private static readonly Dictionary<(string Scene, Vector2 Screen), SceneLayout> BySize = [];
+
     /// <param name="tap">A button to tap before the layout is read, for what only shows after a tap.</param>
-    private SceneLayout(string scene, string? tap = null)
+    /// <param name="screen">The virtual screen to lay the scene out in; the portrait one unless given.</param>
+    private SceneLayout(string scene, string? tap = null, Vector2? screen = null)
     {
         var first = new StoryPassageScriptable { AssetName = "layout", name = "Layout", text = "Layout" };
         var game = new GameDefinition { firstDatabasePassage = first, armamentsDatabase = new ArmamentsDatabase() };
@@ -38,6 +41,7 @@ internal sealed class SceneLayout
         catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => StorySceneContent.Build(root, game));
         catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, root => BattleSceneContent.Build(root, game));
         using var host = new HeadlessHost(catalog: catalog);
+        host.Context.ResizeScreen(screen ?? VirtualScreenSize.Tall);
         host.Load(scene);
         host.Step();
         if (tap != null)
@@ -52,6 +56,20 @@ internal sealed class SceneLayout
     public static SceneLayout Title => TitleLayout.Value;
 
     public static SceneLayout CharacterCreation => CreationLayout.Value;
+
+    /// <summary>A scene as a window of the virtual screen's size shows it.</summary>
+    public static SceneLayout In(string scene, Vector2 screen)
+    {
+        lock (BySize)
+        {
+            if (!BySize.TryGetValue((scene, screen), out var layout))
+            {
+                BySize[(scene, screen)] = layout = new SceneLayout(scene, screen: screen);
+            }
+
+            return layout;
+        }
+    }
 
     public static SceneLayout Story => StoryLayout.Value;
 

@@ -17,6 +17,9 @@ public sealed class StorySceneWindowTests
         session.WaitForFirstFrame();
         TitleScreen.ContinueStoredGame(session, data);
         session.WaitForOutput("AshwendManager.HookUpPassageLoading Active passage [Outpost]");
+        // In the portrait column the passage's last choice lies below the fold, as its sign says; End brings all three into view.
+        TitleScreen.WaitFor(session, data, "sign", StoryScreen.ShowsMoreBelow);
+        session.PressKey("End");
         // The passage is shown in stages a frame apart, the stack laid out again only at the last; on a busy
         // machine a frame outlasts many screenshots, and a picture decoded in time is shown in the stages before.
         var outpost = TitleScreen.WaitFor(session, data, "outpost", shot =>

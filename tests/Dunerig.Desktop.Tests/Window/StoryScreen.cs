@@ -10,14 +10,21 @@ namespace Dunerig.Desktop.Tests.Window;
 /// </summary>
 public static class StoryScreen
 {
-    /// <summary>Where the scrolling story begins, below the status panel.</summary>
+    /// <summary>Where the scrolling story begins in the tall layout, below the status panel.</summary>
     public static float StoryTop => SceneLayout.Story.Object("Story").Y;
 
-    // The columns that cross the picture's left frame, a little inside it, and the choice buttons
-    // between their key badge and their text; the picture and the choices share the story's left edge.
-    private static float FrameColumn => SceneLayout.Story.Object("Choices").X + 4;
+    /// <summary>Where the scrolling story begins in the layout the shot's window shape shows.</summary>
+    private static float Top(PixelImage shot) => Layout(shot).Object("Story").Y;
 
-    private static float ChoiceColumn => SceneLayout.Story.Object("Choices").X + 108;
+    // The columns that cross the picture's left frame, a little inside it, and the choice buttons
+    // between their key badge and their text; the picture (when stacked) and the choices share the text's left edge.
+    private static float FrameColumn(PixelImage shot) => Layout(shot).Object("Choices").X + 4;
+
+    private static float ChoiceColumn(PixelImage shot) => Layout(shot).Object("Choices").X + 108;
+
+    /// <summary>The story scene laid out for the shape of the window the shot is of: tall or wide.</summary>
+    private static SceneLayout Layout(PixelImage shot) =>
+        SceneLayout.In(Game.Ashwend.General.SceneNames.StorySceneName, new Letterbox(shot.Width, shot.Height).VirtualSize);
 
     public static bool IsChoiceFace((byte R, byte G, byte B) p) => Near(p, (0xF7, 0xEC, 0xD2), 10);
 
@@ -32,7 +39,7 @@ public static class StoryScreen
     public static bool IsStory(PixelImage shot)
     {
         var box = new Letterbox(shot.Width, shot.Height);
-        var face = SceneLayout.Story.Button("MenuButton");
+        var face = Layout(shot).Button("MenuButton");
         var from = box.ToWindow(new Vector2(face.X + 30, face.Y + 4));
         var to = box.ToWindow(new Vector2(face.Right - 30, face.Y + 10));
         return shot.Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), p => Near(p, (0x2F, 0x48, 0x6B), 14)) > 0.9;
@@ -42,26 +49,28 @@ public static class StoryScreen
     public static bool ShowsMoreBelow(PixelImage shot)
     {
         var box = new Letterbox(shot.Width, shot.Height);
-        // A strip of the sign's face above its label.
-        var from = box.ToWindow(new Vector2(440, 1816));
-        var to = box.ToWindow(new Vector2(640, 1822));
+        // A strip of the sign's face above its label; the sign stands under the middle of the choices.
+        var middle = Layout(shot).Object("Choices").Center.X;
+        var from = box.ToWindow(new Vector2(middle - 100, 1816));
+        var to = box.ToWindow(new Vector2(middle + 100, 1822));
         return shot.Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), p => Near(p, (0x1B, 0x2C, 0x47), 12)) > 0.9;
     }
 
     /// <summary>The spans (top, bottom) of the buttons of one kind, top to bottom.</summary>
     public static IReadOnlyList<(float Top, float Bottom)> Choices(PixelImage shot, bool enabled = true) =>
-        Runs(shot, ChoiceColumn, enabled ? IsChoiceFace : IsDimmedChoiceFace, minimum: 60);
+        Runs(shot, ChoiceColumn(shot), enabled ? IsChoiceFace : IsDimmedChoiceFace, minimum: 60);
 
     /// <summary>The span of the picture's frame, when a picture is shown.</summary>
     public static (float Top, float Bottom)? Picture(PixelImage shot) =>
-        Runs(shot, FrameColumn, p => Near(p, (0x74, 0x2C, 0x12), 24), minimum: 150) is [var frame, ..] ? frame : null;
+        Runs(shot, FrameColumn(shot), p => Near(p, (0x74, 0x2C, 0x12), 24), minimum: 150) is [var frame, ..] ? frame : null;
 
     /// <summary>The share of dark text pixels between two heights across the text column.</summary>
     public static double InkShare(PixelImage shot, float top, float bottom)
     {
         var box = new Letterbox(shot.Width, shot.Height);
-        var from = box.ToWindow(new Vector2(48, top));
-        var to = box.ToWindow(new Vector2(1032, bottom));
+        var (left, right) = TextColumn(shot);
+        var from = box.ToWindow(new Vector2(left, top));
+        var to = box.ToWindow(new Vector2(right, bottom));
         return shot.Share(from.X, from.Y, to.X - from.X, to.Y - from.Y, p => p.R < 110 && p.G < 100 && p.B < 90);
     }
 
@@ -69,8 +78,9 @@ public static class StoryScreen
     public static string TextPrint(PixelImage shot, float top, float bottom)
     {
         var box = new Letterbox(shot.Width, shot.Height);
-        var from = box.ToWindow(new Vector2(48, top));
-        var to = box.ToWindow(new Vector2(1032, bottom));
+        var (left, right) = TextColumn(shot);
+        var from = box.ToWindow(new Vector2(left, top));
+        var to = box.ToWindow(new Vector2(right, bottom));
         var print = new System.Text.StringBuilder();
         for (var y = from.Y; y < to.Y; y += 3)
         {
@@ -90,12 +100,12 @@ public static class StoryScreen
     public static PixelImage CaptureWhenStill(WindowSession session, string file, int stillCaptures = 4)
     {
         var shot = session.Capture(file);
-        var layout = Layout(shot);
+        var layout = Arrangement(shot);
         var still = 0;
         session.WaitUntil("a passage with its choices standing still", () =>
         {
             shot = session.Capture(file);
-            var next = Layout(shot);
+            var next = Arrangement(shot);
             still = next == layout && IsStory(shot) && (Choices(shot).Count + Choices(shot, enabled: false).Count > 0 || ShowsMoreBelow(shot)) ? still + 1 : 0;
             layout = next;
             return still >= stillCaptures;
@@ -103,13 +113,17 @@ public static class StoryScreen
         return shot;
     }
 
-    private static string Layout(PixelImage shot) =>
-        string.Join(';', Choices(shot).Concat(Choices(shot, enabled: false))) + "|" + Picture(shot) + "|" + ShowsMoreBelow(shot) + "|" + TextPrint(shot, StoryTop, StoryTop + 120);
+    private static string Arrangement(PixelImage shot) =>
+        string.Join(';', Choices(shot).Concat(Choices(shot, enabled: false))) + "|" + Picture(shot) + "|" + ShowsMoreBelow(shot) + "|" + TextPrint(shot, Top(shot), Top(shot) + 120);
+
+    /// <summary>The text column's edges, where the passage text and the choices stand.</summary>
+    private static (float Left, float Right) TextColumn(PixelImage shot) =>
+        Layout(shot).Object("Choices") is var choices ? (choices.X, choices.Right) : default;
 
     private static List<(float Top, float Bottom)> Runs(PixelImage shot, float virtualX, Func<(byte R, byte G, byte B), bool> test, float minimum)
     {
         var box = new Letterbox(shot.Width, shot.Height);
-        var column = box.ToWindow(new Vector2(virtualX, StoryTop));
+        var column = box.ToWindow(new Vector2(virtualX, Top(shot)));
         var runs = new List<(float, float)>();
         int? start = null;
         var last = Math.Min(shot.Height - 1, box.ToWindow(new Vector2(virtualX, 1919)).Y);

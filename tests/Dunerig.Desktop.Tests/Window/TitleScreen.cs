@@ -72,8 +72,15 @@ public static class TitleScreen
         return shot!;
     }
 
-    public static bool IsTitle(PixelImage shot) =>
-        shot.Share(At(shot, 200), At(shot, MainButtonTop + 10), At(shot, 680), At(shot, 20), IsRust) > 0.5;
+    /// <summary>The title's main button in its rust, where the layout for the shot's window shape puts it.</summary>
+    public static bool IsTitle(PixelImage shot)
+    {
+        var box = new Desktop.Rendering.Screen.Letterbox(shot.Width, shot.Height);
+        var button = SceneLayout.In(Game.Ashwend.General.SceneNames.LaunchSceneName, box.VirtualSize).Button("StartOrContinueButton");
+        var from = box.ToWindow(new Vector2(button.X + 20, button.Y + 20));
+        var to = box.ToWindow(new Vector2(button.Right - 20, button.Y + 40));
+        return shot.Share(from.X, from.Y, Math.Max(1, to.X - from.X), Math.Max(1, to.Y - from.Y), IsRust) > 0.5;
+    }
 
     /// <summary>Character creation, once its buttons take presses: until then they are drawn faded.</summary>
     public static bool IsCharacterCreation(PixelImage shot) =>

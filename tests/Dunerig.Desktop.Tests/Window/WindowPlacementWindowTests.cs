@@ -1,9 +1,14 @@
 using Dunerig.Desktop.Hosting;
+using Dunerig.Engine.UI;
+using Dunerig.Game.Ashwend.General;
 using Dunerig.Testing;
 
 namespace Dunerig.Desktop.Tests.Window;
 
-/// <summary>The window's size and place on a screen of a laptop's shape: the first fit, fullscreen and back, and a kept placement.</summary>
+/// <summary>
+/// The window's size and place on a screen of a laptop's shape: the first fit (wide, so the wide layout),
+/// fullscreen and back, a kept placement, and the keys that scroll a long passage there.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowPlacementWindowTests
 {
@@ -18,9 +23,9 @@ public sealed class WindowPlacementWindowTests
 
         var first = session.Geometry();
         Assert.True(first.X >= 0 && first.Y >= 0 && first.X + first.Width <= Laptop.Width && first.Y + first.Height <= Laptop.Height, $"the window {first} reaches off the screen");
-        Assert.InRange(first.Width * 16 - first.Height * 9, -16, 16);
-        Assert.True(first.Height >= Laptop.Height * 0.85, $"the window {first} is not the largest that fits");
-        TitleScreen.WaitFor(session, data, "title", TitleScreen.IsTitle);
+        Assert.True(first.Width > first.Height, $"the first window {first} is not wide");
+        Assert.True(first.Width >= Laptop.Width * 0.85 && first.Height >= Laptop.Height * 0.85, $"the window {first} takes too small a share of the screen");
+        TitleScreen.WaitFor(session, data, "title", shot => ShowsMainButton(session, shot));
 
         session.PressKey("F11");
         session.WaitUntil("a window over the whole screen", () => session.Geometry() == (0, 0, Laptop.Width, Laptop.Height));
@@ -28,7 +33,24 @@ public sealed class WindowPlacementWindowTests
 
         session.PressKey("F11");
         session.WaitUntil("the window back as it was", () => session.Geometry() == first);
-        TitleScreen.WaitFor(session, data, "windowed", TitleScreen.IsTitle);
+        TitleScreen.WaitFor(session, data, "windowed", shot => ShowsMainButton(session, shot));
+    }
+
+    [WindowFact]
+    public void PageDownInTheFirstWindowBringsALongPassagesLastChoiceIntoView()
+    {
+        using var data = new TemporaryDirectory();
+        using var session = WindowSession.StartOnScreen(Laptop, data.Path, "--content", ShippedContent.Directory, "--start-at", "cthonian-bazaar");
+        session.WaitForFirstFrame();
+        var sign = MoreBelowSign(session);
+        TitleScreen.WaitFor(session, data, "long passage", shot => IsSign(shot.At(sign.X, sign.Y)));
+
+        session.PressKey("Page_Down");
+        session.PressKey("Page_Down");
+
+        // The sign goes once the last choice is in view; the keys took no choice on the way.
+        TitleScreen.WaitFor(session, data, "last choice", shot => !IsSign(shot.At(sign.X, sign.Y)));
+        Assert.Equal("cthonian-bazaar", SaveFile.ReadText(data.Path, "CurrentPassage"));
     }
 
     [WindowFact]
@@ -50,9 +72,24 @@ public sealed class WindowPlacementWindowTests
         Assert.True(File.Exists(settings));
     }
 
+    /// <summary>The title's main button, where the layout for the window's shape puts it.</summary>
     private static bool ShowsMainButton(WindowSession session, PixelImage shot)
     {
-        var (x, y) = session.ToWindow(TitleScreen.MainButton.X, TitleScreen.MainButton.Y - 60);
+        var (_, _, width, height) = session.Geometry();
+        var button = SceneLayout.In(SceneNames.LaunchSceneName, VirtualScreenSize.For(width, height)).Button("StartOrContinueButton");
+        var (x, y) = session.ToWindow(button.X + 20, button.Center.Y - 20);
         return TitleScreen.IsRust(shot.At(x, y));
     }
+
+    /// <summary>A point on the story's More below sign, under the middle of the choices, where the wide layout shows it in the window.</summary>
+    private static (int X, int Y) MoreBelowSign(WindowSession session)
+    {
+        var (_, _, width, height) = session.Geometry();
+        var screen = VirtualScreenSize.For(width, height);
+        var choices = SceneLayout.In(SceneNames.StorySceneName, screen).Object("Choices");
+        // Left of the middle, where the label leaves the sign's own colour.
+        return session.ToWindow(choices.Center.X - 140, screen.Y - 28 - 44);
+    }
+
+    private static bool IsSign((byte R, byte G, byte B) p) => p.B > p.R + 20 && p.R < 60;
 }

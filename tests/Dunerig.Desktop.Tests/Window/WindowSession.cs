@@ -13,6 +13,8 @@ public sealed class WindowSession : IDisposable
 {
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 1024;
+    public const int TallWindowWidth = 518;
+    public const int TallWindowHeight = 922;
 
     private const string DisplayMarker = "WINDOW_SESSION_DISPLAY=";
     private const string ExitMarker = "WINDOW_SESSION_EXIT=";
@@ -46,11 +48,14 @@ public sealed class WindowSession : IDisposable
         }
     }
 
-    /// <summary>Starts the game on the data directory and waits until its window is mapped.</summary>
+    /// <summary>
+    /// Starts the game on the data directory in a window of the portrait screen's shape, which shows the
+    /// tall layout, and waits until its window is mapped.
+    /// </summary>
     public static WindowSession Start(string dataDirectory, params string[] arguments) =>
-        StartOnScreen((ScreenWidth, ScreenHeight), dataDirectory, arguments);
+        Attached(new WindowSession(Launch(["--data-dir", dataDirectory, .. arguments], null), dataDirectory));
 
-    /// <summary>Starts the game under a screen of the size, as <see cref="Start"/> does.</summary>
+    /// <summary>Starts the game under a screen of the size in the window it opens there first (or the one its settings keep).</summary>
     public static WindowSession StartOnScreen((int Width, int Height) screen, string dataDirectory, params string[] arguments) =>
         Attached(new WindowSession(Launch(["--data-dir", dataDirectory, .. arguments], null, screen: screen), dataDirectory));
 
@@ -255,6 +260,7 @@ public sealed class WindowSession : IDisposable
         process.Dispose();
     }
 
+    /// <param name="screen">The Xvfb screen; without one, the default screen with a tall window on it, whatever the settings keep.</param>
     private static Process Launch(string[] arguments, string? dataHome, bool reportExit = false, (int Width, int Height)? screen = null)
     {
         var (screenWidth, screenHeight) = screen ?? (ScreenWidth, ScreenHeight);
@@ -283,6 +289,14 @@ public sealed class WindowSession : IDisposable
 
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment[Desktop.Hosting.DesktopSettings.EnvironmentPrefix + Desktop.Hosting.DesktopSettings.SoftwareGlKey] = "true";
+
+        if (screen is null)
+        {
+            // The tests that read the portrait screens off screenshots run in the 9:16 window a phone's screen has.
+            start.Environment[$"{Desktop.Hosting.DesktopSettings.EnvironmentPrefix}Window__Width"] = TallWindowWidth.ToString(CultureInfo.InvariantCulture);
+            start.Environment[$"{Desktop.Hosting.DesktopSettings.EnvironmentPrefix}Window__Height"] = TallWindowHeight.ToString(CultureInfo.InvariantCulture);
+        }
+
         if (dataHome is not null)
         {
             start.Environment["XDG_DATA_HOME"] = dataHome;

@@ -25,24 +25,26 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void ALandscapeWindowShowsTheSceneDarkenedAtItsSidesInsteadOfBars()
+    public void ATallWindowWiderThanThePortraitShowsTheSceneDarkenedAtItsSidesInsteadOfBars()
     {
+        const int Width = 900;
+        const int Height = 1000;
         using var data = new TemporaryDirectory();
         // The shipped title, whose art gives the sides something to show.
         using var session = WindowSession.Start(data.Path);
         session.WaitForFirstFrame();
 
-        session.Resize(1000, 600);
+        session.Resize(Width, Height);
         var (x, y) = session.ToWindow(TitleScreen.MainButton.X, TitleScreen.MainButton.Y - 60);
-        var shot = TitleScreen.WaitFor(session, data, "wide", image => image.Width == 1000 && IsRust(image.At(x, y)));
+        var shot = TitleScreen.WaitFor(session, data, "wider", image => image.Width == Width && IsRust(image.At(x, y)));
 
-        var screen = new Desktop.Rendering.Screen.Letterbox(1000, 600).Destination;
+        var screen = new Desktop.Rendering.Screen.Letterbox(Width, Height).Destination;
         foreach (var (left, name) in new[] { (0, "left"), (screen.Right, "right") })
         {
-            var width = left == 0 ? screen.X : 1000 - screen.Right;
-            Assert.True(shot.Share(left, 0, width, 600, IsBar) < 0.05, $"the {name} side is a black bar");
-            Assert.True(shot.DistinctColours(left, 0, width, 600) > 8, $"the {name} side shows nothing of the scene");
-            Assert.True(shot.Share(left, 0, width, 600, p => p.R + p.G + p.B < 3 * 140) > 0.95, $"the {name} side is not darkened");
+            var width = left == 0 ? screen.X : Width - screen.Right;
+            Assert.True(shot.Share(left, 0, width, Height, IsBar) < 0.05, $"the {name} side is a black bar");
+            Assert.True(shot.DistinctColours(left, 0, width, Height) > 8, $"the {name} side shows nothing of the scene");
+            Assert.True(shot.Share(left, 0, width, Height, p => p.R + p.G + p.B < 3 * 140) > 0.95, $"the {name} side is not darkened");
         }
     }
 
@@ -118,8 +120,9 @@ public sealed class WindowTests
         Assert.True(exitCode == 0, output);
         Assert.Contains("The save file was damaged", output);
         var shot = PixelImage.Load(file);
-        Assert.True(shot.Share(30, 30, 1020, 8, IsRust) > 0.9, "no banner across the top");
-        Assert.True(shot.Share(30, 0, 1020, 20, IsRust) < 0.01, "the banner reaches the edge");
+        // A tall screen's menu is at its top, so the banner lies across its foot.
+        Assert.True(shot.Share(30, 1920 - 38, 1020, 8, IsRust) > 0.9, "no banner across the foot");
+        Assert.True(shot.Share(30, 1900, 1020, 20, IsRust) < 0.01, "the banner reaches the edge");
     }
 
     private static string TitleOf(PixelImage shot) => StoryScreen.TextPrint(shot, StoryScreen.StoryTop, StoryScreen.StoryTop + TextHeight);

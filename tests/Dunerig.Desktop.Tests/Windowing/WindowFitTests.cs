@@ -6,12 +6,13 @@ namespace Dunerig.Desktop.Tests.Windowing;
 public sealed class WindowFitTests
 {
     [Theory]
-    [InlineData(0, 0, 1366, 768, 389, 692)]
-    [InlineData(0, 32, 1920, 1048, 531, 944)]
-    [InlineData(1920, 0, 1080, 1920, 887, 1578)]
+    [InlineData(0, 0, 1366, 768, 1230, 692)]
+    [InlineData(0, 32, 1920, 1048, 1728, 944)]
+    // A screen stood on its end gets a tall window, and so the portrait layout.
+    [InlineData(1920, 0, 1080, 1920, 972, 1728)]
     // A work area too short for the smallest readable window still gets that window.
-    [InlineData(0, 0, 800, 400, 270, 480)]
-    public void TheFirstWindowIsTheLargestNineBySixteenWithAMarginCentredInTheWorkArea(int x, int y, int width, int height, int expectedWidth, int expectedHeight)
+    [InlineData(0, 0, 800, 400, 720, 480)]
+    public void TheFirstWindowFillsTheWorkAreaLessAMarginCentredInIt(int x, int y, int width, int height, int expectedWidth, int expectedHeight)
     {
         var area = new Rectangle(x, y, width, height);
 
@@ -20,7 +21,7 @@ public sealed class WindowFitTests
         Assert.Equal((expectedWidth, expectedHeight), (window.Width, window.Height));
         Assert.Equal(area.Center.X, window.Center.X, 1f);
         Assert.Equal(area.Center.Y, window.Center.Y, 1f);
-        Assert.True(window.Width * 16 <= window.Height * 9 + 16, $"{window} is wider than 9:16");
+        Assert.Equal(width > height, window.Width > window.Height);
     }
 
     [Fact]

@@ -18,6 +18,10 @@ public sealed class TextLayoutTests
     [InlineData("one\ntwo  three", 1000f, new[] { "one", "two  three" })]
     [InlineData("abcdefghijklmno xy", 60f, new[] { "abcdef", "ghijkl", "mno xy" })]
     [InlineData("a \n\nb", 100f, new[] { "a", "", "b" })]
+    // An overlong word breaks where a capital begins or after a hyphen, before anywhere else.
+    [InlineData("CardFromStitchedBackRooms", 120f, new[] { "CardFrom", "StitchedBack", "Rooms" })]
+    [InlineData("salt-flat-crossing-guide", 120f, new[] { "salt-flat-", "crossing-", "guide" })]
+    [InlineData("GASPARA-North", 60f, new[] { "GASPAR", "A-", "North" })]
     [InlineData("unwrapped text stays on one line", 50f, new[] { "unwrapped text stays on one line" })]
     public void WrapsAtBlanksAndBreaksOverlongWords(string text, float width, string[] lines)
     {

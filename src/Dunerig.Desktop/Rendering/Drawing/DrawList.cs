@@ -12,10 +12,9 @@ namespace Dunerig.Desktop.Rendering.Drawing;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly Rectangle Screen = new(0, 0, Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-
     private readonly List<DrawCommand> commands = [];
     private Rectangle? clip;
+    private Rectangle screen = new(0, 0, 1080, 1920);
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -31,8 +30,10 @@ public sealed class DrawList
     /// </summary>
     public Color? ScreenFill { get; private set; }
 
-    public void Clear()
+    /// <summary>Starts a new recording of a virtual screen of this size.</summary>
+    public void Clear(System.Numerics.Vector2 screenSize)
     {
+        screen = new Rectangle(0, 0, (int)screenSize.X, (int)screenSize.Y);
         commands.Clear();
         clip = null;
         WaitsForPicture = false;
@@ -47,7 +48,7 @@ public sealed class DrawList
         {
             var size = source is { } part ? new Vector2(part.Width, part.Height) : new Vector2(texture.Width, texture.Height);
             var end = position + (size * scale);
-            FirstCoversScreen = position.X <= 0 && position.Y <= 0 && end.X >= Screen.Width && end.Y >= Screen.Height;
+            FirstCoversScreen = position.X <= 0 && position.Y <= 0 && end.X >= screen.Width && end.Y >= screen.Height;
         }
 
         commands.Add(new DrawCommand(DrawKind.Sprite, texture, null, null, position, source, colour, scale, effects, null));
@@ -69,7 +70,7 @@ public sealed class DrawList
     /// <summary>Clips what follows to a rectangle of the screen (null: the whole screen); a repeat of the current clip adds nothing.</summary>
     public void ClipTo(Rectangle? rectangle)
     {
-        Rectangle? wanted = rectangle is { } rect ? Rectangle.Intersect(rect, Screen) : null;
+        Rectangle? wanted = rectangle is { } rect ? Rectangle.Intersect(rect, screen) : null;
         if (wanted == clip)
         {
             return;

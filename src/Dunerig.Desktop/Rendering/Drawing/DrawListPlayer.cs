@@ -22,9 +22,9 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
     private Vector2 scale;
     private Rectangle bounds;
 
-    public void Play(DrawList frame, RenderTarget2D target)
+    public void Play(DrawList frame, RenderTarget2D target, System.Numerics.Vector2 screenSize)
     {
-        scale = new Vector2(target.Width / (float)Letterbox.VirtualWidth, target.Height / (float)Letterbox.VirtualHeight);
+        scale = new Vector2(target.Width / screenSize.X, target.Height / screenSize.Y);
         transform = Matrix.CreateScale(scale.X, scale.Y, 1);
         bounds = target.Bounds;
         Plan(frame);

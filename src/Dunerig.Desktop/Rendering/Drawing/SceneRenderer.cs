@@ -39,16 +39,16 @@ public sealed class SceneRenderer
         banner = new NoticeBanner(panels, fonts, new FontStashTextMeasurer(fonts));
     }
 
+    /// <summary>Where the host's notice lay in the last recording, in virtual-screen pixels; null when none showed.</summary>
+    public RectF? NoticeArea { get; private set; }
+
     /// <summary>Records the scene as it stands at the frame (which decides whether a notice or a refusal still shows).</summary>
-    public void Record(Scene scene, long frameCount, DrawList frame)
+    public void Record(Scene scene, System.Numerics.Vector2 screenSize, long frameCount, DrawList frame)
     {
-        frame.Clear();
+        frame.Clear(screenSize);
         RecordObject(frame, scene.Root, frameCount, 1f, null);
         frame.ClipTo(null);
-        if (notices.Current(frameCount) is { } notice)
-        {
-            banner.Draw(frame, notice);
-        }
+        NoticeArea = notices.Current(frameCount) is { } notice ? banner.Draw(frame, notice, screenSize) : null;
     }
 
     private void RecordObject(DrawList frame, SceneObject sceneObject, long frameCount, float opacity, Engine.UI.Color? lockedText)

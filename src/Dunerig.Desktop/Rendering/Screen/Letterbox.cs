@@ -1,12 +1,19 @@
+using Dunerig.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace Dunerig.Desktop.Rendering.Screen;
 
-/// <summary>Where the virtual screen sits in a window of a given size: scaled to fit, centred, bars around it.</summary>
+/// <summary>
+/// Where the virtual screen sits in a window of a given size: the screen the window's shape calls for
+/// (portrait when tall, as wide as the window when wide), scaled to fit, centred, bars around it.
+/// </summary>
 public readonly record struct Letterbox(int WindowWidth, int WindowHeight)
 {
-    public const int VirtualWidth = 1080;
-    public const int VirtualHeight = 1920;
+    public int VirtualWidth => (int)VirtualScreenSize.For(WindowWidth, WindowHeight).X;
+
+    public int VirtualHeight => (int)VirtualScreenSize.For(WindowWidth, WindowHeight).Y;
+
+    public System.Numerics.Vector2 VirtualSize => VirtualScreenSize.For(WindowWidth, WindowHeight);
 
     public float Scale => MathF.Min(WindowWidth / (float)VirtualWidth, WindowHeight / (float)VirtualHeight);
 

@@ -10,7 +10,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dunerig.Desktop.Rendering.Screen;
 
 /// <summary>
-/// The 1080x1920 virtual screen as the window shows it: each frame's render point records the scene
+/// The virtual screen as the window shows it (portrait in a tall window, as wide as the window in a wide one): each frame's render point records the scene
 /// and draws it only when the recording differs from the picture on screen, into a target of the
 /// window's own pixels; presenting scales that picture into the window.
 /// </summary>
@@ -44,6 +44,7 @@ public sealed class VirtualScreen : IDisposable
     private bool memoryToReturn;
     private readonly SideArt sides;
     private bool sidesStale = true;
+    private readonly EngineContext context;
 
     /// <param name="softwareGl">Whether a software GL draws the window, which then gets what only such a driver needs.</param>
     public VirtualScreen(GraphicsDevice device, FontBook fonts, PictureDecoder pictures, HostNotices notices, EngineContext context, bool softwareGl)
@@ -51,6 +52,7 @@ public sealed class VirtualScreen : IDisposable
         this.device = device;
         this.softwareGl = softwareGl;
         this.pictures = pictures;
+        this.context = context;
         batch = new SpriteBatch(device);
         shapes = RoundedCorner.Create(device);
         textures = new TextureCache(device, pictures, context.Log);
@@ -75,6 +77,9 @@ public sealed class VirtualScreen : IDisposable
     /// uncovered. Otherwise the window still shows the last picture and presenting is left out.
     /// </summary>
     public bool NeedsPresent => HasPicture && (drawnSincePresent || exposed || presentsToSettle > 0 || Letterbox != presentedIn);
+
+    /// <summary>Where the host's notice lies on the screen, in virtual-screen pixels; null while none shows.</summary>
+    public Engine.UI.RectF? NoticeArea => renderer.NoticeArea;
 
     /// <summary>How many frames were drawn into the screen; the others showed the kept picture.</summary>
     public long FramesDrawn { get; private set; }
@@ -148,7 +153,7 @@ public sealed class VirtualScreen : IDisposable
             pictures.RequestAll(scene);
         }
 
-        renderer.Record(scene, frameCount, recording);
+        renderer.Record(scene, context.ScreenSize, frameCount, recording);
         if (captureNext)
         {
             Capture(scene, frameCount);
@@ -176,7 +181,7 @@ public sealed class VirtualScreen : IDisposable
         }
 
         heldFrames = 0;
-        player.Play(recording, target!);
+        player.Play(recording, target!, context.ScreenSize);
         sidesStale = true;
         (shown, recording) = (recording, shown);
         HasPicture = true;
@@ -192,10 +197,11 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>
     private bool FitTarget()
     {
-        var destination = Letterbox.Destination;
+        var letterbox = Letterbox;
+        var destination = letterbox.Destination;
         // A window larger than the virtual screen shows it scaled up: drawing more pixels would add no detail.
-        var width = Math.Clamp(destination.Width, 1, Letterbox.VirtualWidth);
-        var height = Math.Clamp(destination.Height, 1, Letterbox.VirtualHeight);
+        var width = Math.Clamp(destination.Width, 1, letterbox.VirtualWidth);
+        var height = Math.Clamp(destination.Height, 1, letterbox.VirtualHeight);
         if (target != null && (target.Width == width && target.Height == height || destination.Width <= 0 || destination.Height <= 0))
         {
             return false;
@@ -212,12 +218,12 @@ public sealed class VirtualScreen : IDisposable
         if (recording.WaitsForPicture)
         {
             pictures.WaitForAll();
-            renderer.Record(scene, frameCount, recording);
+            renderer.Record(scene, context.ScreenSize, frameCount, recording);
         }
 
         Captured?.Dispose();
-        Captured = NewTarget(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-        player.Play(recording, Captured);
+        Captured = NewTarget((int)context.ScreenSize.X, (int)context.ScreenSize.Y);
+        player.Play(recording, Captured, context.ScreenSize);
     }
 
     // Kept between frames: a frame with nothing new draws nothing and shows what the target holds.

@@ -103,15 +103,22 @@ public static class UiKit
         return badge;
     }
 
-    /// <summary>A small caption above a large value; the returned label is the value.</summary>
+    /// <summary>
+    /// A small caption at the top of its rectangle and a large value at its foot, each as tall as its text,
+    /// so that a larger text size grows them towards each other; the returned label is the value.
+    /// </summary>
     public static TextLabel Stat(SceneObject parent, string name, string caption, Color captionColor, Color valueColor)
     {
         var holder = parent.CreateChild(name);
         // The value comes first, so that the first label of the stat's object is the value.
         var value = Label(holder, "Value", "0", Typography.Value, valueColor, bold: true);
-        value.SceneObject.Rect.TopStretch(Typography.Value * 1.3f, top: Typography.Caption * 1.3f + 4);
+        value.SceneObject.Rect.AnchorMin = new Vector2(0, 1);
+        value.SceneObject.Rect.AnchorMax = Vector2.One;
+        value.SceneObject.Rect.PivotY = 1;
+        value.SceneObject.Rect.FitHeightToContent = true;
         var captionLabel = Label(holder, "Caption", caption, Typography.Caption, captionColor, bold: true);
-        captionLabel.SceneObject.Rect.TopStretch(Typography.Caption * 1.3f);
+        captionLabel.SceneObject.Rect.TopStretch(0);
+        captionLabel.SceneObject.Rect.FitHeightToContent = true;
         return value;
     }
 

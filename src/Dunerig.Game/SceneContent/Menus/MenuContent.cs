@@ -20,10 +20,12 @@ public static class MenuContent
 
     private static readonly Color Shade = new(0x0E, 0x17, 0x26, 0xB4);
 
-    /// <summary>The pause menu of the story and the battle, its button at the right of the status panel's last row.</summary>
-    public static void AddPauseMenu(SceneObject root, float buttonTop, float buttonRight)
+    /// <summary>The pause menu of the story and the battle, its button where the status panel leaves it room.</summary>
+    public static void AddPauseMenu(SceneObject root)
     {
-        var menuButton = CornerButton(root, "MenuButton", "Menu", buttonTop, buttonRight, Palette.DeepBlueLight);
+        var menuButton = CornerButton(root, "MenuButton", "Menu", 0, 0, Palette.DeepBlueLight);
+        var holder = menuButton.SceneObject.Parent!;
+        holder.AddComponent(new ShapeSwitch(shape => StatusPanelContent.PlacePauseMenuButton(holder.Rect, shape, CornerButtonWidth, CornerButtonHeight)));
         var (overlay, backdrop, card) = Overlay(root, "PauseMenu", "Paused", 3);
         var resume = CardButton(card, "ResumeButton", "Resume", Palette.Rust, Palette.Cream);
         resume.IsMainButton = true;

@@ -22,8 +22,8 @@ public static class AchievementsScreenContent
     {
         var catalogue = game.achievements ?? new AchievementsCatalogue();
         var parts = ScreenKit.MakeFullScreen(root, "AchievementsScreen", "Achievements");
-        var scroll = UiKit.ScrollView(parts.Screen, "AchievementList");
-        scroll.SceneObject.Rect.Stretch(0, ScreenKit.HeaderHeight, 0, 1920 - ScreenKit.FootTop + 24);
+        var scroll = UiKit.ScrollView(parts.Page, "AchievementList");
+        scroll.SceneObject.Rect.Stretch(0, ScreenKit.HeaderHeight, 0, VirtualScreenSize.Height - ScreenKit.FootTop + 24);
         var list = scroll.Content!;
         UiKit.Stack(list, 24, new Padding(ScreenKit.Side, 40, ScreenKit.Side, 40));
         return parts.Screen.AddComponent(new AchievementsScreen(

@@ -22,8 +22,11 @@ public static class ScreenKit
 
     private static readonly Color Shade = new(0x0E, 0x17, 0x26, 0xB4);
 
-    /// <summary>The parts of a full screen that its component fills and wires.</summary>
-    public readonly record struct FullScreen(SceneObject Screen, TextLabel Subtitle, Button Back);
+    // A wide screen keeps a full screen's content in a column of this width in its middle.
+    private const float WidePageWidth = 1500f;
+
+    /// <summary>The parts of a full screen that its component fills and wires; its content goes on the page, the screen's column.</summary>
+    public readonly record struct FullScreen(SceneObject Screen, SceneObject Page, TextLabel Subtitle, Button Back);
 
     public static FullScreen MakeFullScreen(SceneObject root, string name, string title)
     {
@@ -36,17 +39,29 @@ public static class ScreenKit
         header.SceneObject.Rect.TopStretch(HeaderHeight);
         var stripe = UiKit.Panel(header.SceneObject, "Stripe", Palette.Rust);
         stripe.SceneObject.Rect.TopStretch(10, top: HeaderHeight - 10);
-        var heading = UiKit.Label(header.SceneObject, "Title", title, Typography.Title, Palette.Cream, bold: true);
+        var page = screen.CreateChild("Page");
+        page.AddComponent(new ShapeSwitch(shape =>
+        {
+            page.Rect.Stretch();
+            if (shape == ScreenShape.Wide)
+            {
+                page.Rect.AnchorMin = new Vector2(0.5f, 0);
+                page.Rect.AnchorMax = new Vector2(0.5f, 1);
+                page.Rect.OffsetMin = new Vector2(-WidePageWidth / 2, 0);
+                page.Rect.OffsetMax = new Vector2(WidePageWidth / 2, 0);
+            }
+        }));
+        var heading = UiKit.Label(page, "Title", title, Typography.Title, Palette.Cream, bold: true);
         heading.WordWrap = false;
         heading.SceneObject.Rect.TopStretch(Typography.Title * 1.3f, Side + 12, Side, 80);
-        var subtitle = UiKit.Label(header.SceneObject, "Subtitle", string.Empty, Typography.Body - 6, Palette.Dust);
+        var subtitle = UiKit.Label(page, "Subtitle", string.Empty, Typography.Body - 6, Palette.Dust);
         subtitle.SceneObject.Rect.TopStretch(Typography.Body * 1.4f, Side + 12, Side, 186);
 
-        var back = FixedSizeButton.Make(screen, $"{name}Back", "Back", Palette.Rust, Palette.Cream, Typography.Heading, FootHeight);
+        var back = FixedSizeButton.Make(page, $"{name}Back", "Back", Palette.Rust, Palette.Cream, Typography.Heading, FootHeight);
         back.SceneObject.Parent!.Rect.TopStretch(FootHeight, Side, Side, FootTop);
         // Escape takes Back, and keys reach nothing of the title beneath while the screen is open.
         back.IsCancelButton = true;
-        return new FullScreen(screen, subtitle, back);
+        return new FullScreen(screen, page, subtitle, back);
     }
 
     /// <summary>A question card with a confirming and a cancelling answer; the prompt sets the question's text when it asks.</summary>

@@ -26,8 +26,8 @@ public static class SettingsScreenContent
         var display = Display.Settings;
         var parts = ScreenKit.MakeFullScreen(root, "SettingsScreen", "Settings");
         parts.Subtitle.Text = "Changes apply at once and are kept.";
-        var scroll = UiKit.ScrollView(parts.Screen, "SettingsList");
-        scroll.SceneObject.Rect.Stretch(0, ScreenKit.HeaderHeight, 0, 1920 - ScreenKit.FootTop + 24);
+        var scroll = UiKit.ScrollView(parts.Page, "SettingsList");
+        scroll.SceneObject.Rect.Stretch(0, ScreenKit.HeaderHeight, 0, VirtualScreenSize.Height - ScreenKit.FootTop + 24);
         var body = scroll.Content!;
         UiKit.Stack(body, 22, new Padding(ScreenKit.Side, 44, ScreenKit.Side, 44));
 

@@ -11,7 +11,9 @@ public sealed class LetterboxTests
     [InlineData(1080, 1920, 0, 0, 1080, 1920)]
     [InlineData(800, 960, 130, 0, 540, 960)]
     [InlineData(540, 1200, 0, 120, 540, 960)]
-    [InlineData(1920, 1080, 656, 0, 608, 1080)]
+    // A landscape window shows a screen of its own shape; one wider than any line reads across keeps bars.
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(3000, 1000, 300, 0, 2400, 1000)]
     public void TheScreenIsFittedAndCentred(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         Assert.Equal(new Rectangle(x, y, width, height), new Letterbox(windowWidth, windowHeight).Destination);

@@ -16,7 +16,11 @@ namespace Dunerig.Game.Tests.Ashwend.GameManager;
 /// </summary>
 internal sealed class StorySceneFixture : IDisposable
 {
-    public StorySceneFixture(PassageScriptable first, ISettingsStore? store = null, ScriptedRandomSource? random = null, InventorySlotsItemsDatabase? items = null)
+    /// <summary>The virtual screen of a 1366x768 window, which lays the scene out wide.</summary>
+    public static readonly System.Numerics.Vector2 Wide = VirtualScreenSize.For(1366, 768);
+
+    /// <param name="screen">The virtual screen to lay the scene out in; the tall portrait one unless given.</param>
+    public StorySceneFixture(PassageScriptable first, ISettingsStore? store = null, ScriptedRandomSource? random = null, InventorySlotsItemsDatabase? items = null, System.Numerics.Vector2? screen = null)
     {
         Game = new GameDefinition { firstDatabasePassage = first, armamentsDatabase = new ArmamentsDatabase(), inventorySlotsItemsDatabase = items };
         var catalog = new SceneCatalog();
@@ -24,6 +28,7 @@ internal sealed class StorySceneFixture : IDisposable
         catalog.Register(SceneNames.StorySceneName, GameScenes.StorySceneBuildIndex, root => StorySceneContent.Build(root, Game));
         catalog.Register(SceneNames.BattleSceneName, GameScenes.BattleSceneBuildIndex, _ => { });
         Host = new HeadlessHost(store, random, catalog);
+        Host.Context.ResizeScreen(screen ?? VirtualScreenSize.Tall);
         Host.Load(SceneNames.StorySceneName);
     }
 

@@ -3,19 +3,23 @@ using Dunerig.Game.Common.VariablesSystem;
 
 namespace Dunerig.Game.Tests.Ashwend.GameManager;
 
+/// <summary>The staged frames hold alike in the tall layout and the wide one.</summary>
 public sealed class StoryStagingTests
 {
+    public static TheoryData<bool> Layouts => [false, true];
+
     private static readonly Picture Dunes = new("images/dunes.png", 300, 200);
     private static readonly Picture Market = new("images/market.png", 200, 400);
 
-    [Fact]
-    public void TheFirstPassageIsStoredAtStartAndShownTextPictureChoicesThenTheStack()
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void TheFirstPassageIsStoredAtStartAndShownTextPictureChoicesThenTheStack(bool wide)
     {
         var start = Story.Passage("Start", Dunes);
         var market = Story.Passage("Market", Market);
         start.Choice(market);
         start.Choice(start, "Wait");
-        using var scene = new StorySceneFixture(start);
+        using var scene = new StorySceneFixture(start, screen: Screen(wide));
 
         scene.Host.Step(); // the controller starts: the continued passage is stored at once
         Assert.Equal("Start", VeltanePlayerPreferences.GetCurrentPassage());
@@ -45,16 +49,22 @@ public sealed class StoryStagingTests
 
         scene.Host.Step();
         Assert.True(scene.StackOn);
+        var text = scene.Host.Find("PassageText").Rect.WorldRect;
+        var picture = scene.Illustration.Rect.WorldRect;
+        // Wide, the picture stands beside the text; tall, under it.
+        Assert.Equal(wide, picture.X >= text.Right);
+        Assert.Equal(!wide, picture.Y >= text.Bottom);
     }
 
-    [Fact]
-    public void ATapStoresTheNextPassageInItsFrameAndShowsItOverTheSameFrames()
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void ATapStoresTheNextPassageInItsFrameAndShowsItOverTheSameFrames(bool wide)
     {
         var start = Story.Passage("Start", Dunes);
         var market = Story.Passage("Market");
         start.Choice(market, "To the market");
         market.Choice(start, "Back");
-        using var scene = new StorySceneFixture(start);
+        using var scene = new StorySceneFixture(start, screen: Screen(wide));
         scene.ShowFirstPassage();
 
         scene.Host.Tap("Choice_Market");
@@ -86,13 +96,14 @@ public sealed class StoryStagingTests
         Assert.True(scene.StackOn);
     }
 
-    [Fact]
-    public void APictureAfterAPassageWithoutOneShowsTheElementAgainAtTheNewShape()
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void APictureAfterAPassageWithoutOneShowsTheElementAgainAtTheNewShape(bool wide)
     {
         var start = Story.Passage("Start");
         var market = Story.Passage("Market", Market);
         start.Choice(market);
-        using var scene = new StorySceneFixture(start);
+        using var scene = new StorySceneFixture(start, screen: Screen(wide));
         scene.ShowFirstPassage();
         Assert.False(scene.Illustration.ActiveSelf);
 
@@ -102,4 +113,6 @@ public sealed class StoryStagingTests
         var picture = scene.Host.Find("PassageImage").Rect.WorldRect;
         Assert.Equal(0.5f, picture.Width / picture.Height, 3);
     }
+
+    private static System.Numerics.Vector2 Screen(bool wide) => wide ? StorySceneFixture.Wide : VirtualScreenSize.Tall;
 }
