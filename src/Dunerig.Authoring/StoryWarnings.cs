@@ -5,8 +5,8 @@ namespace Dunerig.Authoring;
 
 /// <summary>
 /// Advice on a story that loads: nothing here stops it, but each is most likely not what the author
-/// meant. Passages nothing reaches, dead ends, markup slips, empty texts, pictures nothing shows and
-/// declared keys nothing names.
+/// meant. Passages nothing reaches, dead ends, choices back to their own passage, markup slips, empty
+/// texts, pictures nothing shows and declared keys nothing names.
 /// </summary>
 public static class StoryWarnings
 {
@@ -41,6 +41,11 @@ public static class StoryWarnings
             foreach (var choice in passage.storyChoices)
             {
                 AddMarkupSlips(choice, nameof(choice.name), choice.name, sources, text, warnings);
+                if (LeadsBackWithNothingShown(passage, choice))
+                {
+                    warnings.Add(sources.Of(choice, nameof(choice.storyChoice)).Warning(
+                        $"choice '{choice.name}' leads back to its own passage and changes nothing the step line tells: nothing is shown anew, so a player sees no sign it was taken and a second tap seems to do nothing; lead it to a passage of its own"));
+                }
             }
 
             if (passage is not StoryPassageScriptable storyPassage)
@@ -69,6 +74,24 @@ public static class StoryWarnings
             declared.Where.Warning($"{AuthorWords.Of(declared.Kind)} '{declared.Name}' is declared, but nothing in the story names it")));
         return warnings;
     }
+
+    /// <summary>
+    /// A choice back to its own passage that no roll can send elsewhere, that does not start the game
+    /// over and that changes nothing the step line tells (no purchase, fuel, item used or handed out).
+    /// </summary>
+    private static bool LeadsBackWithNothingShown(PassageScriptable passage, ActionTextAndPassage choice) =>
+        choice.storyChoice is { } target
+        && target.name == passage.name
+        && choice.skillChecksForStoryChoice.Count == 0
+        && choice.outrunOptionForStoryChoice.Count == 0
+        && choice.itemBuyForStoryChoice.Count == 0
+        && choice.inventoryItemBuyForStoryChoice.Count == 0
+        && choice.armamentsItemBuyForStoryChoice.Count == 0
+        && choice.fuelUseForStoryChoice.Count == 0
+        && choice.itemUseForStoryChoice.Count == 0
+        && target.postConditionsGetItem.Count == 0
+        && target.postConditionsGetInventoryItem.Count == 0
+        && !choice.postConditionsSpecial.Any(rule => rule.offerToStartOver);
 
     // Where the field was written, and the words for it, are worked out only for a slip: a large story
     // has a great many fields without one. The field is a choice's name or a passage's text.

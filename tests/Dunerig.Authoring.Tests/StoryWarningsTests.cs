@@ -24,6 +24,8 @@ public sealed class StoryWarningsTests
             ["passages/start.yaml:3:7: story passage 'Start' has no text"] },
         { "a picture nothing shows", c => c.WritePng("images/spare.png", 8, 8),
             ["images/spare.png:1:1: the picture is not used: no passage, enemy, catalogue or game.yaml names it"] },
+        { "a choice back to its own passage", c => c.Write("passages/start.yaml", "type: StoryPassageScriptable\nname: Start\ntext: The road begins.\npassageImage: images/road.png\nstoryChoices:\n  - name: Wait a while\n    storyChoice: passages/start\n"),
+            ["passages/start.yaml:7:18: choice 'Wait a while' leads back to its own passage and changes nothing the step line tells: nothing is shown anew, so a player sees no sign it was taken and a second tap seems to do nothing; lead it to a passage of its own"] },
         { "a half-written battle nothing reaches", c => c.Write("passages/brawl.yaml", "type: BattlePassageScriptable\nname: Brawl\n"),
             ["passages/brawl.yaml:1:1: the battle passage has no enemy ('enemy')",
              "passages/brawl.yaml:1:1: the battle passage has no win passage ('winCombatStoryPassage')",
@@ -69,6 +71,7 @@ public sealed class StoryWarningsTests
         .Write("game.yaml", "type: GameDefinition\nfirstDatabasePassage: passages/start\n")
         .Write("passages/start.yaml", Start("The road begins."));
 
+    // The choice starts over, so leading back to its own passage is no slip.
     private static string Start(string text, string choice = "Drive on", string target = "passages/start") =>
-        $"type: StoryPassageScriptable\nname: Start\ntext: {text}\npassageImage: images/road.png\nstoryChoices:\n  - name: {choice}\n    storyChoice: {target}\n";
+        $"type: StoryPassageScriptable\nname: Start\ntext: {text}\npassageImage: images/road.png\nstoryChoices:\n  - name: {choice}\n    storyChoice: {target}\n    postConditionsSpecial:\n      - offerToStartOver: true\n";
 }

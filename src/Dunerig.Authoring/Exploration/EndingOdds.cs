@@ -15,7 +15,7 @@ internal sealed class EndingOdds
         {
             if (isEnding(state))
             {
-                var passage = graph.States[state].Passage;
+                var passage = graph.Passage(state);
                 AtEnding[passage] = AtEnding.GetValueOrDefault(passage) + chance;
             }
             else if (!graph.WasPlayed(state))
@@ -65,7 +65,7 @@ internal sealed class EndingOdds
 
         var start = new double[walking.Count];
         start[place[0]] = 1;
-        var visits = LinearSolve.BiConjugateGradientStabilised(
+        var solution = LinearSolve.BiConjugateGradientStabilised(
             walking.Count,
             (y, result) =>
             {
@@ -76,6 +76,8 @@ internal sealed class EndingOdds
                 }
             },
             start);
+        Settled = solution.Converged;
+        var visits = solution.X;
         for (var i = 0; i < walking.Count; i++)
         {
             foreach (var (target, chance, _, _) in graph.StepsOf(walking[i]))
@@ -98,6 +100,9 @@ internal sealed class EndingOdds
     public double Trap { get; private set; }
 
     public double CutOff { get; private set; }
+
+    /// <summary>False when the solver stopped before the visits solved the walk: the chances are then estimates.</summary>
+    public bool Settled { get; private set; } = true;
 
     /// <summary>What the solver's rounding left unaccounted for.</summary>
     public double Unsettled { get; }

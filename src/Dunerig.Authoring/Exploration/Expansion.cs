@@ -2,6 +2,6 @@ namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
 /// What one state offers: its steps, each weighted for a player who picks uniformly among the
-/// enabled choices; which authored choices were enabled; which watched flags and items it holds.
+/// enabled choices, and which authored choices were enabled.
 /// </summary>
-internal sealed record Expansion(IReadOnlyList<Step> Steps, IReadOnlyList<int> EnabledChoices, IReadOnlyList<int> HeldWatchedKeys, bool IsBattle);
+internal sealed record Expansion(IReadOnlyList<Step> Steps, IReadOnlyList<int> EnabledChoices, bool IsBattle);

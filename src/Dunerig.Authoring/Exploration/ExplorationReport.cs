@@ -9,10 +9,19 @@ public sealed record ExplorationReport
 
     public required TimeSpan Elapsed { get; init; }
 
+    /// <summary>The part of <see cref="Elapsed"/> spent playing states, by the workers; the rest readies the story and the report.</summary>
+    public TimeSpan Playing { get; init; }
+
     public required int Workers { get; init; }
 
     /// <summary>Why the search stopped before every state was played: "max-states" or "time"; null when it played them all.</summary>
     public string? CutBy { get; init; }
+
+    /// <summary>Whether states that no rule ahead can tell apart were counted as one.</summary>
+    public bool Merged { get; init; }
+
+    /// <summary>For a cut search, a <c>--max-states</c> that may let it finish; an estimate.</summary>
+    public int? SuggestedMaxStates { get; init; }
 
     public required string BattleOdds { get; init; }
 
@@ -38,9 +47,13 @@ public sealed record ExplorationReport
     /// <summary>What the solver of the odds left unaccounted for: rounding, or a walk it could not settle.</summary>
     public required double UnsettledShare { get; init; }
 
+    /// <summary>False when the solver of the odds stopped before it solved the walk: the chances are then estimates, not facts.</summary>
+    public bool OddsSettled { get; init; } = true;
+
     public bool WasCut => CutBy is not null;
 
-    public double StatesPerSecond => Elapsed.TotalSeconds > 0 ? StatesExpanded / Elapsed.TotalSeconds : 0;
+    /// <summary>States played a second while the workers played.</summary>
+    public double StatesPerSecond => Playing.TotalSeconds > 0 ? StatesExpanded / Playing.TotalSeconds : 0;
 
     /// <summary>Unreached passages count only when every state was played: a cut search may not have got there yet.</summary>
     public bool HasProblems => SoftLocks.Count > 0 || Traps.Count > 0 || (!WasCut && Unreached.Count > 0);

@@ -5,8 +5,8 @@ namespace Dunerig.Authoring.Exploration;
 /// <summary>How a search plays: the new character's attributes asked for, where it stops, and how many workers play at once.</summary>
 public sealed record ExploreOptions(int MaxStates, TimeSpan MaxDuration, int Workers)
 {
-    // Enough for the shipped story to reach every passage in under a second; larger stories ask for more.
-    public const int DefaultMaxStates = 30_000;
+    // About 2 GB of fingerprints, numbers and steps; a story that needs more asks for it.
+    public const int DefaultMaxStates = 20_000_000;
 
     public static readonly TimeSpan DefaultMaxDuration = TimeSpan.FromMinutes(5);
 
@@ -14,4 +14,10 @@ public sealed record ExploreOptions(int MaxStates, TimeSpan MaxDuration, int Wor
 
     /// <summary>Attributes set on the character screen; the rest of the pool is spread evenly over the others.</summary>
     public IReadOnlyDictionary<PlayerAttributeKeys, int> Attributes { get; init; } = new Dictionary<PlayerAttributeKeys, int>();
+
+    /// <summary>
+    /// Whether states that differ only in what no rule ahead can tell apart count as one; off, every
+    /// distinct store is its own state, which only a check of the merging needs.
+    /// </summary>
+    public bool MergeStates { get; init; } = true;
 }

@@ -9,8 +9,8 @@ public sealed record SoftLockFinding(string Passage, string Place, int States, I
 /// <summary>States from which no ending can be reached any more, the passages they lie at, and the shortest way in.</summary>
 public sealed record TrapFinding(IReadOnlyList<string> Passages, int States, IReadOnlyList<string> Path);
 
-/// <summary>A choice of a reached passage that no reached state ever enabled.</summary>
-public sealed record ChoiceFinding(string Passage, string Choice, string Place);
+/// <summary>A choice of a reached passage that no reached state ever enabled, and why: the rules that refused it in every state.</summary>
+public sealed record ChoiceFinding(string Passage, string Choice, string Place, string Reason);
 
 /// <summary>A flag or item that choices test (the first test at <see cref="Place"/>) but no reached state ever holds.</summary>
 /// <param name="DisplayName">The name the player reads, for a key the story declares with one.</param>

@@ -10,7 +10,10 @@ internal static class LinearSolve
     private const double Tolerance = 1e-13;
     private const int MaxIterations = 10_000;
 
-    public static double[] BiConjugateGradientStabilised(int size, Action<double[], double[]> multiply, double[] b)
+    /// <summary>The solution reached, and whether its residual came within the tolerance (false after a breakdown or the last iteration).</summary>
+    public readonly record struct Solution(double[] X, bool Converged);
+
+    public static Solution BiConjugateGradientStabilised(int size, Action<double[], double[]> multiply, double[] b)
     {
         var x = new double[size];
         var r = (double[])b.Clone();
@@ -57,7 +60,7 @@ internal static class LinearSolve
                     x[i] += alpha * p[i];
                 }
 
-                break;
+                return new Solution(x, Converged: true);
             }
 
             multiply(s, t);
@@ -71,7 +74,8 @@ internal static class LinearSolve
             rho = rhoNext;
         }
 
-        return x;
+        // A residual that is not a number (a breakdown divided by zero) is not within the tolerance either.
+        return new Solution(x, Norm(r) <= limit);
     }
 
     private static double Dot(double[] a, double[] b)

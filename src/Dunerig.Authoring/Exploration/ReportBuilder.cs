@@ -3,13 +3,18 @@ using Dunerig.Game.Common.Passages;
 namespace Dunerig.Authoring.Exploration;
 
 /// <summary>Turns the states a search played into what an author can act on.</summary>
-internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<(int Passage, int Choice)> enabled, bool[] held)
+internal sealed class ReportBuilder(
+    StoryIndex index,
+    StateGraph graph,
+    HashSet<(int Passage, int Choice)> enabled,
+    Dictionary<(int Passage, int Choice), ulong> allowed,
+    bool[] held)
 {
     private ShortestPaths paths = null!;
 
-    public ExplorationReport Build(TimeSpan elapsed, int workers, string? cutBy)
+    public ExplorationReport Build(TimeSpan elapsed, TimeSpan playing, int workers, string? cutBy, bool merged)
     {
-        var isEnding = (int state) => index.IsEnding[graph.States[state].Passage];
+        var isEnding = (int state) => index.IsEnding[graph.Passage(state)];
         var reverse = ReverseSteps();
         var played = Enumerable.Range(0, graph.Count);
         var canStop = ReachedBackFrom(reverse, played.Where(state => isEnding(state) || !graph.WasPlayed(state) || graph.SoftLocked[state]));
@@ -17,9 +22,9 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
         var odds = new EndingOdds(graph, isEnding, trapped);
         paths = new ShortestPaths(graph);
         var reached = new bool[index.Passages.Count];
-        foreach (var state in graph.States)
+        for (var state = 0; state < graph.Count; state++)
         {
-            reached[state.Passage] = true;
+            reached[graph.Passage(state)] = true;
         }
 
         return new ExplorationReport
@@ -27,8 +32,11 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
             StatesSeen = graph.Count,
             StatesExpanded = graph.Expanded,
             Elapsed = elapsed,
+            Playing = playing,
             Workers = workers,
             CutBy = cutBy,
+            Merged = merged,
+            SuggestedMaxStates = cutBy is null ? null : SuggestedMaxStates(),
             BattleOdds = BattleOdds.Method,
             Unreached = [.. index.Passages.Where((_, passage) => !reached[passage]).Select(passage => new PassagePlace(passage.name, index.Place(passage)))],
             SoftLocks = SoftLocks(),
@@ -47,13 +55,14 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
             TrapShare = odds.Trap,
             CutOffShare = odds.CutOff,
             UnsettledShare = odds.Unsettled,
+            OddsSettled = odds.Settled,
         };
     }
 
     private List<SoftLockFinding> SoftLocks() =>
         [.. Enumerable.Range(0, graph.Count)
             .Where(state => graph.SoftLocked[state])
-            .GroupBy(state => graph.States[state].Passage)
+            .GroupBy(state => graph.Passage(state))
             .Select(group => new SoftLockFinding(
                 index.Passages[group.Key].name,
                 index.Place(index.Passages[group.Key]),
@@ -87,7 +96,7 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
             .GroupBy(Root)
             .OrderBy(trap => trap.Key)
             .Select(trap => new TrapFinding(
-                [.. trap.Select(state => graph.States[state].Passage).Distinct().Select(passage => index.Passages[passage].name)],
+                [.. trap.Select(state => graph.Passage(state)).Distinct().Select(passage => index.Passages[passage].name)],
                 trap.Count(),
                 Path(trap.MinBy(paths.Length))))];
     }
@@ -107,7 +116,8 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
             {
                 if (!enabled.Contains((passage, choice)))
                 {
-                    found.Add(new ChoiceFinding(index.Passages[passage].name, choices[choice].name, index.Place(choices[choice])));
+                    var why = RefusalText.Why(index.Passages[passage].name, choices[choice], allowed.GetValueOrDefault((passage, choice)));
+                    found.Add(new ChoiceFinding(index.Passages[passage].name, choices[choice].name, index.Place(choices[choice]), why));
                 }
             }
         }
@@ -130,12 +140,26 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
             .Select(entry => new KeyFinding(entry.Key.Kind, entry.Key.Name, index.Place(entry.Tests[0].Rule), entry.Tests.Count, entry.Key.DisplayName))];
     }
 
+    /// <summary>
+    /// A bound that may finish the search: the states met so far, and for each state still waiting
+    /// as many again as each played state has brought in on average. Only an estimate: a story can
+    /// always open up further.
+    /// </summary>
+    private int SuggestedMaxStates()
+    {
+        var waiting = graph.Count - graph.Expanded;
+        var perPlayed = graph.Expanded == 0 ? 1.0 : (double)graph.Count / graph.Expanded;
+        var estimate = graph.Count + (waiting * perPlayed * 2);
+        var rounded = Math.Pow(10, Math.Floor(Math.Log10(Math.Max(estimate, 10))) - 1);
+        return (int)Math.Min(int.MaxValue, Math.Ceiling(estimate / rounded) * rounded);
+    }
+
     private int? NearestStateAt(int passage)
     {
         int? nearest = null;
         for (var state = 0; state < graph.Count; state++)
         {
-            if (graph.States[state].Passage == passage && (nearest is not { } best || paths.Length(state) < paths.Length(best)))
+            if (graph.Passage(state) == passage && (nearest is not { } best || paths.Length(state) < paths.Length(best)))
             {
                 nearest = state;
             }
@@ -147,7 +171,7 @@ internal sealed class ReportBuilder(StoryIndex index, StateGraph graph, HashSet<
     private List<string> Path(int state) =>
         [.. paths.To(state).Select(step =>
         {
-            var passage = index.Passages[graph.States[step.From].Passage];
+            var passage = index.Passages[graph.Passage(step.From)];
             var taken = (int)step.Via.Choice switch
             {
                 Step.Won => "won the fight",

@@ -11,32 +11,59 @@ internal sealed class StateCodec
     private readonly NameTable keys = new();
     private readonly NameTable texts = new();
 
-    public byte[] Pack(MemorySettingsStore store)
+    // Each worker packs on buffers of its own, so packing allocates only the bytes it returns.
+    [ThreadStatic]
+    private static int[]? keyBuffer;
+
+    [ThreadStatic]
+    private static StoredValue[]? valueBuffer;
+
+    [ThreadStatic]
+    private static byte[]? byteBuffer;
+
+    public byte[] Pack(IEnumerable<KeyValuePair<string, StoredValue>> store)
     {
-        var entries = new List<(int Key, StoredValue Value)>(store.Values.Count);
-        foreach (var (key, value) in store.Values)
+        var ids = keyBuffer ??= new int[64];
+        var values = valueBuffer ??= new StoredValue[64];
+        var count = 0;
+        foreach (var (key, value) in store)
         {
-            entries.Add((keys.Id(key), value));
+            if (count == ids.Length)
+            {
+                Array.Resize(ref keyBuffer, count * 2);
+                Array.Resize(ref valueBuffer, count * 2);
+                (ids, values) = (keyBuffer!, valueBuffer!);
+            }
+
+            ids[count] = keys.Id(key);
+            values[count++] = value;
         }
 
         // Numbered in one order, whatever order the store met its keys in, so equal stores pack alike.
-        entries.Sort((a, b) => a.Key.CompareTo(b.Key));
-        var bytes = new List<byte>(entries.Count * 3);
-        foreach (var (key, value) in entries)
+        Array.Sort(ids, values, 0, count);
+        var bytes = byteBuffer ??= new byte[1024];
+        if (bytes.Length < count * 10)
         {
+            bytes = byteBuffer = new byte[count * 10];
+        }
+
+        var length = 0;
+        for (var entry = 0; entry < count; entry++)
+        {
+            var (key, value) = (ids[entry], values[entry]);
             if (value.Integer is { } integer)
             {
-                Write(bytes, (uint)key << 1);
-                Write(bytes, (uint)((integer << 1) ^ (integer >> 31)));
+                Write(bytes, ref length, (uint)key << 1);
+                Write(bytes, ref length, (uint)((integer << 1) ^ (integer >> 31)));
             }
             else
             {
-                Write(bytes, ((uint)key << 1) | 1);
-                Write(bytes, (uint)texts.Id(value.Text ?? string.Empty));
+                Write(bytes, ref length, ((uint)key << 1) | 1);
+                Write(bytes, ref length, (uint)texts.Id(value.Text ?? string.Empty));
             }
         }
 
-        return [.. bytes];
+        return bytes.AsSpan(0, length).ToArray();
     }
 
     public void Unpack(ReadOnlySpan<byte> packed, MemorySettingsStore store)
@@ -59,15 +86,15 @@ internal sealed class StateCodec
         }
     }
 
-    private static void Write(List<byte> bytes, uint value)
+    private static void Write(byte[] bytes, ref int length, uint value)
     {
         while (value >= 0x80)
         {
-            bytes.Add((byte)(value | 0x80));
+            bytes[length++] = (byte)(value | 0x80);
             value >>= 7;
         }
 
-        bytes.Add((byte)value);
+        bytes[length++] = (byte)value;
     }
 
     private static uint Read(ReadOnlySpan<byte> packed, ref int at)

@@ -1,89 +1,83 @@
 namespace Dunerig.Authoring.Exploration;
 
-/// <summary>The states a search has met, numbered in the order it met them, with the steps out of every state it played.</summary>
+/// <summary>
+/// The states a search met, numbered breadth first from the start over the steps in their authored
+/// order (so a report reads the same on every run and with any number of workers), with the steps
+/// out of every state it played, each state's in one run.
+/// </summary>
 internal sealed class StateGraph
 {
-    private readonly Dictionary<StoryState, int> ids = [];
-    private readonly List<int> edgeStart = [];
-    private readonly List<int> edgeEnd = [];
-    private readonly List<bool> played = [];
+    private readonly int[] passages;
+    private readonly bool[] played;
+    private readonly int[] edgeStart;
+    private readonly Edge[] edges;
 
-    public List<StoryState> States { get; } = [];
-
-    /// <summary>All steps of played states, each state's in one run.</summary>
-    public List<Edge> Edges { get; } = [];
-
-    public List<bool> SoftLocked { get; } = [];
-
-    public int Expanded { get; private set; }
-
-    public int Count => States.Count;
-
-    /// <summary>The state's number, and whether it is new.</summary>
-    public (int Id, bool IsNew) Add(StoryState state)
+    private StateGraph(int[] passages, bool[] played, bool[] softLocked, int[] edgeStart, Edge[] edges)
     {
-        if (ids.TryGetValue(state, out var id))
-        {
-            return (id, false);
-        }
-
-        id = States.Count;
-        ids.Add(state, id);
-        States.Add(state);
-        edgeStart.Add(0);
-        edgeEnd.Add(0);
-        played.Add(false);
-        SoftLocked.Add(false);
-        return (id, true);
+        this.passages = passages;
+        this.played = played;
+        SoftLocked = softLocked;
+        this.edgeStart = edgeStart;
+        this.edges = edges;
+        Expanded = played.Count(isPlayed => isPlayed);
     }
 
-    /// <summary>How many of these states the graph does not hold yet.</summary>
-    public int CountNew(Expansion expansion)
-    {
-        var fresh = new HashSet<StoryState>();
-        foreach (var step in expansion.Steps)
-        {
-            if (step.Target is { } target && !ids.ContainsKey(target))
-            {
-                fresh.Add(target);
-            }
-        }
+    public int Count => passages.Length;
 
-        return fresh.Count;
-    }
+    public int Expanded { get; }
 
-    /// <summary>Records the steps out of a state; calls <paramref name="met"/> with each state met for the first time.</summary>
-    public void Play(int state, Expansion expansion, Action<int> met)
-    {
-        Expanded++;
-        played[state] = true;
-        edgeStart[state] = Edges.Count;
-        foreach (var step in expansion.Steps)
-        {
-            var target = -1;
-            if (step.Target is { } next)
-            {
-                (target, var isNew) = Add(next);
-                if (isNew)
-                {
-                    met(target);
-                }
-            }
+    public IReadOnlyList<bool> SoftLocked { get; }
 
-            Edges.Add(new Edge(target, step.Chance, (short)step.Choice, (ushort)step.FailedRolls));
-        }
+    public ReadOnlySpan<Edge> Edges => edges;
 
-        edgeEnd[state] = Edges.Count;
-        SoftLocked[state] = !expansion.IsBattle && expansion.EnabledChoices.Count == 0;
-    }
+    public int Passage(int state) => passages[state];
 
     public bool WasPlayed(int state) => played[state];
 
-    public IEnumerable<Edge> StepsOf(int state)
+    public ReadOnlySpan<Edge> StepsOf(int state) => edges.AsSpan(edgeStart[state], edgeStart[state + 1] - edgeStart[state]);
+
+    /// <summary>The graph of what a search recorded, from state 0 on; states that no recorded step reaches are left out.</summary>
+    public static StateGraph Number(SearchRecord record)
     {
-        for (var edge = edgeStart[state]; edge < edgeEnd[state]; edge++)
+        var renumbered = new int[record.Count];
+        Array.Fill(renumbered, -1);
+        var order = new List<int>(record.Count) { 0 };
+        renumbered[0] = 0;
+        var edgeCount = 0;
+        for (var at = 0; at < order.Count; at++)
         {
-            yield return Edges[edge];
+            var steps = record.StepsOf(order[at]);
+            edgeCount += steps.Length;
+            foreach (var step in steps)
+            {
+                if (step.Target >= 0 && renumbered[step.Target] < 0)
+                {
+                    renumbered[step.Target] = order.Count;
+                    order.Add(step.Target);
+                }
+            }
         }
+
+        var passages = new int[order.Count];
+        var played = new bool[order.Count];
+        var softLocked = new bool[order.Count];
+        var edgeStart = new int[order.Count + 1];
+        var edges = new Edge[edgeCount];
+        var filled = 0;
+        for (var state = 0; state < order.Count; state++)
+        {
+            var old = order[state];
+            passages[state] = record.Passage(old);
+            played[state] = record.WasPlayed(old);
+            softLocked[state] = record.IsSoftLocked(old);
+            edgeStart[state] = filled;
+            foreach (var step in record.StepsOf(old))
+            {
+                edges[filled++] = step with { Target = step.Target < 0 ? -1 : renumbered[step.Target] };
+            }
+        }
+
+        edgeStart[order.Count] = filled;
+        return new StateGraph(passages, played, softLocked, edgeStart, edges);
     }
 }

@@ -6,120 +6,153 @@ namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
 /// Plays a story from a new character through every choice the rules allow, each roll both
-/// succeeding and failing and each fight both won and lost, over the distinct states of the store,
-/// with workers on every core; then says what it found.
+/// succeeding and failing and each fight both won and lost, over the distinct states of the store
+/// (told apart only by what can still matter, see <see cref="StoreRelevance"/>), with one worker
+/// thread per core taking states from one shared queue; then says what it found.
 /// </summary>
 public static class StoryExplorer
 {
-    private const int Batch = 1024;
-
-    // A batch takes few states of one passage: states met while it plays wait for the next, so a
-    // batch full of one shop's states would starve the passages that the search has met least.
-    private const int BatchPerPassage = 8;
-
     public static ExplorationReport Explore(LoadedStory story, ExploreOptions options, ExploreProgress? progress = null)
     {
         var clock = Stopwatch.StartNew();
         var index = new StoryIndex(story);
         var codec = new StateCodec();
+        var relevance = options.MergeStates ? new StoreRelevance(index) : null;
         var workers = Math.Max(1, options.Workers);
         var newCharacter = NewCharacter.Create(story, options.Attributes);
-        var players = new ConcurrentBag<StoryPlayer>(Enumerable.Range(0, workers).AsParallel().Select(_ => new StoryPlayer(index, codec)));
-        players.TryPeek(out var first);
+        var starter = new StoryPlayer(index, codec, relevance);
         StoryState start;
-        using (first!.Use())
+        using (starter.Use())
         {
-            start = first.Start(newCharacter);
+            start = starter.Start(newCharacter);
         }
 
-        var graph = new StateGraph();
+        var search = new Search(options, clock, workers, () => new StoryPlayer(index, codec, relevance), progress);
+        var (cutBy, playing) = search.Run(start);
+        var graph = StateGraph.Number(search.Record);
         var held = new bool[index.Watched.Count];
         var enabled = new HashSet<(int Passage, int Choice)>();
-        var statesAtPassage = new int[index.Passages.Count];
-
-        // States at passages the search has met least come first, so a shop that can be visited in a
-        // thousand ways cannot starve the rest of the story when the search is cut.
-        var frontier = new PriorityQueue<int, (int StatesAtPassage, int Order)>();
-        void Met(int state)
+        var allowed = new Dictionary<(int Passage, int Choice), ulong>();
+        foreach (var player in search.Players.Append(starter))
         {
-            var passage = graph.States[state].Passage;
-            frontier.Enqueue(state, (statesAtPassage[passage]++, state));
-        }
-
-        Met(graph.Add(start).Id);
-        string? cutBy = null;
-        var batch = new List<int>(Batch);
-        while (cutBy is null && frontier.Count > 0)
-        {
-            if (clock.Elapsed >= options.MaxDuration)
+            for (var key = 0; key < held.Length; key++)
             {
-                cutBy = "time";
-                break;
+                held[key] |= player.Held[key];
             }
 
-            batch.Clear();
-            var inBatch = new Dictionary<int, int>();
-            var deferred = new List<(int State, (int, int) Priority)>();
-            while (batch.Count < Batch && deferred.Count < 4 * Batch && frontier.TryDequeue(out var state, out var priority))
+            enabled.UnionWith(player.Enabled);
+            foreach (var (choice, rules) in player.AllowedRules)
             {
-                var passage = graph.States[state].Passage;
-                var taken = inBatch.GetValueOrDefault(passage);
-                if (taken < BatchPerPassage || batch.Count == 0)
-                {
-                    inBatch[passage] = taken + 1;
-                    batch.Add(state);
-                }
-                else
-                {
-                    deferred.Add((state, priority));
-                }
+                allowed[choice] = allowed.GetValueOrDefault(choice) | rules;
             }
-
-            foreach (var (state, priority) in deferred)
-            {
-                frontier.Enqueue(state, priority);
-            }
-
-            var expansions = new Expansion[batch.Count];
-            Parallel.For(
-                0,
-                batch.Count,
-                new ParallelOptions { MaxDegreeOfParallelism = workers },
-                // A task may start before another has handed its worker back; it then gets one of its own.
-                () => players.TryTake(out var player) ? player : new StoryPlayer(index, codec),
-                (i, _, player) =>
-                {
-                    using (player.Use())
-                    {
-                        expansions[i] = player.Expand(graph.States[batch[i]]);
-                    }
-
-                    return player;
-                },
-                players.Add);
-
-            for (var i = 0; i < batch.Count; i++)
-            {
-                var expansion = expansions[i];
-                if (graph.Count + graph.CountNew(expansion) > options.MaxStates)
-                {
-                    cutBy = "max-states";
-                    break;
-                }
-
-                var passage = graph.States[batch[i]].Passage;
-                graph.Play(batch[i], expansion, Met);
-                enabled.UnionWith(expansion.EnabledChoices.Select(choice => (passage, choice)));
-                foreach (var key in expansion.HeldWatchedKeys)
-                {
-                    held[key] = true;
-                }
-            }
-
-            progress?.Report(graph.Count, graph.Expanded);
         }
 
         clock.Stop();
-        return new ReportBuilder(index, graph, enabled, held).Build(clock.Elapsed, workers, cutBy);
+        return new ReportBuilder(index, graph, enabled, allowed, held).Build(clock.Elapsed, playing, workers, cutBy, options.MergeStates);
+    }
+
+    /// <summary>
+    /// Each worker makes its own player on its own thread: objects that one thread writes at every step
+    /// then lie apart from another's, where a shared cache line would make every worker wait on the others.
+    /// </summary>
+    private sealed class Search(ExploreOptions options, Stopwatch clock, int workers, Func<StoryPlayer> newPlayer, ExploreProgress? progress)
+    {
+        private readonly StoryPlayer[] players = new StoryPlayer[workers];
+        private readonly CountdownEvent ready = new(workers);
+        private readonly ManualResetEventSlim go = new();
+        private readonly VisitedStates visited = new(options.MaxStates);
+        private readonly ConcurrentQueue<(int Id, StoryState State)> open = new();
+        private int pending;
+        private int expanded;
+        private string? cutBy;
+
+        public SearchRecord Record { get; } = new(workers);
+
+        public IReadOnlyList<StoryPlayer> Players => players;
+
+        /// <summary>Plays every state from the start on; says what cut the search (null when it played them all) and how long the workers played.</summary>
+        public (string? CutBy, TimeSpan Playing) Run(StoryState start)
+        {
+            var (id, _) = visited.Add(start.Fingerprint);
+            Record.Met(id, start.Passage);
+            pending = 1;
+            open.Enqueue((id, start));
+            var threads = Enumerable.Range(0, workers).Select(worker => new Thread(() => Work(worker)) { IsBackground = true, Name = $"explorer {worker}" }).ToList();
+            threads.ForEach(thread => thread.Start());
+            ready.Wait();
+            var playing = Stopwatch.StartNew();
+            go.Set();
+            threads.ForEach(thread => thread.Join());
+            playing.Stop();
+            Record.Close(visited.Count);
+            progress?.Report(visited.Count, expanded);
+            ready.Dispose();
+            go.Dispose();
+            return (cutBy, playing.Elapsed);
+        }
+
+        private void Work(int worker)
+        {
+            var player = players[worker] = newPlayer();
+            ready.Signal();
+            go.Wait();
+            using var _ = player.Use();
+            var edges = new List<Edge>();
+            var idle = new SpinWait();
+            while (Volatile.Read(ref cutBy) is null)
+            {
+                if (!open.TryDequeue(out var next))
+                {
+                    if (Volatile.Read(ref pending) == 0)
+                    {
+                        return;
+                    }
+
+                    idle.SpinOnce();
+                    continue;
+                }
+
+                idle.Reset();
+                if (clock.Elapsed >= options.MaxDuration)
+                {
+                    Interlocked.CompareExchange(ref cutBy, "time", null);
+                    return;
+                }
+
+                var expansion = player.Expand(next.State);
+                edges.Clear();
+                foreach (var step in expansion.Steps)
+                {
+                    var target = -1;
+                    if (step.Target is { } state)
+                    {
+                        (target, var isNew) = visited.Add(state.Fingerprint);
+                        if (target < 0)
+                        {
+                            // The state stays unplayed: what lies past it counts as cut off.
+                            Interlocked.CompareExchange(ref cutBy, "max-states", null);
+                            return;
+                        }
+
+                        if (isNew)
+                        {
+                            Record.Met(target, state.Passage);
+                            Interlocked.Increment(ref pending);
+                            open.Enqueue((target, state));
+                        }
+                    }
+
+                    edges.Add(new Edge(target, step.Chance, (short)step.Choice, (ushort)step.FailedRolls));
+                }
+
+                Record.Played(worker, next.Id, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(edges), !expansion.IsBattle && expansion.EnabledChoices.Count == 0);
+                var done = Interlocked.Increment(ref expanded);
+                Interlocked.Decrement(ref pending);
+                if (worker == 0 && (done & 1023) == 0)
+                {
+                    progress?.Report(visited.Count, done);
+                }
+            }
+        }
     }
 }

@@ -48,6 +48,9 @@ internal sealed class StoryIndex
 
     public BattleOddsCache Battles { get; } = new();
 
+    /// <summary>The passage of that name, or none.</summary>
+    public PassageScriptable? Find(string passageName) => byName.TryGetValue(passageName, out var passage) ? Passages[passage] : null;
+
     public int IndexOf(string passageName) =>
         byName.TryGetValue(passageName, out var passage) ? passage : throw new InvalidOperationException($"The store names a passage [{passageName}] that the story does not have.");
 

@@ -20,15 +20,18 @@ internal sealed class StoryPlayer
 
     private readonly StoryIndex index;
     private readonly StateCodec codec;
+    private readonly CanonicalStore? canonical;
     private readonly ToolHost host;
     private readonly ExplorationPassages graph;
     private readonly ArmamentsDatabase armaments;
     private readonly OutcomeRandomSource rolls = new();
 
-    public StoryPlayer(StoryIndex index, StateCodec codec)
+    public StoryPlayer(StoryIndex index, StateCodec codec, StoreRelevance? relevance)
     {
         this.index = index;
         this.codec = codec;
+        canonical = relevance is null ? null : new CanonicalStore(relevance);
+        Held = new bool[index.Watched.Count];
         var game = index.Game;
         armaments = game.armamentsDatabase ?? new ArmamentsDatabase();
         ExplorationPassages? database = null;
@@ -50,6 +53,15 @@ internal sealed class StoryPlayer
         }
     }
 
+    /// <summary>Which watched flags and items any state this worker captured held, read before anything was dropped from it.</summary>
+    public bool[] Held { get; }
+
+    /// <summary>Every choice (passage, choice number) this worker found enabled.</summary>
+    public HashSet<(int Passage, int Choice)> Enabled { get; } = [];
+
+    /// <summary>For each choice this worker found refused, a bit for each of its rules that did allow it at least once.</summary>
+    public Dictionary<(int Passage, int Choice), ulong> AllowedRules { get; } = [];
+
     /// <summary>Makes this worker's host current on the calling thread until disposed.</summary>
     public IDisposable Use() => host.Context.Use();
 
@@ -66,20 +78,11 @@ internal sealed class StoryPlayer
     public Expansion Expand(StoryState state)
     {
         Resume(state);
-        var held = new List<int>();
-        for (var key = 0; key < index.Watched.Count; key++)
-        {
-            if (index.Watched[key].IsHeld())
-            {
-                held.Add(key);
-            }
-        }
-
         var node = graph.activePassage.Value ?? throw new InvalidOperationException("No passage is active.");
         if (node.Passage is BattlePassageScriptable battle)
         {
             var won = WinChance(battle);
-            return new Expansion([new Step(Step.Won, 0, won, WinBattle(state, battle)), new Step(Step.Lost, 0, 1 - won, LoseBattle(state))], [], held, IsBattle: true);
+            return new Expansion([new Step(Step.Won, 0, won, WinBattle(state, battle)), new Step(Step.Lost, 0, 1 - won, LoseBattle(state))], [], IsBattle: true);
         }
 
         var steps = new List<Step>();
@@ -87,12 +90,15 @@ internal sealed class StoryPlayer
         foreach (var choice in node.StoryChoices)
         {
             Resume(state);
+            var number = node.Passage.storyChoices.IndexOf(choice.checks);
             if (!ChoicePresenter.ValidateChecks(choice))
             {
+                NoteRefusal(state.Passage, number, choice.checks);
                 continue;
             }
 
-            enabled.Add(node.Passage.storyChoices.IndexOf(choice.checks));
+            enabled.Add(number);
+            Enabled.Add((state.Passage, number));
             var chances = RollChances(choice.checks);
             for (var outcome = 0; outcome < 1 << chances.Count; outcome++)
             {
@@ -107,7 +113,7 @@ internal sealed class StoryPlayer
                     chance *= (outcome & (1 << roll)) == 0 ? chances[roll] : 1 - chances[roll];
                 }
 
-                steps.Add(new Step(enabled[^1], outcome, chance, Take(choice, outcome, chances.Count)));
+                steps.Add(new Step(number, outcome, chance, Take(choice, outcome, chances.Count)));
             }
         }
 
@@ -117,7 +123,23 @@ internal sealed class StoryPlayer
             steps[i] = steps[i] with { Chance = steps[i].Chance / enabled.Count };
         }
 
-        return new Expansion(steps, enabled, held, IsBattle: false);
+        return new Expansion(steps, enabled, IsBattle: false);
+    }
+
+    /// <summary>Notes which of a refused choice's rules allowed it all the same, so a report can name the rules that never do.</summary>
+    private void NoteRefusal(int passage, int number, ActionTextAndPassage choice)
+    {
+        var rules = choice.GetAllConditions();
+        var allowed = 0UL;
+        for (var rule = 0; rule < rules.Length && rule < 64; rule++)
+        {
+            if (rules[rule].GetAvailabilityOnChoice())
+            {
+                allowed |= 1UL << rule;
+            }
+        }
+
+        AllowedRules[(passage, number)] = AllowedRules.GetValueOrDefault((passage, number)) | allowed;
     }
 
     /// <summary>The chance that each roll of the choice succeeds, in the order the rules roll them.</summary>
@@ -204,5 +226,15 @@ internal sealed class StoryPlayer
         graph.activePassage.Value = graph.Node(index.Passages[state.Passage].name);
     }
 
-    private StoryState Capture() => new(index.IndexOf(VeltanePlayerPreferences.GetCurrentPassage()), codec.Pack(host.Store));
+    private StoryState Capture()
+    {
+        var passage = index.IndexOf(VeltanePlayerPreferences.GetCurrentPassage());
+        // Read before anything is dropped: a key that no rule ahead reads can still be one that some rule tests.
+        for (var key = 0; key < index.Watched.Count; key++)
+        {
+            Held[key] |= index.Watched[key].IsHeld();
+        }
+
+        return new StoryState(passage, canonical is null ? codec.Pack(host.Store.Values) : codec.Pack(canonical.Entries(host.Store, passage)));
+    }
 }

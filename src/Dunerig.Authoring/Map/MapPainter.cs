@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Dunerig.Authoring.Map;
 
-/// <summary>Draws a laid-out map on any Skia canvas: boxes coloured by kind, arrows with their labels, flagged passages in red.</summary>
+/// <summary>Draws a laid-out map on any Skia canvas: boxes coloured by kind, arrows with their labels, flagged passages in red, and the key.</summary>
 internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface typeface)
 {
     private const float Padding = 10;
@@ -12,9 +12,9 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
     // story's SVG would hold millions of dashes.
     private const float LongestDashed = 3000;
 
-    private static readonly SKColor Ink = new(0x2B, 0x22, 0x1C);
-    private static readonly SKColor Flag = new(0xD6, 0x28, 0x28);
-    private static readonly SKColor Paper = new(0xFB, 0xF6, 0xEC);
+    private static readonly SKColor Ink = MapLegend.Ink;
+    private static readonly SKColor Flag = MapLegend.Flag;
+    private static readonly SKColor Paper = MapLegend.Paper;
 
     /// <summary>Paints the map; with <paramref name="link"/>, each box links to the address it gives for its passage.</summary>
     public void Paint(SKCanvas canvas, Func<MapNode, string>? link)
@@ -26,18 +26,25 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
         using var labelFont = new SKFont(typeface, 12);
         foreach (var edge in map.Edges)
         {
-            PaintEdge(canvas, edge, labelFont);
+            PaintEdge(canvas, edge);
         }
 
         foreach (var node in map.Nodes)
         {
             PaintBox(canvas, node, layout.Boxes[node], nameFont, textFont, link);
         }
+
+        foreach (var edge in map.Edges)
+        {
+            PaintLabel(canvas, edge, labelFont);
+        }
+
+        MapLegend.Paint(canvas, layout.Legend, nameFont, labelFont);
     }
 
     private void PaintBox(SKCanvas canvas, MapNode node, SKRect box, SKFont nameFont, SKFont textFont, Func<MapNode, string>? link)
     {
-        var (fill, text) = Colours(node.Kind);
+        var (fill, text) = MapLegend.Colours(node.Kind);
         using var fillPaint = new SKPaint { Color = node.Flagged ? new SKColor(0xF8, 0xC4, 0xC0) : fill, IsAntialias = true };
         using var edgePaint = new SKPaint { Color = node.Flagged ? Flag : Ink, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = node.Flagged ? 4 : 1.5f };
         canvas.DrawRoundRect(box, 10, 10, fillPaint);
@@ -58,18 +65,11 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
         }
     }
 
-    private void PaintEdge(SKCanvas canvas, MapEdge edge, SKFont labelFont)
+    private void PaintEdge(SKCanvas canvas, MapEdge edge)
     {
-        var colour = edge.Kind switch
-        {
-            MapEdgeKind.Failure => new SKColor(0xB5, 0x4A, 0x1E),
-            MapEdgeKind.Won => new SKColor(0x2F, 0x7D, 0x32),
-            _ => new SKColor(0x4A, 0x40, 0x38),
-        };
+        var colour = MapLegend.ArrowColour(edge.Kind);
         using var line = new SKPaint { Color = colour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f };
-        var from = layout.Boxes[edge.Source];
-        var to = layout.Boxes[edge.Target];
-        var points = ReferenceEquals(edge.Source, edge.Target) ? SelfLoop(from) : Route(edge, from, to);
+        var points = layout.Routes[edge];
         var length = points.Zip(points.Skip(1), (a, b) => (b - a).Length).Sum();
         using var dash = edge.Lockable && length <= LongestDashed ? SKPathEffect.CreateDash([9, 6], 0) : null;
         line.PathEffect = dash;
@@ -83,22 +83,7 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
         using var path = builder.Detach();
         canvas.DrawPath(path, line);
         PaintHead(canvas, points[^2], points[^1], colour);
-        // Arrows back up the story gather at the passage they return to, so their labels sit near where they leave.
-        PaintLabel(canvas, edge.Label, Along(points, to.MidY >= from.MidY ? 0.5f : 0.2f, length), labelFont, colour);
     }
-
-    /// <summary>From the bottom of one box to the top of the next, through the bends of the layout; upward arrows leave from the top.</summary>
-    private SKPoint[] Route(MapEdge edge, SKRect from, SKRect to)
-    {
-        var bends = layout.Routes[edge];
-        var down = to.MidY >= from.MidY;
-        var start = new SKPoint(from.MidX, down ? from.Bottom : from.Top);
-        var end = new SKPoint(to.MidX, down ? to.Top : to.Bottom);
-        return [start, .. bends, end];
-    }
-
-    private static SKPoint[] SelfLoop(SKRect box) =>
-        [new(box.Right, box.MidY - 18), new(box.Right + 34, box.MidY - 18), new(box.Right + 34, box.MidY + 18), new(box.Right, box.MidY + 18)];
 
     private static void PaintHead(SKCanvas canvas, SKPoint from, SKPoint to, SKColor colour)
     {
@@ -122,44 +107,26 @@ internal sealed class MapPainter(StoryMap map, MapLayout layout, SKTypeface type
         canvas.DrawPath(head, paint);
     }
 
-    private static void PaintLabel(SKCanvas canvas, string label, SKPoint at, SKFont font, SKColor colour)
+    /// <summary>A label on its plate where the layout put it; one set beside the map gets a thin line to its arrow.</summary>
+    private void PaintLabel(SKCanvas canvas, MapEdge edge, SKFont font)
     {
-        var width = font.MeasureText(label);
-        var plate = SKRect.Create(at.X - (width / 2) - 4, at.Y - 9, width + 8, 16);
-        using var back = new SKPaint { Color = Paper.WithAlpha(0xE6), IsAntialias = true };
-        canvas.DrawRoundRect(plate, 4, 4, back);
-        using var ink = new SKPaint { Color = colour, IsAntialias = true };
-        canvas.DrawText(label, plate.Left + 4, at.Y + 4, SKTextAlign.Left, font, ink);
-    }
-
-    /// <summary>The point so far along the arrow, as a share of its length.</summary>
-    private static SKPoint Along(SKPoint[] points, float share, float length)
-    {
-        var left = share * length;
-        for (var i = 1; i < points.Length; i++)
+        if (!layout.Labels.TryGetValue(edge, out var plate))
         {
-            var segment = (points[i] - points[i - 1]).Length;
-            if (segment >= left && segment > 0)
-            {
-                var t = left / segment;
-                return new SKPoint(points[i - 1].X + ((points[i].X - points[i - 1].X) * t), points[i - 1].Y + ((points[i].Y - points[i - 1].Y) * t));
-            }
-
-            left -= segment;
+            return;
         }
 
-        return points[^1];
-    }
+        var colour = MapLegend.ArrowColour(edge.Kind);
+        if (layout.Leaders.TryGetValue(edge, out var leader))
+        {
+            using var thin = new SKPaint { Color = colour.WithAlpha(0x80), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.8f };
+            canvas.DrawLine(leader, new SKPoint(plate.Left, plate.MidY), thin);
+        }
 
-    private static (SKColor Fill, SKColor Text) Colours(PassageKind kind) => kind switch
-    {
-        PassageKind.Battle => (new SKColor(0xC8, 0x55, 0x3D), SKColors.White),
-        PassageKind.Shop => (new SKColor(0xE8, 0xB0, 0x4B), Ink),
-        PassageKind.Check => (new SKColor(0xA9, 0xC1, 0xD9), Ink),
-        PassageKind.Ending => (new SKColor(0x6B, 0x4E, 0x71), SKColors.White),
-        PassageKind.Special => (new SKColor(0x2E, 0x40, 0x57), SKColors.White),
-        _ => (new SKColor(0xF3, 0xE2, 0xC3), Ink),
-    };
+        using var back = new SKPaint { Color = Paper.WithAlpha(0xF2), IsAntialias = true };
+        canvas.DrawRoundRect(plate, 4, 4, back);
+        using var ink = new SKPaint { Color = colour, IsAntialias = true };
+        canvas.DrawText(edge.Label, plate.MidX, plate.MidY + 4, SKTextAlign.Center, font, ink);
+    }
 
     private static string Fit(string text, SKFont font, float width)
     {

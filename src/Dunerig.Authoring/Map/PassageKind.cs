@@ -9,4 +9,7 @@ public enum PassageKind
     Check,
     Ending,
     Special,
+
+    /// <summary>A folder of passages, or part of one, on the map of a story too large to draw whole.</summary>
+    Folder,
 }

@@ -20,7 +20,7 @@ public static class ExploreCommandLine
         var json = new Option<bool>("--json") { Description = "Print the report as JSON." };
         var maxStates = new Option<int>("--max-states")
         {
-            Description = "Stop after this many distinct states; the memory used grows with them.",
+            Description = "Stop after this many distinct states; the memory used grows with them (about 100 bytes a state).",
             DefaultValueFactory = _ => ExploreOptions.DefaultMaxStates,
         };
         maxStates.Validators.Add(result =>
@@ -58,9 +58,13 @@ public static class ExploreCommandLine
         {
             Description = "The new character's attributes, e.g. Fighting=30,Driving=20; the rest of the pool is spread evenly over the others.",
         };
+        var noMerging = new Option<bool>("--no-merging")
+        {
+            Description = "Tell apart every distinct store, even where no rule ahead can: far slower, for checking the merging.",
+        };
         var command = new Command("explore", "Play every path of the story with the real rules: unreachable passages, soft-locks, traps and the odds of the endings; exit 1 when there are problems.")
         {
-            contentDir, json, maxStates, time, workers, attributes,
+            contentDir, json, maxStates, time, workers, attributes, noMerging,
         };
         command.SetAction(result =>
         {
@@ -77,7 +81,7 @@ public static class ExploreCommandLine
                 return 1;
             }
 
-            var options = new ExploreOptions(result.GetValue(maxStates), TimeSpan.FromSeconds(result.GetValue(time)), result.GetValue(workers)) { Attributes = asked };
+            var options = new ExploreOptions(result.GetValue(maxStates), TimeSpan.FromSeconds(result.GetValue(time)), result.GetValue(workers)) { Attributes = asked, MergeStates = !result.GetValue(noMerging) };
             ExplorationReport report;
             try
             {

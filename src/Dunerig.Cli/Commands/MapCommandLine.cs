@@ -18,7 +18,7 @@ public static class MapCommandLine
             Arity = ArgumentArity.ZeroOrOne,
         };
         var output = new Option<string>("--output", "-o") { Description = "The picture to write: FILE.svg (boxes link to their files) or FILE.png.", Required = true };
-        var from = new Option<string?>("--from") { Description = "Draw only the passages near this one (by its name)." };
+        var from = new Option<string?>("--from") { Description = "Draw only the passages near this one (by its name), or those of one box of a map drawn by folder (by the box's name)." };
         var depth = new Option<int>("--depth") { Description = "With --from: how many steps away to draw.", DefaultValueFactory = _ => 2 };
         depth.Validators.Add(result =>
         {
@@ -105,7 +105,9 @@ public static class MapCommandLine
             }
 
             MapWriter.Write(map, MapLayout.Compute(map), ContentFolder.Resolve(result.GetValue(contentDir)).Path, font, file);
-            result.InvocationConfiguration.Output.WriteLine($"{file}: {map.Nodes.Count} passages, {map.Edges.Count} arrows, {flagged.Count} marked in red.");
+            result.InvocationConfiguration.Output.WriteLine(map.IsByFolder
+                ? $"{file}: {map.Passages} passages, too many to draw one by one, in {map.Nodes.Count} boxes by folder, {map.Edges.Count} arrows; --from with a box's name draws its passages."
+                : $"{file}: {map.Nodes.Count} passages, {map.Edges.Count} arrows, {flagged.Count} marked in red.");
             return 0;
         });
         return command;

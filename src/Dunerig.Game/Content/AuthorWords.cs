@@ -28,6 +28,7 @@ public static class AuthorWords
         [typeof(PreConditionCheck)] = "an attribute check",
         [typeof(PreConditionOutrun)] = "an outrun option",
         [typeof(FuelUse)] = "a fuel use",
+        [typeof(FuelAtMost)] = "a fuel limit",
         [typeof(PreConditionBuyItem)] = "a purchase of a slot item",
         [typeof(PreConditionBuyInventoryItem)] = "a purchase of an inventory value",
         [typeof(PreConditionBuyArmaments)] = "a purchase of armaments",

@@ -41,7 +41,12 @@ internal static class NewAssetStart
     public static IReadOnlyList<string> ExampleOf(AuthoredAsset asset, string field) => (asset, field) switch
     {
         (StoryPassageScriptable, nameof(PassageScriptable.storyChoices)) =>
-            ["# A choice, for example:", "# storyChoices:", "#   - name: \"Walk on\"", "#     storyChoice: passages/next"],
+            [
+                "# A choice, for example:", "# storyChoices:", "#   - name: \"Walk on\"", "#     storyChoice: passages/next",
+                "# and one offered only while the tank holds at most 0 fuel, a way on for a player who ran dry:",
+                "#   - name: \"Push on with an empty tank\"", "#     storyChoice: passages/out-of-fuel",
+                "#     fuelAtMostForStoryChoice:", "#       - maximumFuel: 0",
+            ],
         (StoryPassageScriptable, nameof(StoryPassageScriptable.passageImage)) =>
             ["# passageImage: images/passages/this-passage.png (the art tool draws one from the name when left empty)"],
         (BattlePassageScriptable, nameof(BattlePassageScriptable.enemy)) => ["# enemy: enemies/raider"],

@@ -24,15 +24,21 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EveryPassageOfTheShippedStoryIsReachedWithoutSoftLocksOrTrapsAndTheEndingChancesAddUpToOne()
+    public void TheWholeShippedStoryIsPlayedWithoutAFindingAndEveryAuthoredEndingIsReachedByOneInAHundred()
     {
         var report = Explore(ShippedContent.Directory);
 
+        Assert.False(report.WasCut);
         Assert.Empty(report.Unreached);
         Assert.Empty(report.SoftLocks);
         Assert.Empty(report.Traps);
+        Assert.Empty(report.NeverEnabled);
+        Assert.Empty(report.TestedNeverGiven);
+        Assert.True(report.OddsSettled);
         Assert.Equal(1, report.Endings.Sum(ending => ending.Chance) + report.SoftLockShare + report.TrapShare + report.CutOffShare + report.UnsettledShare, 6);
         Assert.All(report.Endings, ending => Assert.NotNull(ending.Path));
+        Assert.InRange(report.Endings.Single(ending => ending.Passage == "out-of-fuel").Chance, 0, 0.25);
+        Assert.All(["coast-sunset", "coast-letter", "coast-legend"], ending => Assert.InRange(report.Endings.Single(found => found.Passage == ending).Chance, 0.01, 1));
     }
 
     [Fact]
@@ -79,7 +85,9 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
         Assert.Equal(("ledge", "passages/ledge.yaml:1:1", 1), (softLock.Passage, softLock.Place, softLock.States));
         Assert.Equal(["start: \"Climb\" (roll failed)"], softLock.Path);
         Assert.Empty(report.Traps);
-        Assert.Equal(new ChoiceFinding("ledge", "Drive off the ledge", "passages/ledge.yaml:5:5"), Assert.Single(report.NeverEnabled));
+        Assert.Equal(
+            new ChoiceFinding("ledge", "Drive off the ledge", "passages/ledge.yaml:5:5", "needs 5 fuel: no state reaching ledge has that much"),
+            Assert.Single(report.NeverEnabled));
         Assert.Equal(0.7, report.SoftLockShare, 12);
         Assert.True(report.HasProblems);
     }
@@ -148,6 +156,27 @@ public sealed class StoryExplorerTests(ITestOutputHelper output)
         Assert.False(report.HasProblems);
         Assert.True(report.CutOffShare > 0);
         Assert.Equal(1, report.Endings.Sum(ending => ending.Chance) + report.SoftLockShare + report.TrapShare + report.CutOffShare + report.UnsettledShare, 9);
+    }
+
+    [Fact]
+    public void OddsTheSolverDidNotSettleAreCalledEstimatesAndAChanceTooSmallToShowIsNotZero()
+    {
+        var report = Explore(Path.Combine(AppContext.BaseDirectory, "Story", "Fixtures", "Roadside"));
+        var rare = report.Endings[0] with { Chance = 0.00001 };
+        var text = new StringWriter();
+
+        ExplorationText.Write(report with { OddsSettled = false, Endings = [rare] }, text);
+
+        Assert.Contains("The solver of the odds stopped before it settled: the chances above are estimates, not exact.", text.ToString());
+        Assert.Contains($"< 0.01 %  {rare.Passage}", text.ToString());
+    }
+
+    [Fact]
+    public void ASystemWithNoSolutionIsNotReportedAsSolved()
+    {
+        var solution = LinearSolve.BiConjugateGradientStabilised(2, (_, product) => Array.Clear(product), [1.0, 0.0]);
+
+        Assert.False(solution.Converged);
     }
 
     private ExplorationReport Explore(string contentDirectory)

@@ -17,7 +17,8 @@ public sealed class AuthoringToolCommandLineTests
         Assert.Equal(0, exitCode);
         using var report = JsonDocument.Parse(output);
         Assert.Empty(report.RootElement.GetProperty("unreached").EnumerateArray());
-        Assert.Contains(report.RootElement.GetProperty("endings").EnumerateArray(), ending => ending.GetProperty("passage").GetString() == "glass-coast");
+        Assert.Contains(report.RootElement.GetProperty("endings").EnumerateArray(), ending => ending.GetProperty("passage").GetString() == "coast-sunset");
+        Assert.Null(report.RootElement.GetProperty("cutBy").GetString());
         Assert.StartsWith("exact", report.RootElement.GetProperty("battleOdds").GetString());
     }
 
@@ -49,11 +50,11 @@ public sealed class AuthoringToolCommandLineTests
         var (pngExit, _, _) = Run("map", Shipped, "-o", directory.File("part.png"), "--from", "crossroads", "--depth", "1");
 
         Assert.Equal(0, svgExit);
-        Assert.StartsWith(directory.File("story.svg") + ": 70 passages", svgOutput);
+        Assert.StartsWith(directory.File("story.svg") + ": 71 passages", svgOutput);
         var svg = File.ReadAllText(directory.File("story.svg"));
         var link = Path.GetRelativePath(directory.Path, Path.Combine(Shipped, "passages", "crossroads.yaml"));
         Assert.Contains($"xlink:href=\"{link}\"", svg);
-        Assert.Equal(70, svg.Split("<a ").Length - 1);
+        Assert.Equal(71, svg.Split("<a ").Length - 1);
         Assert.Equal(0, pngExit);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(directory.File("part.png"))[..4]);
     }
@@ -62,7 +63,7 @@ public sealed class AuthoringToolCommandLineTests
     {
         { "a broken story gets the check's errors", ["explore", Fixtures.BrokenStory], 1, "passages/start.yaml:4:1: " },
         { "a broken story is not drawn", ["map", Fixtures.BrokenStory, "-o", "story.svg"], 1, "passages/start.yaml:4:1: " },
-        { "an unknown --from passage", ["map", Shipped, "-o", "story.svg", "--from", "atlantis"], 2, "--from: the story has no passage named \"atlantis\"." },
+        { "an unknown --from passage", ["map", Shipped, "-o", "story.svg", "--from", "atlantis"], 2, "--from: the story has no passage or folder named \"atlantis\"." },
         { "a folder that does not exist", ["map", Shipped, "-o", Path.Combine("no-such-folder", "story.svg")], 2, "the folder " },
         { "an unknown extension", ["map", Shipped, "-o", "story.gif"], 2, "story.gif: the map is written as .svg or .png" },
         { "a story without starting points", ["explore", Fixtures.MiniStory], 2, "game.yaml names no playerStartingPoints" },

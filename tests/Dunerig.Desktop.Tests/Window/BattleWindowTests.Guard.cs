@@ -30,7 +30,7 @@ public sealed partial class BattleWindowTests
         StoryScreen.CaptureWhenStill(session, Screenshot("guard-gorge-crash.png"));
         session.PressKey("Tab");
         session.PressKey("Return");
-        session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers]");
+        session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [Gorge Scavenger]");
         WaitForSave(session, "gorge-ambush");
         Assert.Single(Lines(session, UserChoice));
 

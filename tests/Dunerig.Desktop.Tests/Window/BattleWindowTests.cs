@@ -9,7 +9,7 @@ namespace Dunerig.Desktop.Tests.Window;
 /// <summary>A battle of the shipped story played in the real window, from the passage before it back into the story.</summary>
 public sealed partial class BattleWindowTests
 {
-    // The Gorge Scavengers of the shipped story.
+    // The Gorge Scavenger of the shipped story.
     private const int EnemyLifeTotal = 12;
     private const int PlayerHealth = 30;
 
@@ -33,7 +33,7 @@ public sealed partial class BattleWindowTests
         session.PressKey("End");
         StoryScreen.CaptureWhenStill(session, Screenshot("gorge-crash.png"));
         session.PressKey("1");
-        session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [The Gorge Scavengers] with [Melee] - [8]");
+        session.WaitForOutput("BattleManager.SetEnemyFromPassage Fighting [Gorge Scavenger] with [Melee] - [8]");
         WaitForSave(session, "gorge-ambush");
 
         TapWhenReady(session, "ShootButton", IsOpenDeepBlue);

@@ -218,6 +218,11 @@ public sealed class StoryContentTests
             # storyChoices:
             #   - name: "Walk on"
             #     storyChoice: passages/next
+            # and one offered only while the tank holds at most 0 fuel, a way on for a player who ran dry:
+            #   - name: "Push on with an empty tank"
+            #     storyChoice: passages/out-of-fuel
+            #     fuelAtMostForStoryChoice:
+            #       - maximumFuel: 0
 
             # Passage properties
             postConditionsFlags: []

@@ -24,7 +24,7 @@ public sealed class SuggestionTests
         { "an enemy where a passage goes", Choice(string.Empty, "enemies/rat"),
             "passages/start.yaml:7:18: 'storyChoice' expects a passage, but 'enemies/rat' is an enemy" },
         { "a field of another kind", Choice("    colour: red\n"),
-            "passages/start.yaml:8:5: unknown field 'colour' in a choice; the fields it takes are name, storyChoice, preConditionsFlagsForStoryChoice, skillChecksForStoryChoice, outrunOptionForStoryChoice, itemBuyForStoryChoice, inventoryItemBuyForStoryChoice, armamentsItemBuyForStoryChoice, fuelUseForStoryChoice, itemUseForStoryChoice, postConditionsFlagsForStoryChoice, postConditionsSpecial" },
+            "passages/start.yaml:8:5: unknown field 'colour' in a choice; the fields it takes are name, storyChoice, preConditionsFlagsForStoryChoice, fuelAtMostForStoryChoice, skillChecksForStoryChoice, outrunOptionForStoryChoice, itemBuyForStoryChoice, inventoryItemBuyForStoryChoice, armamentsItemBuyForStoryChoice, fuelUseForStoryChoice, itemUseForStoryChoice, postConditionsFlagsForStoryChoice, postConditionsSpecial" },
         { "a tab under a choice", "type: StoryPassageScriptable\nname: Start\ntext: Hi.\nstoryChoices:\n  - name: Go\n\tstoryChoice: passages/start\n",
             "passages/start.yaml:6:1: a tab in the indentation; YAML indents with spaces only" },
         { "a tab after a value", "type: StoryPassageScriptable\nname: Start\n\ttext: Hi.\n",

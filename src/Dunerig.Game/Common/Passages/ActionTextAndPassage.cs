@@ -13,6 +13,7 @@ public sealed class ActionTextAndPassage
 
     [Header("Choice properties")]
     public List<PreConditionFlag> preConditionsFlagsForStoryChoice = [];
+    public List<FuelAtMost> fuelAtMostForStoryChoice = [];
 
     [Header("Checks")]
     public List<PreConditionCheck> skillChecksForStoryChoice = [];
@@ -35,6 +36,7 @@ public sealed class ActionTextAndPassage
     public BaseCondition[] GetAllConditions() =>
     [
         .. preConditionsFlagsForStoryChoice,
+        .. fuelAtMostForStoryChoice,
         .. skillChecksForStoryChoice,
         .. outrunOptionForStoryChoice,
         .. itemBuyForStoryChoice,
