@@ -32,13 +32,14 @@ public sealed class AuthoringToolCommandLineTests
         var (folderExit, folderReport, _) = Run("explore", Shipped, "--json");
         var (packExit, packReport, _) = Run("explore", pack, "--json");
         var (mapExit, mapOutput, _) = Run("map", pack, "-o", directory.File("story.svg"));
+        var (_, folderMapOutput, _) = Run("map", Shipped, "-o", directory.File("folder.svg"));
 
         Assert.Equal((0, 0), (folderExit, packExit));
         using var fromFolder = JsonDocument.Parse(folderReport);
         using var fromPack = JsonDocument.Parse(packReport);
         Assert.Equal(fromFolder.RootElement.GetProperty("endings").ToString(), fromPack.RootElement.GetProperty("endings").ToString());
         Assert.Equal(0, mapExit);
-        Assert.StartsWith(directory.File("story.svg") + ": 70 passages", mapOutput);
+        Assert.Equal(folderMapOutput.Replace("folder.svg", "story.svg", StringComparison.Ordinal), mapOutput);
     }
 
     [Fact]
