@@ -40,7 +40,8 @@ public sealed class WindowPlacementWindowTests
     public void PageDownInTheFirstWindowBringsALongPassagesLastChoiceIntoView()
     {
         using var data = new TemporaryDirectory();
-        using var session = WindowSession.StartOnScreen(Laptop, data.Path, "--content", ShippedContent.Directory, "--start-at", "cthonian-bazaar");
+        using var story = LongPassageStory();
+        using var session = WindowSession.StartOnScreen(Laptop, data.Path, "--content", story.Root, "--start-at", "long-road");
         session.WaitForFirstFrame();
         var sign = MoreBelowSign(session);
         TitleScreen.WaitFor(session, data, "long passage", shot => IsSign(shot.At(sign.X, sign.Y)));
@@ -50,7 +51,7 @@ public sealed class WindowPlacementWindowTests
 
         // The sign goes once the last choice is in view; the keys took no choice on the way.
         TitleScreen.WaitFor(session, data, "last choice", shot => !IsSign(shot.At(sign.X, sign.Y)));
-        Assert.Equal("cthonian-bazaar", SaveFile.ReadText(data.Path, "CurrentPassage"));
+        Assert.Equal("long-road", SaveFile.ReadText(data.Path, "CurrentPassage"));
     }
 
     [WindowFact]
@@ -70,6 +71,29 @@ public sealed class WindowPlacementWindowTests
 
         Assert.Equal((0, 0, 450, 700), again.Geometry());
         Assert.True(File.Exists(settings));
+    }
+
+    /// <summary>
+    /// The shipped story with one passage too long for a laptop's screen: every shipped passage
+    /// fits a wide window whole, so the scrolling is shown on one written for it.
+    /// </summary>
+    private static TempContent LongPassageStory()
+    {
+        var story = new TempContent();
+        foreach (var file in Directory.EnumerateFiles(ShippedContent.Directory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(story.Root, Path.GetRelativePath(ShippedContent.Directory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        var paragraph = string.Concat(Enumerable.Repeat("The road runs on through the dunes, and the dunes run on beside it. ", 6));
+        var choices = string.Concat(Enumerable.Range(1, 9).Select(n => $"  - name: Take road {n}\n    storyChoice: passages/motel\n"));
+        // The game shows only passages the story reaches, so the long one becomes the first.
+        var game = File.ReadAllText(Path.Combine(story.Root, "game.yaml")).Replace("firstDatabasePassage: passages/motel", "firstDatabasePassage: passages/long-road", StringComparison.Ordinal);
+        return story.Write("game.yaml", game).Write(
+            "passages/long-road.yaml",
+            $"type: StoryPassageScriptable\nname: long-road\ntext: |-\n  {paragraph}\n\n  {paragraph}\n\n  {paragraph}\nstoryChoices:\n{choices}");
     }
 
     /// <summary>The title's main button, where the layout for the window's shape puts it.</summary>
