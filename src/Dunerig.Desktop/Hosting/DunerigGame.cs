@@ -79,6 +79,11 @@ public sealed class DunerigGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var run = start();
+        // After the loads, so that a start missing fonts as well says first what to install.
+        DisplayCheck.Require(
+            Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"),
+            Environment.GetEnvironmentVariable("DISPLAY"),
+            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         context = run.Context;
         reloads = run.Reloads;
         screen = new VirtualScreen(GraphicsDevice, run.Fonts, run.Pictures, run.Notices, context, options.Settings.SoftwareGl);

@@ -100,7 +100,7 @@ public static class GameLauncher
         {
             game.Run();
         }
-        catch (Exception exception) when (exception is DataDirectoryInUseException or FontNotFoundException)
+        catch (Exception exception) when (exception is DataDirectoryInUseException or FontNotFoundException or NoDisplayException)
         {
             // Thrown while the window is still hidden.
             Console.Error.WriteLine(exception.Message);

@@ -7,6 +7,40 @@ namespace Dunerig.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class StartupTests
 {
+    // SDL falls back on its own to a driver that draws into memory when the display cannot be reached;
+    // the game would run on with no window anyone could see.
+    [Fact]
+    public async Task WithNoDisplayToReachTheGameSaysSoInsteadOfRunningUnseen()
+    {
+        using var data = new TemporaryDirectory();
+        var start = new ProcessStartInfo(GameExecutable.Path)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "--data-dir", data.Path, "--content", Fixtures.MiniStory })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        // A display number no server here uses: X display numbers stop at 65535 in the socket names.
+        start.Environment["DISPLAY"] = ":65534";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEODRIVER");
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var error = await game.StandardError.ReadToEndAsync();
+        await game.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(60)).Token);
+
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("No display could be reached", error);
+        Assert.Contains("DISPLAY [:65534]", error);
+        Assert.DoesNotContain("First frame on screen", await output);
+    }
+
     // Refused before its window shows anything, while the first game runs on: it neither waits for the
     // first to let go of the save nor shares it.
     [WindowFact]

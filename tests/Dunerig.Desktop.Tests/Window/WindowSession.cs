@@ -311,7 +311,10 @@ public sealed class WindowSession : IDisposable
         };
         // A random first display number keeps parallel runs elsewhere on the machine off each other's servers.
         var firstDisplay = Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture);
-        foreach (var argument in new[] { "-a", "-n", firstDisplay, "-s", $"-screen 0 {screenWidth}x{screenHeight}x24", "sh", "-c" })
+        // Without -noreset the server resets whenever its last client leaves, which each search for the
+        // window does before the game connects: a game that connects during a reset is refused, and the
+        // window library then runs it on its offscreen driver, with no window on this screen.
+        foreach (var argument in new[] { "-a", "-n", firstDisplay, "-s", $"-screen 0 {screenWidth}x{screenHeight}x24 -noreset", "sh", "-c" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -28,6 +28,9 @@ internal static class SdlLibrary
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int DisplayCountCall();
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr VideoDriverCall();
+
     public static void AddEventWatch(EventFilter filter) => Loaded.Value.AddWatch(filter, IntPtr.Zero);
 
     public static void DeleteEventWatch(EventFilter filter) => Loaded.Value.DeleteWatch(filter, IntPtr.Zero);
@@ -41,6 +44,9 @@ internal static class SdlLibrary
             .Select(display => Loaded.Value.UsableBounds(display, out var rect) == 0 && rect.Width > 0 && rect.Height > 0 ? rect : (SdlRect?)null)
             .OfType<SdlRect>()
             .ToList();
+
+    /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen"...), or null before it runs on one.</summary>
+    public static string? VideoDriver() => Marshal.PtrToStringUTF8(Loaded.Value.CurrentVideoDriver());
 
     /// <summary>The whole of the display that holds the window, or null when SDL cannot tell.</summary>
     public static SdlRect? Display(IntPtr window) => Bounds(window, Loaded.Value.Bounds);
@@ -63,7 +69,8 @@ internal static class SdlLibrary
                     Export<DisplayBoundsCall>(handle, "SDL_GetDisplayUsableBounds"),
                     Export<DisplayBoundsCall>(handle, "SDL_GetDisplayBounds"),
                     Export<WindowDisplayCall>(handle, "SDL_GetWindowDisplayIndex"),
-                    Export<DisplayCountCall>(handle, "SDL_GetNumVideoDisplays"));
+                    Export<DisplayCountCall>(handle, "SDL_GetNumVideoDisplays"),
+                    Export<VideoDriverCall>(handle, "SDL_GetCurrentVideoDriver"));
             }
         }
 
@@ -73,5 +80,5 @@ internal static class SdlLibrary
     private static T Export<T>(IntPtr handle, string name)
         where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(handle, name));
 
-    private sealed record Exports(WatchCall AddWatch, WatchCall DeleteWatch, DisplayBoundsCall UsableBounds, DisplayBoundsCall Bounds, WindowDisplayCall WindowDisplay, DisplayCountCall DisplayCount);
+    private sealed record Exports(WatchCall AddWatch, WatchCall DeleteWatch, DisplayBoundsCall UsableBounds, DisplayBoundsCall Bounds, WindowDisplayCall WindowDisplay, DisplayCountCall DisplayCount, VideoDriverCall CurrentVideoDriver);
 }

@@ -1,0 +1,3 @@
+namespace Dunerig.Desktop.Windowing;
+
+public sealed class NoDisplayException(string message) : Exception(message);
