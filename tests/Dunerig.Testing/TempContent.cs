@@ -13,6 +13,18 @@ public sealed class TempContent : IDisposable
 
     public string Root { get; }
 
+    /// <summary>A copy of a whole story folder to change without touching the original.</summary>
+    public static TempContent CopyOf(string folder)
+    {
+        var copy = new TempContent();
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, copy.Prepare(Path.GetRelativePath(folder, file)));
+        }
+
+        return copy;
+    }
+
     /// <summary>A directory beside the content directory, for files that must stay outside it.</summary>
     public string Outside => outer.Path;
 

@@ -34,14 +34,8 @@ public sealed class ContentCommandLineTests
     [MemberData(nameof(MenuPaths))]
     public void ANewAssetPassesTheCheckAsItIsWritten(string menuPath)
     {
-        using var directory = new TemporaryDirectory();
-        var content = directory.File("content");
-        foreach (var file in Directory.EnumerateFiles(Fixtures.MiniStory, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(content, Path.GetRelativePath(Fixtures.MiniStory, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        using var story = TempContent.CopyOf(Fixtures.MiniStory);
+        var content = story.Root;
 
         var (made, _) = Run("new", menuPath, Path.Combine(content, "drafts", "dust-devil.yaml"));
         var (checkedStory, output) = Run("check", content);
@@ -54,14 +48,8 @@ public sealed class ContentCommandLineTests
     [Fact]
     public void KeysListsTheKeysTheStoryDeclaresBesideTheGamesOwn()
     {
-        using var directory = new TemporaryDirectory();
-        var content = directory.File("content");
-        foreach (var file in Directory.EnumerateFiles(Fixtures.MiniStory, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(content, Path.GetRelativePath(Fixtures.MiniStory, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        using var story = TempContent.CopyOf(Fixtures.MiniStory);
+        var content = story.Root;
 
         File.WriteAllText(Path.Combine(content, "keys.yaml"), "type: StoryKeys\nflags:\n  - key: SawTheMirage\n");
 

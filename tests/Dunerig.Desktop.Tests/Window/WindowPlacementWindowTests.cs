@@ -79,14 +79,7 @@ public sealed class WindowPlacementWindowTests
     /// </summary>
     private static TempContent LongPassageStory()
     {
-        var story = new TempContent();
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Directory, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(story.Root, Path.GetRelativePath(ShippedContent.Directory, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
+        var story = TempContent.CopyOf(ShippedContent.Directory);
         var paragraph = string.Concat(Enumerable.Repeat("The road runs on through the dunes, and the dunes run on beside it. ", 6));
         var choices = string.Concat(Enumerable.Range(1, 9).Select(n => $"  - name: Take road {n}\n    storyChoice: passages/motel\n"));
         // The game shows only passages the story reaches, so the long one becomes the first.

@@ -71,13 +71,7 @@ public sealed class GameIdentityTests
     /// <summary>The good story with lines added at the end of its game.yaml, from line 11 on.</summary>
     private static TempContent StoryWith(params string[] lines)
     {
-        var story = new TempContent();
-        foreach (var file in Directory.EnumerateFiles(GoodStory, "*", SearchOption.AllDirectories))
-        {
-            var target = story.Prepare(Path.GetRelativePath(GoodStory, file));
-            File.Copy(file, target);
-        }
-
+        var story = TempContent.CopyOf(GoodStory);
         File.AppendAllLines(Path.Combine(story.Root, "game.yaml"), lines);
         return story;
     }

@@ -57,12 +57,7 @@ public sealed class StoryContentTests
     [Fact]
     public void CheckReportsAnAchievementThatNamesAMissingPassageAnUnknownFlagOrNothingWithItsLine()
     {
-        using var content = new TempContent();
-        var good = Path.Combine(Fixtures, "GoodStory");
-        foreach (var file in Directory.EnumerateFiles(good, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, content.Prepare(Path.GetRelativePath(good, file)));
-        }
+        using var content = TempContent.CopyOf(Path.Combine(Fixtures, "GoodStory"));
 
         content.Write(
             "achievements.yaml",
@@ -287,12 +282,7 @@ public sealed class StoryContentTests
     [MemberData(nameof(MenuPaths))]
     public void ANewAssetOfEveryKindPassesTheCheckAsItIsWritten(string menuPath)
     {
-        using var content = new TempContent();
-        var good = Path.Combine(Fixtures, "GoodStory");
-        foreach (var file in Directory.EnumerateFiles(good, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, content.Prepare(Path.GetRelativePath(good, file)));
-        }
+        using var content = TempContent.CopyOf(Path.Combine(Fixtures, "GoodStory"));
 
         Assert.Equal(0, ContentCommands.New(menuPath, Path.Combine(content.Root, "drafts", "roadside-shrine.yaml"), new StringWriter()));
         var problems = StoryProblems.Find(content.Root, StoryWarnings.Find);
