@@ -34,7 +34,7 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
     public List<KeyValuePair<string, StoredValue>> Entries(MemorySettingsStore store, int passage)
     {
         entries.Clear();
-        foreach (var entry in store.Values)
+        foreach (var entry in store)
         {
             var (key, value) = entry;
             if (key.StartsWith(StoreVariables.SlotPrefix, StringComparison.Ordinal))

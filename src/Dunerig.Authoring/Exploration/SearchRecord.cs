@@ -2,18 +2,25 @@ namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
 /// What a running search keeps of each state, written by many workers at once: its passage, and
-/// once played, where its steps lie in the list of the worker that played it and whether it was a
+/// once played, where its steps lie among those of the worker that played it and whether it was a
 /// soft-lock. The packed state itself is not kept: the fingerprint stands for it.
 /// </summary>
 internal sealed class SearchRecord(int workers)
 {
     private const int Unplayed = -1;
 
+    // Large enough to be allocated among the large objects, which a collection never copies; a list
+    // that doubled instead would be copied, and collected, at every doubling.
+    private const int ChunkSize = 1 << 14;
+
+    private const int OffsetBits = 24;
+
     private readonly ChunkedArray<int> passages = new();
     private readonly ChunkedArray<long> stepsAt = new();
     private readonly ChunkedArray<int> stepCounts = new();
     private readonly ChunkedArray<bool> softLocked = new();
-    private readonly List<Edge>[] steps = [.. Enumerable.Range(0, workers).Select(_ => new List<Edge>())];
+    private readonly List<Edge[]>[] chunks = [.. Enumerable.Range(0, workers).Select(_ => new List<Edge[]>())];
+    private readonly int[] filled = new int[workers];
 
     public int Count { get; private set; }
 
@@ -23,16 +30,19 @@ internal sealed class SearchRecord(int workers)
         stepCounts[state] = Unplayed;
     }
 
-    /// <summary>Records a played state's steps in the list of the worker that played it; each worker writes only to its own.</summary>
+    /// <summary>Records a played state's steps among those of the worker that played it, side by side; each worker writes only to its own.</summary>
     public void Played(int worker, int state, ReadOnlySpan<Edge> played, bool isSoftLocked)
     {
-        var list = steps[worker];
-        stepsAt[state] = ((long)worker << 48) | (uint)list.Count;
-        foreach (var edge in played)
+        var mine = chunks[worker];
+        if (mine.Count == 0 || filled[worker] + played.Length > mine[^1].Length)
         {
-            list.Add(edge);
+            mine.Add(new Edge[Math.Max(ChunkSize, played.Length)]);
+            filled[worker] = 0;
         }
 
+        played.CopyTo(mine[^1].AsSpan(filled[worker]));
+        stepsAt[state] = ((long)worker << 48) | ((long)(mine.Count - 1) << OffsetBits) | (uint)filled[worker];
+        filled[worker] += played.Length;
         softLocked[state] = isSoftLocked;
         stepCounts[state] = played.Length;
     }
@@ -55,6 +65,7 @@ internal sealed class SearchRecord(int workers)
         }
 
         var at = stepsAt[state];
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(steps[(int)(at >> 48)]).Slice((int)(at & 0xFFFF_FFFF_FFFF), count);
+        var chunk = chunks[(int)(at >> 48)][(int)((at >> OffsetBits) & 0xFF_FFFF)];
+        return chunk.AsSpan((int)(at & ((1 << OffsetBits) - 1)), count);
     }
 }

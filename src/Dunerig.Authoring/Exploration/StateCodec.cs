@@ -11,7 +11,7 @@ internal sealed class StateCodec
     private readonly NameTable keys = new();
     private readonly NameTable texts = new();
 
-    // Each worker packs on buffers of its own, so packing allocates only the bytes it returns.
+    // Each worker packs on buffers of its own, so packing allocates nothing.
     [ThreadStatic]
     private static int[]? keyBuffer;
 
@@ -21,7 +21,8 @@ internal sealed class StateCodec
     [ThreadStatic]
     private static byte[]? byteBuffer;
 
-    public byte[] Pack(IEnumerable<KeyValuePair<string, StoredValue>> store)
+    /// <summary>The entries packed, in a buffer of the calling thread that its next pack overwrites.</summary>
+    public ReadOnlySpan<byte> Pack(List<KeyValuePair<string, StoredValue>> store)
     {
         var ids = keyBuffer ??= new int[64];
         var values = valueBuffer ??= new StoredValue[64];
@@ -63,7 +64,7 @@ internal sealed class StateCodec
             }
         }
 
-        return bytes.AsSpan(0, length).ToArray();
+        return bytes.AsSpan(0, length);
     }
 
     public void Unpack(ReadOnlySpan<byte> packed, MemorySettingsStore store)

@@ -138,7 +138,7 @@ public static class StoryExplorer
                         {
                             Record.Met(target, state.Passage);
                             Interlocked.Increment(ref pending);
-                            open.Enqueue((target, state));
+                            open.Enqueue((target, expansion.StateOf(state)));
                         }
                     }
 

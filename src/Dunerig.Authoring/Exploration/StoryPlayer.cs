@@ -25,6 +25,9 @@ internal sealed class StoryPlayer
     private readonly ExplorationPassages graph;
     private readonly ArmamentsDatabase armaments;
     private readonly OutcomeRandomSource rolls = new();
+    private readonly Expansion expansion = new();
+    private readonly double[] chances = new double[MaxRollsPerChoice];
+    private readonly List<KeyValuePair<string, Engine.Storage.StoredValue>> everything = new(64);
 
     public StoryPlayer(StoryIndex index, StateCodec codec, StoreRelevance? relevance)
     {
@@ -72,24 +75,35 @@ internal sealed class StoryPlayer
         newCharacter.CopyTo(host.Store);
 
         graph.ContinueWithPassageOrStartWithFirst();
-        return Capture();
+        expansion.Restart(isBattle: false);
+        return expansion.StateOf(Capture());
     }
 
+    /// <summary>Every way on from the state, in an expansion that the next call fills anew.</summary>
     public Expansion Expand(StoryState state)
     {
         Resume(state);
         var node = graph.activePassage.Value ?? throw new InvalidOperationException("No passage is active.");
         if (node.Passage is BattlePassageScriptable battle)
         {
+            expansion.Restart(isBattle: true);
             var won = WinChance(battle);
-            return new Expansion([new Step(Step.Won, 0, won, WinBattle(state, battle)), new Step(Step.Lost, 0, 1 - won, LoseBattle(state))], [], IsBattle: true);
+            expansion.Steps.Add(new Step(Step.Won, 0, won, WinBattle(state, battle)));
+            expansion.Steps.Add(new Step(Step.Lost, 0, 1 - won, LoseBattle(state)));
+            return expansion;
         }
 
-        var steps = new List<Step>();
-        var enabled = new List<int>();
-        foreach (var choice in node.StoryChoices)
+        expansion.Restart(isBattle: false);
+        var steps = expansion.Steps;
+        var choices = node.StoryChoices;
+        for (var at = 0; at < choices.Count; at++)
         {
-            Resume(state);
+            var choice = choices[at];
+            if (at > 0)
+            {
+                Resume(state);
+            }
+
             var number = node.Passage.storyChoices.IndexOf(choice.checks);
             if (!ChoicePresenter.ValidateChecks(choice))
             {
@@ -97,10 +111,10 @@ internal sealed class StoryPlayer
                 continue;
             }
 
-            enabled.Add(number);
+            expansion.EnabledChoices.Add(number);
             Enabled.Add((state.Passage, number));
-            var chances = RollChances(choice.checks);
-            for (var outcome = 0; outcome < 1 << chances.Count; outcome++)
+            var rollCount = RollChances(choice.checks);
+            for (var outcome = 0; outcome < 1 << rollCount; outcome++)
             {
                 if (outcome > 0)
                 {
@@ -108,22 +122,23 @@ internal sealed class StoryPlayer
                 }
 
                 var chance = 1.0;
-                for (var roll = 0; roll < chances.Count; roll++)
+                for (var roll = 0; roll < rollCount; roll++)
                 {
                     chance *= (outcome & (1 << roll)) == 0 ? chances[roll] : 1 - chances[roll];
                 }
 
-                steps.Add(new Step(number, outcome, chance, Take(choice, outcome, chances.Count)));
+                steps.Add(new Step(number, outcome, chance, Take(choice, outcome, rollCount)));
             }
         }
 
         // A player picks each enabled choice alike.
+        var enabled = expansion.EnabledChoices.Count;
         for (var i = 0; i < steps.Count; i++)
         {
-            steps[i] = steps[i] with { Chance = steps[i].Chance / enabled.Count };
+            steps[i] = steps[i] with { Chance = steps[i].Chance / enabled };
         }
 
-        return new Expansion(steps, enabled, IsBattle: false);
+        return expansion;
     }
 
     /// <summary>Notes which of a refused choice's rules allowed it all the same, so a report can name the rules that never do.</summary>
@@ -142,11 +157,11 @@ internal sealed class StoryPlayer
         AllowedRules[(passage, number)] = AllowedRules.GetValueOrDefault((passage, number)) | allowed;
     }
 
-    /// <summary>The chance that each roll of the choice succeeds, in the order the rules roll them.</summary>
-    private static List<double> RollChances(ActionTextAndPassage choice)
+    /// <summary>The chance that each roll of the choice succeeds, in the order the rules roll them, into <see cref="chances"/>; the number of rolls.</summary>
+    private int RollChances(ActionTextAndPassage choice)
     {
-        var chances = new List<double>();
-        foreach (var condition in choice.GetAllConditions())
+        var count = 0;
+        foreach (var condition in choice.Conditions)
         {
             var chance = condition switch
             {
@@ -154,18 +169,31 @@ internal sealed class StoryPlayer
                 PreConditionOutrun outrun => outrun.GetCheckChance(),
                 _ => (int?)null,
             };
-            if (chance is { } percent)
+            if (chance is not { } percent)
             {
-                chances.Add(Enumerable.Range(1, 100).Count(draw => ChanceRoll.Succeeds(draw, percent)) / 100.0);
+                continue;
             }
+
+            if (count < MaxRollsPerChoice)
+            {
+                var succeeding = 0;
+                for (var draw = 1; draw <= 100; draw++)
+                {
+                    succeeding += ChanceRoll.Succeeds(draw, percent) ? 1 : 0;
+                }
+
+                chances[count] = succeeding / 100.0;
+            }
+
+            count++;
         }
 
-        if (chances.Count > MaxRollsPerChoice)
+        if (count > MaxRollsPerChoice)
         {
-            throw new InvalidOperationException($"The choice \"{choice.name}\" rolls {chances.Count} times; the explorer plays at most {MaxRollsPerChoice}.");
+            throw new InvalidOperationException($"The choice \"{choice.name}\" rolls {count} times; the explorer plays at most {MaxRollsPerChoice}.");
         }
 
-        return chances;
+        return count;
     }
 
     private double WinChance(BattlePassageScriptable battle)
@@ -189,7 +217,7 @@ internal sealed class StoryPlayer
     }
 
     /// <summary>One tap on a choice, as the story scene carries it out; null when the choice started the game over.</summary>
-    private StoryState? Take(ActionTextAndRuntimePassage choice, int outcome, int rollCount)
+    private CapturedState? Take(ActionTextAndRuntimePassage choice, int outcome, int rollCount)
     {
         rolls.Restart(outcome, rollCount);
         var loadsBefore = host.Context.Scenes.Requests.Count;
@@ -200,7 +228,7 @@ internal sealed class StoryPlayer
     }
 
     /// <summary>A fight won keeps the store as it was but for the passage: the best the fight can end.</summary>
-    private StoryState WinBattle(StoryState state, BattlePassageScriptable battle)
+    private CapturedState WinBattle(StoryState state, BattlePassageScriptable battle)
     {
         Resume(state);
         graph.activePassage.Value = graph.GetRuntimePassageFromDatabasePassage(battle.winCombatStoryPassage);
@@ -211,7 +239,7 @@ internal sealed class StoryPlayer
     /// A fight lost ends with the health at 0, not below: otherwise every further lost fight would
     /// make a new state and the search would never end.
     /// </summary>
-    private StoryState LoseBattle(StoryState state)
+    private CapturedState LoseBattle(StoryState state)
     {
         Resume(state);
         var health = VeltanePlayerPreferences.GetInventoryItemAsInt(InventoryItemKeys.PlayerHealth);
@@ -226,7 +254,8 @@ internal sealed class StoryPlayer
         graph.activePassage.Value = graph.Node(index.Passages[state.Passage].name);
     }
 
-    private StoryState Capture()
+    /// <summary>The store as it stands, packed into the expansion.</summary>
+    private CapturedState Capture()
     {
         var passage = index.IndexOf(VeltanePlayerPreferences.GetCurrentPassage());
         // Read before anything is dropped: a key that no rule ahead reads can still be one that some rule tests.
@@ -235,6 +264,17 @@ internal sealed class StoryPlayer
             Held[key] |= index.Watched[key].IsHeld();
         }
 
-        return new StoryState(passage, canonical is null ? codec.Pack(host.Store.Values) : codec.Pack(canonical.Entries(host.Store, passage)));
+        return expansion.Keep(passage, codec.Pack(canonical?.Entries(host.Store, passage) ?? Everything()));
+    }
+
+    private List<KeyValuePair<string, Engine.Storage.StoredValue>> Everything()
+    {
+        everything.Clear();
+        foreach (var entry in host.Store)
+        {
+            everything.Add(entry);
+        }
+
+        return everything;
     }
 }

@@ -1,5 +1,3 @@
-using System.IO.Hashing;
-
 namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
@@ -7,12 +5,12 @@ namespace Dunerig.Authoring.Exploration;
 /// search tells states apart by the fingerprint alone, as model checkers do, and keeps the packed
 /// bytes only until the state is played.
 /// </summary>
-internal sealed class StoryState(int passage, byte[] packed)
+internal sealed class StoryState(int passage, byte[] packed, UInt128 fingerprint)
 {
     /// <summary>The index of the stored current passage among the story's passages; the store entries hold it too.</summary>
     public int Passage { get; } = passage;
 
     public ReadOnlySpan<byte> Packed => packed;
 
-    public UInt128 Fingerprint { get; } = XxHash128.HashToUInt128(packed);
+    public UInt128 Fingerprint { get; } = fingerprint;
 }

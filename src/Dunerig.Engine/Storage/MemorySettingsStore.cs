@@ -9,6 +9,9 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, StoredValue> Values => values;
 
+    /// <summary>Every entry, as <see cref="Values"/> holds them, without the allocation of enumerating through the interface: a tool may walk the store millions of times.</summary>
+    public Dictionary<string, StoredValue>.Enumerator GetEnumerator() => values.GetEnumerator();
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var stored) && stored.Integer is { } value ? value : defaultValue;
 

@@ -14,7 +14,7 @@ public static class ChoiceExecutor
     public static PassageScriptable ExecuteChoice(ActionTextAndRuntimePassage choice, ICollection<ChanceOutcome>? rolls = null)
     {
         var passageToGoTo = choice.runtimeStoryChoice.Passage;
-        foreach (var condition in choice.checks.GetAllConditions())
+        foreach (var condition in choice.checks.Conditions)
         {
             passageToGoTo = condition is IChanceCondition chance && rolls is not null
                 ? chance.ExecuteAction(passageToGoTo, rolls)
@@ -24,11 +24,22 @@ public static class ChoiceExecutor
         return passageToGoTo;
     }
 
+    /// <summary>Flags, then slot items, then inventory values, as <see cref="PassageScriptable.GetAllPostConditions"/> lists them, without its array.</summary>
     public static void ExecutePassagePostConditions(PassageScriptable passage)
     {
-        foreach (var postCondition in passage.GetAllPostConditions())
+        foreach (var flag in passage.postConditionsFlags)
         {
-            postCondition.ExecuteAction();
+            flag.ExecuteAction();
+        }
+
+        foreach (var item in passage.postConditionsGetItem)
+        {
+            item.ExecuteAction();
+        }
+
+        foreach (var value in passage.postConditionsGetInventoryItem)
+        {
+            value.ExecuteAction();
         }
     }
 }

@@ -23,7 +23,7 @@ public static class ChoicePresenter
     internal static bool ValidateChecks(ActionTextAndRuntimePassage choice)
     {
         var available = true;
-        foreach (var condition in choice.checks.GetAllConditions())
+        foreach (var condition in choice.checks.Conditions)
         {
             available &= condition.GetAvailabilityOnChoice();
         }

@@ -32,19 +32,39 @@ public sealed class ActionTextAndPassage
     public List<PostConditionFlag> postConditionsFlagsForStoryChoice = [];
     public List<PostConditionSpecial> postConditionsSpecial = [];
 
+    internal const int ConditionListCount = 11;
+
+    /// <summary>Every rule, walked in the order they are shown and run, without an array.</summary>
+    public ChoiceConditions Conditions => new(this);
+
     /// <summary>A new array on every call with every rule in the order they are shown and run: the declaration order of the lists.</summary>
-    public BaseCondition[] GetAllConditions() =>
-    [
-        .. preConditionsFlagsForStoryChoice,
-        .. fuelAtMostForStoryChoice,
-        .. skillChecksForStoryChoice,
-        .. outrunOptionForStoryChoice,
-        .. itemBuyForStoryChoice,
-        .. inventoryItemBuyForStoryChoice,
-        .. armamentsItemBuyForStoryChoice,
-        .. fuelUseForStoryChoice,
-        .. itemUseForStoryChoice,
-        .. postConditionsFlagsForStoryChoice,
-        .. postConditionsSpecial,
-    ];
+    public BaseCondition[] GetAllConditions()
+    {
+        var conditions = Conditions;
+        var all = new BaseCondition[conditions.Count];
+        var at = 0;
+        foreach (var condition in conditions)
+        {
+            all[at++] = condition;
+        }
+
+        return all;
+    }
+
+    /// <summary>One list of rules, numbered in their declaration order.</summary>
+    internal IReadOnlyList<BaseCondition> ConditionList(int number) => number switch
+    {
+        0 => preConditionsFlagsForStoryChoice,
+        1 => fuelAtMostForStoryChoice,
+        2 => skillChecksForStoryChoice,
+        3 => outrunOptionForStoryChoice,
+        4 => itemBuyForStoryChoice,
+        5 => inventoryItemBuyForStoryChoice,
+        6 => armamentsItemBuyForStoryChoice,
+        7 => fuelUseForStoryChoice,
+        8 => itemUseForStoryChoice,
+        9 => postConditionsFlagsForStoryChoice,
+        10 => postConditionsSpecial,
+        _ => throw new ArgumentOutOfRangeException(nameof(number), number, "A choice has 11 lists of rules."),
+    };
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Dunerig.Authoring;
+using Dunerig.Authoring.Exploration;
+using Dunerig.Bench.Explore;
+
+if (args.Length < 1 || !Directory.Exists(args[0]))
+{
+    Console.Error.WriteLine("Usage: Dunerig.Bench.Explore FOLDER [workers,...] [rounds]");
+    return 2;
+}
+
+var invariant = CultureInfo.InvariantCulture;
+var story = CheckedStory.Load(args[0], Console.Error);
+if (story is null)
+{
+    return 1;
+}
+
+var workerCounts = (args.Length > 1 ? args[1] : "1,8").Split(',').Select(w => int.Parse(w, invariant)).ToList();
+var rounds = args.Length > 2 ? int.Parse(args[2], invariant) : 3;
+using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
+for (var round = 0; round < rounds; round++)
+{
+    foreach (var workers in workerCounts)
+    {
+        var gcs = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var pause = GC.GetTotalPauseDuration();
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var report = StoryExplorer.Explore(story, new ExploreOptions(ExploreOptions.DefaultMaxStates, ExploreOptions.DefaultMaxDuration, workers));
+        var bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        Console.WriteLine(string.Create(invariant,
+            $"round {round} workers {workers}: {report.StatesExpanded} states, play {report.Playing.TotalSeconds:F3} s, {report.StatesPerSecond:F0}/s, total {report.Elapsed.TotalSeconds:F3} s; " +
+            $"GC {GC.CollectionCount(0) - gcs.Item1}/{GC.CollectionCount(1) - gcs.Item2}/{GC.CollectionCount(2) - gcs.Item3}, pause {(GC.GetTotalPauseDuration() - pause).TotalSeconds:F3} s, " +
+            $"{bytes / (double)report.StatesExpanded:F0} B/state"));
+    }
+}
+
+if (sampler is not null)
+{
+    // What a search allocates beyond the readying and the report: a full run against a run cut at one state.
+    var workers = workerCounts[0];
+    sampler.Take();
+    StoryExplorer.Explore(story, new ExploreOptions(1, ExploreOptions.DefaultMaxDuration, workers));
+    var fixedCost = sampler.Take();
+    var full = StoryExplorer.Explore(story, new ExploreOptions(ExploreOptions.DefaultMaxStates, ExploreOptions.DefaultMaxDuration, workers));
+    var played = sampler.Take().Select(pair => (Type: pair.Key, Bytes: pair.Value - fixedCost.GetValueOrDefault(pair.Key))).OrderByDescending(pair => pair.Bytes).ToList();
+    Console.WriteLine(string.Create(invariant, $"Sampled allocations of play on {workers} worker(s), {full.StatesExpanded} states: {played.Sum(pair => pair.Bytes) / (double)full.StatesExpanded:F0} B/state"));
+    foreach (var (type, bytes) in played.Take(30))
+    {
+        Console.WriteLine(string.Create(invariant, $"{bytes / (double)full.StatesExpanded,8:F0} B/state  {type}"));
+    }
+}
+
+return 0;
