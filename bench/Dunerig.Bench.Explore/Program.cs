@@ -26,12 +26,15 @@ for (var round = 0; round < rounds; round++)
         var gcs = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var pause = GC.GetTotalPauseDuration();
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
-        var report = StoryExplorer.Explore(story, new ExploreOptions(ExploreOptions.DefaultMaxStates, ExploreOptions.DefaultMaxDuration, workers));
+        var progress = new ExploreProgress();
+        using var watch = new PlayWatch(progress);
+        var report = StoryExplorer.Explore(story, new ExploreOptions(ExploreOptions.DefaultMaxStates, ExploreOptions.DefaultMaxDuration, workers), progress);
+        var (playCollections, playPause) = watch.DuringPlay();
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
         Console.WriteLine(string.Create(invariant,
             $"round {round} workers {workers}: {report.StatesExpanded} states, play {report.Playing.TotalSeconds:F3} s, {report.StatesPerSecond:F0}/s, total {report.Elapsed.TotalSeconds:F3} s; " +
             $"GC {GC.CollectionCount(0) - gcs.Item1}/{GC.CollectionCount(1) - gcs.Item2}/{GC.CollectionCount(2) - gcs.Item3}, pause {(GC.GetTotalPauseDuration() - pause).TotalSeconds:F3} s, " +
-            $"{bytes / (double)report.StatesExpanded:F0} B/state"));
+            $"{bytes / (double)report.StatesExpanded:F0} B/state; while playing: {playCollections} GCs, pause {playPause.TotalSeconds:F3} s"));
     }
 }
 

@@ -26,6 +26,8 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
     private readonly List<KeyValuePair<string, StoredValue>> entries = new(64);
     private readonly List<(string Item, int Count)> held = new(VeltanePlayerPreferences.MaxInventoryIndex);
     private readonly List<(string Item, int Count)> kept = new(VeltanePlayerPreferences.MaxInventoryIndex);
+    private readonly Dictionary<(string Item, int Count), string> slotTexts = [];
+    private readonly KeyValuePair<string, int>[] touched = [.. relevance.Variables.Touched];
 
     /// <summary>
     /// The entries for a store standing at the passage, in a list that the next call fills anew; the
@@ -92,7 +94,7 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
             }
         }
 
-        if (held.DistinctBy(stack => stack.Item).Count() < held.Count)
+        if (HoldsTwoStacksOfOneItem())
         {
             // Two stacks of one item (a store not made by the rules): where each lies matters, so it stays as it is.
             for (var slot = VeltanePlayerPreferences.MinInventoryIndex; slot <= VeltanePlayerPreferences.MaxInventoryIndex; slot++)
@@ -113,7 +115,12 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
             return;
         }
 
-        var untouched = held.Count(stack => Untouched(stack.Item, passage));
+        var untouched = 0;
+        foreach (var (item, _) in held)
+        {
+            untouched += Untouched(item, passage) ? 1 : 0;
+        }
+
         var standIns = untouched <= placeholders.Length ? 0 : -1;
         for (var stack = 0; stack < held.Count; stack++)
         {
@@ -134,8 +141,47 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
             var (item, kept) = held[slot];
             entries.Add(new(
                 StoreVariables.SlotKey(VeltanePlayerPreferences.MinInventoryIndex + slot),
-                StoredValue.Of(string.Create(CultureInfo.InvariantCulture, $"{item}|{kept}"))));
+                StoredValue.Of(SlotText(item, kept))));
         }
+    }
+
+    private bool HoldsTwoStacksOfOneItem()
+    {
+        for (var stack = 1; stack < held.Count; stack++)
+        {
+            if (Holds(held[stack].Item, before: stack))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether one of the first stacks held is of the item.</summary>
+    private bool Holds(string item, int before)
+    {
+        for (var stack = 0; stack < before; stack++)
+        {
+            if (held[stack].Item == item)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A slot's stored text, as the rules write it; each is made once, as every state packed writes its slots anew.</summary>
+    private string SlotText(string item, int count)
+    {
+        if (!slotTexts.TryGetValue((item, count), out var text))
+        {
+            text = string.Create(CultureInfo.InvariantCulture, $"{item}|{count}");
+            slotTexts.Add((item, count), text);
+        }
+
+        return text;
     }
 
     private bool Untouched(string item, int passage) =>
@@ -151,9 +197,9 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
     private bool NeverFull(int passage)
     {
         var taken = held.Count;
-        foreach (var (item, touch) in variables.Touched)
+        foreach (var (item, touch) in touched)
         {
-            if (relevance.Cap(passage, touch) != StoreRelevance.Dropped && !held.Exists(stack => stack.Item == item))
+            if (relevance.Cap(passage, touch) != StoreRelevance.Dropped && !Holds(item, before: held.Count))
             {
                 taken++;
             }
@@ -182,7 +228,7 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
         {
             entries.Add(new(
                 StoreVariables.SlotKey(VeltanePlayerPreferences.MinInventoryIndex + slot),
-                StoredValue.Of(string.Create(CultureInfo.InvariantCulture, $"{kept[slot].Item}|{kept[slot].Count}"))));
+                StoredValue.Of(SlotText(kept[slot].Item, kept[slot].Count))));
         }
     }
 }

@@ -15,6 +15,12 @@ public static class VeltanePlayerPreferences
     public const int MinInventoryIndex = 1;
     public const int MaxInventoryIndex = 8;
 
+    private static readonly KeyNames<FlagKeys> FlagKeyNames = new("Flag_");
+    private static readonly KeyNames<PlayerAttributeKeys> AttributeKeyNames = new("Attribute");
+    private static readonly KeyNames<InventoryItemKeys> InventoryKeyNames = new("Inventory_");
+    private static readonly string[] SlotKeyNames = [.. Enumerable.Range(MinInventoryIndex, MaxInventoryIndex - MinInventoryIndex + 1)
+        .Select(slot => string.Format(CultureInfo.InvariantCulture, "InventorySlot_{0}", slot))];
+
     public static string GetCurrentPassage() => SettingsStore.GetString(CurrentPassageKey());
 
     public static void SetCurrentPassage(string currentPassage) => SettingsStore.SetString(CurrentPassageKey(), currentPassage);
@@ -232,14 +238,16 @@ public static class VeltanePlayerPreferences
 
     private static string CurrentPassageKey() => "CurrentPassage";
 
-    private static string AsFlagKey(StoryKey<FlagKeys> flagKey) => $"Flag_{flagKey.Name}";
+    private static string AsFlagKey(StoryKey<FlagKeys> flagKey) => flagKey.IsDeclared ? $"Flag_{flagKey.Name}" : FlagKeyNames.Of(flagKey.Member);
 
-    private static string AsPlayerAttributeKey(PlayerAttributeKeys playerAttributeKey) => $"Attribute{playerAttributeKey}";
+    private static string AsPlayerAttributeKey(PlayerAttributeKeys playerAttributeKey) => AttributeKeyNames.Of(playerAttributeKey);
 
-    private static string AsInventoryItemKey(InventoryItemKeys inventoryItemKeys) => $"Inventory_{inventoryItemKeys}";
+    private static string AsInventoryItemKey(InventoryItemKeys inventoryItemKeys) => InventoryKeyNames.Of(inventoryItemKeys);
 
     private static string AsInventorySlotItemKey(int inventoryIndex) =>
-        string.Format(CultureInfo.InvariantCulture, "InventorySlot_{0}", inventoryIndex);
+        inventoryIndex is >= MinInventoryIndex and <= MaxInventoryIndex
+            ? SlotKeyNames[inventoryIndex - MinInventoryIndex]
+            : string.Format(CultureInfo.InvariantCulture, "InventorySlot_{0}", inventoryIndex);
 
     private static string AsLostWeapon(StoryKey<StoryElementsToLoseWeaponsToKeys> elementsToLoseWeaponsToKeys, string weaponType) =>
         $"LostWeapon_{elementsToLoseWeaponsToKeys.Name}_{weaponType}";
