@@ -10,27 +10,11 @@ internal sealed class NameTable
 {
     private readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
 
-    // Each worker asks for the same few names again and again: it keeps the numbers it has met itself,
-    // so the shared table is read only for a name new to it.
-    private readonly ThreadLocal<Dictionary<string, int>> known = new(() => new(StringComparer.Ordinal));
     private readonly Lock gate = new();
     private volatile string[] names = new string[64];
     private int count;
 
     public int Id(string name)
-    {
-        var mine = known.Value!;
-        if (mine.TryGetValue(name, out var id))
-        {
-            return id;
-        }
-
-        id = Shared(name);
-        mine[name] = id;
-        return id;
-    }
-
-    private int Shared(string name)
     {
         if (ids.TryGetValue(name, out var id))
         {

@@ -27,7 +27,7 @@ public static class StoryExplorer
             start = starter.Start(newCharacter);
         }
 
-        var search = new Search(options, clock, workers, () => new StoryPlayer(index, codec, relevance), progress);
+        var search = new Search(options, clock, workers, () => new StoryPlayer(index, codec, relevance, starter.Passages), progress);
         var (cutBy, playing) = search.Run(start);
         var graph = StateGraph.Number(search.Record);
         var held = new bool[index.Watched.Count];
@@ -40,11 +40,7 @@ public static class StoryExplorer
                 held[key] |= player.Held[key];
             }
 
-            enabled.UnionWith(player.Enabled);
-            foreach (var (choice, rules) in player.AllowedRules)
-            {
-                allowed[choice] = allowed.GetValueOrDefault(choice) | rules;
-            }
+            player.Choices.AddTo(enabled, allowed);
         }
 
         clock.Stop();

@@ -10,6 +10,7 @@ namespace Dunerig.Authoring.Exploration;
 internal sealed class StoryIndex
 {
     private readonly Dictionary<string, int> byName = new(StringComparer.Ordinal);
+    private readonly int[] choiceStart;
 
     public StoryIndex(LoadedStory story)
     {
@@ -19,9 +20,11 @@ internal sealed class StoryIndex
             .Where(asset => asset.Value is PassageScriptable)
             .OrderBy(asset => asset.Key, StringComparer.Ordinal)
             .Select(asset => (PassageScriptable)asset.Value)];
+        choiceStart = new int[Passages.Count + 1];
         for (var i = 0; i < Passages.Count; i++)
         {
             byName.TryAdd(Passages[i].name, i);
+            choiceStart[i + 1] = choiceStart[i] + Passages[i].storyChoices.Count;
         }
 
         PassageScriptable?[] special = [Game.combatLostPassage, Game.deathByMalnourishment, Game.outOfFuel];
@@ -47,6 +50,12 @@ internal sealed class StoryIndex
     public IReadOnlyList<WatchedKey> Watched { get; }
 
     public BattleOddsCache Battles { get; } = new();
+
+    /// <summary>How many choices the story's passages have together.</summary>
+    public int ChoiceCount => choiceStart[^1];
+
+    /// <summary>A choice's number among all choices of the story: its passage's in file order, then its own.</summary>
+    public int ChoiceAt(int passage, int choice) => choiceStart[passage] + choice;
 
     /// <summary>The passage of that name, or none.</summary>
     public PassageScriptable? Find(string passageName) => byName.TryGetValue(passageName, out var passage) ? Passages[passage] : null;

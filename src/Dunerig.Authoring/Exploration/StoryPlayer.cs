@@ -29,12 +29,14 @@ internal sealed class StoryPlayer
     private readonly double[] chances = new double[MaxRollsPerChoice];
     private readonly List<KeyValuePair<string, Engine.Storage.StoredValue>> everything = new(64);
 
-    public StoryPlayer(StoryIndex index, StateCodec codec, StoreRelevance? relevance)
+    /// <summary>A player on a passage graph of its own, or on one that another player built whole.</summary>
+    public StoryPlayer(StoryIndex index, StateCodec codec, StoreRelevance? relevance, PassageGraph? shared = null)
     {
         this.index = index;
         this.codec = codec;
         canonical = relevance is null ? null : new CanonicalStore(relevance);
         Held = new bool[index.Watched.Count];
+        Choices = new ChoiceTally(index);
         var game = index.Game;
         armaments = game.armamentsDatabase ?? new ArmamentsDatabase();
         ExplorationPassages? database = null;
@@ -52,18 +54,26 @@ internal sealed class StoryPlayer
             host.Context.Scenes.Replace(catalog.Get(SceneNames.StorySceneName));
             graph = database ?? throw new InvalidOperationException("The story scene was not built.");
             host.Step();
-            graph.LoadPassageDatabase();
+            if (shared is null)
+            {
+                Passages = graph.BuildWhole();
+            }
+            else
+            {
+                graph.Share(shared);
+                Passages = shared;
+            }
         }
     }
+
+    /// <summary>The passage graph this player plays on, built whole.</summary>
+    public PassageGraph Passages { get; }
 
     /// <summary>Which watched flags and items any state this worker captured held, read before anything was dropped from it.</summary>
     public bool[] Held { get; }
 
-    /// <summary>Every choice (passage, choice number) this worker found enabled.</summary>
-    public HashSet<(int Passage, int Choice)> Enabled { get; } = [];
-
-    /// <summary>For each choice this worker found refused, a bit for each of its rules that did allow it at least once.</summary>
-    public Dictionary<(int Passage, int Choice), ulong> AllowedRules { get; } = [];
+    /// <summary>The choices this worker found enabled, and the rules that allowed those it found refused.</summary>
+    public ChoiceTally Choices { get; }
 
     /// <summary>Makes this worker's host current on the calling thread until disposed.</summary>
     public IDisposable Use() => host.Context.Use();
@@ -112,7 +122,7 @@ internal sealed class StoryPlayer
             }
 
             expansion.EnabledChoices.Add(number);
-            Enabled.Add((state.Passage, number));
+            Choices.NoteEnabled(state.Passage, number);
             var rollCount = RollChances(choice.checks);
             for (var outcome = 0; outcome < 1 << rollCount; outcome++)
             {
@@ -144,17 +154,19 @@ internal sealed class StoryPlayer
     /// <summary>Notes which of a refused choice's rules allowed it all the same, so a report can name the rules that never do.</summary>
     private void NoteRefusal(int passage, int number, ActionTextAndPassage choice)
     {
-        var rules = choice.GetAllConditions();
         var allowed = 0UL;
-        for (var rule = 0; rule < rules.Length && rule < 64; rule++)
+        var rule = 0;
+        foreach (var condition in choice.Conditions)
         {
-            if (rules[rule].GetAvailabilityOnChoice())
+            if (rule < 64 && condition.GetAvailabilityOnChoice())
             {
                 allowed |= 1UL << rule;
             }
+
+            rule++;
         }
 
-        AllowedRules[(passage, number)] = AllowedRules.GetValueOrDefault((passage, number)) | allowed;
+        Choices.NoteRefused(passage, number, allowed);
     }
 
     /// <summary>The chance that each roll of the choice succeeds, in the order the rules roll them, into <see cref="chances"/>; the number of rolls.</summary>
