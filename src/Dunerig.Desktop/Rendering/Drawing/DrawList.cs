@@ -18,6 +18,9 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>The size of the virtual screen the frame was recorded for.</summary>
+    public System.Numerics.Vector2 ScreenSize => new(screen.Width, screen.Height);
+
     /// <summary>Whether a picture of this frame was still decoding, so that it was left out.</summary>
     public bool WaitsForPicture { get; private set; }
 
@@ -83,5 +86,5 @@ public sealed class DrawList
     public void MarkWaitingForPicture() => WaitsForPicture = true;
 
     public bool SameAs(DrawList other) =>
-        CollectionsMarshal.AsSpan(commands).SequenceEqual(CollectionsMarshal.AsSpan(other.commands));
+        screen == other.screen && CollectionsMarshal.AsSpan(commands).SequenceEqual(CollectionsMarshal.AsSpan(other.commands));
 }

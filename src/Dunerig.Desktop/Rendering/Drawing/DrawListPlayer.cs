@@ -6,11 +6,12 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dunerig.Desktop.Rendering.Drawing;
 
 /// <summary>
-/// Draws a recorded frame into a render target of any size, scaling the virtual screen's pixels to
-/// the target's and its clip rectangles with them. The whole frame is laid out as quads before
-/// anything is drawn, then drawn in as few batches as the overlaps between its steps allow.
+/// Draws a recorded frame into a render target or straight into the window, scaling the virtual
+/// screen's pixels into a destination rectangle and its clip rectangles with them. The whole frame is
+/// laid out as quads before anything is drawn, then drawn in as few batches as the overlaps between
+/// its steps allow.
 /// </summary>
-public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
+public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch, RoundedCorner shapes)
 {
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
@@ -22,27 +23,45 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
     private Vector2 scale;
     private Rectangle bounds;
 
-    public void Play(DrawList frame, RenderTarget2D target, System.Numerics.Vector2 screenSize)
+    /// <summary>Draws the frame over the whole of a render target.</summary>
+    public void Play(DrawList frame, RenderTarget2D target, System.Numerics.Vector2 screenSize) =>
+        Play(frame, target, target.Bounds, screenSize);
+
+    /// <summary>
+    /// Draws the frame into the destination rectangle of a render target, or of the window's back
+    /// buffer when the target is null; what lies outside the destination is left as it is.
+    /// </summary>
+    public void Play(DrawList frame, RenderTarget2D? target, Rectangle destination, System.Numerics.Vector2 screenSize)
     {
-        scale = new Vector2(target.Width / screenSize.X, target.Height / screenSize.Y);
-        transform = Matrix.CreateScale(scale.X, scale.Y, 1);
-        bounds = target.Bounds;
-        Plan(frame);
+        scale = new Vector2(destination.Width / screenSize.X, destination.Height / screenSize.Y);
+        transform = Matrix.CreateScale(scale.X, scale.Y, 1) * Matrix.CreateTranslation(destination.X, destination.Y, 0);
+        bounds = destination;
         device.SetRenderTarget(target);
-        if (frame.ScreenFill is { } fill)
+        var surface = target?.Bounds ?? new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        // A clear is far cheaper than a quad in software GL, but it takes the whole surface.
+        var clears = destination.Contains(surface);
+        Plan(frame, clears ? null : Background(frame, screenSize), skipFill: clears);
+        if (clears && frame.ScreenFill is { } fill)
         {
             device.Clear(fill);
         }
-        else if (!frame.FirstCoversScreen)
+        else if (clears && !frame.FirstCoversScreen)
         {
             device.Clear(Palette.Sand);
         }
 
         Draw();
-        device.SetRenderTarget(null);
+        if (target != null)
+        {
+            device.SetRenderTarget(null);
+        }
     }
 
-    private void Plan(DrawList frame)
+    /// <summary>What a frame that does not paint its whole screen first is drawn on, where no clear may reach.</summary>
+    private SpriteQuad? Background(DrawList frame, System.Numerics.Vector2 screenSize) =>
+        frame.FirstCoversScreen ? null : new SpriteQuad(shapes.Corner, Vector2.Zero, shapes.Solid, Palette.Sand, new Vector2(screenSize.X, screenSize.Y), SpriteEffects.None);
+
+    private void Plan(DrawList frame, SpriteQuad? background, bool skipFill)
     {
         plan.Clear();
         foreach (var batchQuads in batched)
@@ -50,10 +69,17 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
             batchQuads.Clear();
         }
 
+        if (background is { } under)
+        {
+            quads.Clear();
+            quads.Add(under);
+            AddRuns(null);
+        }
+
         Rectangle? scissor = null;
         var steps = frame.Commands;
         // A first step that only fills the screen with one colour is drawn by the clear.
-        for (var index = frame.ScreenFill == null ? 0 : 1; index < steps.Count; index++)
+        for (var index = skipFill && frame.ScreenFill != null ? 1 : 0; index < steps.Count; index++)
         {
             var step = steps[index];
             switch (step.Kind)
@@ -129,10 +155,10 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
     private Rectangle Footprint(SpriteQuad quad)
     {
         var (from, to) = quad.Extent();
-        var left = (int)MathF.Floor(from.X * scale.X) - 1;
-        var top = (int)MathF.Floor(from.Y * scale.Y) - 1;
-        var right = (int)MathF.Ceiling(to.X * scale.X) + 1;
-        var bottom = (int)MathF.Ceiling(to.Y * scale.Y) + 1;
+        var left = bounds.X + (int)MathF.Floor(from.X * scale.X) - 1;
+        var top = bounds.Y + (int)MathF.Floor(from.Y * scale.Y) - 1;
+        var right = bounds.X + (int)MathF.Ceiling(to.X * scale.X) + 1;
+        var bottom = bounds.Y + (int)MathF.Ceiling(to.Y * scale.Y) + 1;
         return new Rectangle(left, top, right - left, bottom - top);
     }
 
@@ -180,10 +206,10 @@ public sealed class DrawListPlayer(GraphicsDevice device, SpriteBatch batch)
     // Outward to whole target pixels, so a clip never cuts into what it should show.
     private Rectangle ToTarget(Rectangle rect)
     {
-        var left = (int)MathF.Floor(rect.Left * scale.X);
-        var top = (int)MathF.Floor(rect.Top * scale.Y);
-        var right = (int)MathF.Ceiling(rect.Right * scale.X);
-        var bottom = (int)MathF.Ceiling(rect.Bottom * scale.Y);
+        var left = bounds.X + (int)MathF.Floor(rect.Left * scale.X);
+        var top = bounds.Y + (int)MathF.Floor(rect.Top * scale.Y);
+        var right = bounds.X + (int)MathF.Ceiling(rect.Right * scale.X);
+        var bottom = bounds.Y + (int)MathF.Ceiling(rect.Bottom * scale.Y);
         return Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), bounds);
     }
 }

@@ -17,14 +17,15 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight)
 
     public float Scale => MathF.Min(WindowWidth / (float)VirtualWidth, WindowHeight / (float)VirtualHeight);
 
-    public Rectangle Destination
+    public Rectangle Destination => Place(VirtualSize);
+
+    /// <summary>Where a screen of this size sits in the window: scaled to fit, centred.</summary>
+    public Rectangle Place(System.Numerics.Vector2 size)
     {
-        get
-        {
-            var width = (int)MathF.Round(VirtualWidth * Scale);
-            var height = (int)MathF.Round(VirtualHeight * Scale);
-            return new Rectangle((WindowWidth - width) / 2, (WindowHeight - height) / 2, width, height);
-        }
+        var scale = MathF.Min(WindowWidth / size.X, WindowHeight / size.Y);
+        var width = (int)MathF.Round(size.X * scale);
+        var height = (int)MathF.Round(size.Y * scale);
+        return new Rectangle((WindowWidth - width) / 2, (WindowHeight - height) / 2, width, height);
     }
 
     public System.Numerics.Vector2 ToVirtual(Point window)

@@ -1,30 +1,37 @@
+using Dunerig.Desktop.Rendering.Drawing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Dunerig.Desktop.Rendering.Screen;
 
 /// <summary>
-/// What fills a window beyond the virtual screen's shape: the scene itself, blurred by halving it
-/// step by step (each step averages two by two pixels) and spread darkened over the whole window,
-/// so a wide window shows the scene's colours at its sides instead of bars.
+/// What fills a window beyond the virtual screen's shape: the scene itself, drawn small, blurred by
+/// halving it step by step (each step averages two by two pixels) and spread darkened over the whole
+/// window, so a wide window shows the scene's colours at its sides instead of bars.
 /// </summary>
 public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposable
 {
     // Halving stops at about this width: a few dozen pixels across keep the scene's colours, not its shapes.
     private const int BlurredWidth = 40;
 
+    // The scene is drawn this many times the blurred width across: enough halvings to smooth its text
+    // into colour, at a small share of the pixels of the window.
+    private const int DrawnWidths = 8;
+
     // Dark enough that the sides never compete with the screen in the middle, light enough that a
     // night-blue scene still shows its own blue there rather than black.
     private static readonly Color Shade = new(112, 104, 98);
 
     private readonly List<RenderTarget2D> halves = [];
-    private Point sourceSize;
+    private RenderTarget2D? drawn;
 
-    /// <summary>Blurs the screen anew; call after the screen was drawn.</summary>
-    public void Update(RenderTarget2D screen)
+    /// <summary>Blurs the recorded frame anew.</summary>
+    public void Update(DrawListPlayer player, DrawList frame)
     {
-        Fit(screen);
-        Texture2D source = screen;
+        var size = frame.ScreenSize;
+        Fit(new Point(BlurredWidth * DrawnWidths, Math.Max(1, (int)MathF.Round(BlurredWidth * DrawnWidths * size.Y / size.X))));
+        player.Play(frame, drawn!, size);
+        Texture2D source = drawn!;
         foreach (var half in halves)
         {
             device.SetRenderTarget(half);
@@ -54,23 +61,26 @@ public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposa
 
     public void Dispose() => Release();
 
-    // The screen takes the window's size, so the halves follow it.
-    private void Fit(RenderTarget2D screen)
+    // The screen's shape follows the window's, so the drawing and its halves follow it.
+    private void Fit(Point size)
     {
-        if (sourceSize == screen.Bounds.Size && halves.Count > 0)
+        if (drawn != null && drawn.Bounds.Size == size)
         {
             return;
         }
 
         Release();
-        sourceSize = screen.Bounds.Size;
-        var (width, height) = (sourceSize.X, sourceSize.Y);
+        drawn = NewTarget(size.X, size.Y);
+        var (width, height) = (size.X, size.Y);
         while (width > BlurredWidth)
         {
             (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            halves.Add(new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
+            halves.Add(NewTarget(width, height));
         }
     }
+
+    private RenderTarget2D NewTarget(int width, int height) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
     private void Release()
     {
@@ -80,5 +90,7 @@ public sealed class SideArt(GraphicsDevice device, SpriteBatch batch) : IDisposa
         }
 
         halves.Clear();
+        drawn?.Dispose();
+        drawn = null;
     }
 }

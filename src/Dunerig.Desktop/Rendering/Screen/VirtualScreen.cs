@@ -10,9 +10,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Dunerig.Desktop.Rendering.Screen;
 
 /// <summary>
-/// The virtual screen as the window shows it (portrait in a tall window, as wide as the window in a wide one): each frame's render point records the scene
-/// and draws it only when the recording differs from the picture on screen, into a target of the
-/// window's own pixels; presenting scales that picture into the window.
+/// The virtual screen as the window shows it (portrait in a tall window, as wide as the window in a
+/// wide one): each frame's render point records the scene and keeps the recording only when it
+/// differs from the picture on screen; presenting draws the kept recording straight into the window,
+/// scaled to its pixels. A window that shows nothing new is not presented at all, so it keeps its
+/// picture without a copy of it being drawn anywhere.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
@@ -33,7 +35,6 @@ public sealed class VirtualScreen : IDisposable
     private readonly HashSet<string> scenePictures = new(StringComparer.Ordinal);
     private DrawList shown = new();
     private DrawList recording = new();
-    private RenderTarget2D? target;
     private Scene? lastScene;
     private int heldFrames;
     private bool captureNext;
@@ -57,7 +58,7 @@ public sealed class VirtualScreen : IDisposable
         shapes = RoundedCorner.Create(device);
         textures = new TextureCache(device, pictures, context.Log);
         renderer = new SceneRenderer(fonts, textures, shapes, notices);
-        player = new DrawListPlayer(device, batch);
+        player = new DrawListPlayer(device, batch, shapes);
         sides = new SideArt(device, batch);
         context.Loop.Render = Render;
 
@@ -66,7 +67,7 @@ public sealed class VirtualScreen : IDisposable
         presentedIn = Letterbox;
     }
 
-    /// <summary>Whether a frame has been drawn, so that presenting shows the scene.</summary>
+    /// <summary>Whether a frame has been recorded to show, so that presenting shows the scene.</summary>
     public bool HasPicture { get; private set; }
 
     /// <summary>Whether the picture on screen is the scene as its last render point left it.</summary>
@@ -81,7 +82,7 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Where the host's notice lies on the screen, in virtual-screen pixels; null while none shows.</summary>
     public Engine.UI.RectF? NoticeArea => renderer.NoticeArea;
 
-    /// <summary>How many frames were drawn into the screen; the others showed the kept picture.</summary>
+    /// <summary>How many frames brought a new picture to draw; the others showed the kept one.</summary>
     public long FramesDrawn { get; private set; }
 
     /// <summary>The full-size picture of the frame asked for with <see cref="CaptureNextFrame"/>.</summary>
@@ -97,10 +98,10 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Notes that the window was uncovered, so the next frame shows the picture again.</summary>
     public void Expose() => exposed = true;
 
-    /// <summary>Scales the kept picture into the window, with the scene's blurred colours where the shapes differ.</summary>
+    /// <summary>Draws the kept picture into the window, with the scene's blurred colours where the shapes differ.</summary>
     public void Present()
     {
-        if (target == null)
+        if (!HasPicture)
         {
             return;
         }
@@ -113,11 +114,14 @@ public sealed class VirtualScreen : IDisposable
         presentedIn = window;
         drawnSincePresent = false;
         exposed = false;
-        var destination = presentedIn.Destination;
+        // The picture kept may have been recorded for the window's shape before a change: it is shown in
+        // its own shape until the next frame records one for the new shape.
+        var size = shown.ScreenSize;
+        var destination = window.Place(size);
         var hasSides = destination.Width < window.WindowWidth || destination.Height < window.WindowHeight;
         if (hasSides && sidesStale)
         {
-            sides.Update(target);
+            sides.Update(player, shown);
             sidesStale = false;
         }
 
@@ -129,17 +133,13 @@ public sealed class VirtualScreen : IDisposable
             batch.End();
         }
 
-        var exact = destination.Width == target.Width && destination.Height == target.Height;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, exact ? SamplerState.PointClamp : SamplerState.LinearClamp);
-        batch.Draw(target, destination, Color.White);
-        batch.End();
+        player.Play(shown, null, destination, size);
     }
 
     public void Dispose()
     {
         textures.Dispose();
         shapes.Dispose();
-        target?.Dispose();
         Captured?.Dispose();
         sides.Dispose();
         batch.Dispose();
@@ -159,8 +159,7 @@ public sealed class VirtualScreen : IDisposable
             Capture(scene, frameCount);
         }
 
-        var resized = FitTarget();
-        ShowsLatest = !resized && HasPicture && recording.SameAs(shown);
+        ShowsLatest = HasPicture && recording.SameAs(shown);
         if (ShowsLatest)
         {
             // Once the screen is still after pictures came or went, no frame is drawn that returning memory
@@ -174,16 +173,15 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
 
-        if (recording.WaitsForPicture && !resized && heldFrames < MostFramesHeldForPictures)
+        if (recording.WaitsForPicture && heldFrames < MostFramesHeldForPictures)
         {
             heldFrames++;
             return;
         }
 
         heldFrames = 0;
-        player.Play(recording, target!, context.ScreenSize);
-        sidesStale = true;
         (shown, recording) = (recording, shown);
+        sidesStale = true;
         HasPicture = true;
         ShowsLatest = true;
         drawnSincePresent = true;
@@ -192,24 +190,6 @@ public sealed class VirtualScreen : IDisposable
         textures.KeepOnly(scenePictures);
         // Handed back only under a software GL, whose textures live in the C heap beside what their decodes left.
         memoryToReturn |= textures.TakeChange() && softwareGl;
-    }
-
-    /// <summary>Makes the target match the window's share of pixels; true when a picture on screen must be drawn again.</summary>
-    private bool FitTarget()
-    {
-        var letterbox = Letterbox;
-        var destination = letterbox.Destination;
-        // A window larger than the virtual screen shows it scaled up: drawing more pixels would add no detail.
-        var width = Math.Clamp(destination.Width, 1, letterbox.VirtualWidth);
-        var height = Math.Clamp(destination.Height, 1, letterbox.VirtualHeight);
-        if (target != null && (target.Width == width && target.Height == height || destination.Width <= 0 || destination.Height <= 0))
-        {
-            return false;
-        }
-
-        target?.Dispose();
-        target = NewTarget(width, height);
-        return HasPicture;
     }
 
     private void Capture(Scene scene, long frameCount)
@@ -226,7 +206,6 @@ public sealed class VirtualScreen : IDisposable
         player.Play(recording, Captured, context.ScreenSize);
     }
 
-    // Kept between frames: a frame with nothing new draws nothing and shows what the target holds.
     private RenderTarget2D NewTarget(int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 }
