@@ -5,10 +5,13 @@ namespace Dunerig.Bench.Explore;
 
 /// <summary>
 /// The runtime's own allocation samples (one about every 100 KB a thread allocates), counted by
-/// the type allocated: where the bytes of a search come from, without a profiler.
+/// the type allocated, on every thread but the one that made the sampler: where the bytes of the
+/// workers' play come from, apart from readying the story and the report, without a profiler.
 /// </summary>
-internal sealed class AllocationSampler : EventListener
+internal sealed partial class AllocationSampler : EventListener
 {
+    private readonly long mainThread = OsThreadId();
+
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
 
     private readonly ConcurrentDictionary<string, long> bytes = new();
@@ -21,6 +24,9 @@ internal sealed class AllocationSampler : EventListener
         return taken;
     }
 
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int OsThreadId();
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")
@@ -31,7 +37,7 @@ internal sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs written)
     {
-        if (written.EventName != "GCAllocationTick_V4" || written.Payload is null)
+        if (written.EventName != "GCAllocationTick_V4" || written.Payload is null || written.OSThreadId == mainThread)
         {
             return;
         }

@@ -40,13 +40,10 @@ for (var round = 0; round < rounds; round++)
 
 if (sampler is not null)
 {
-    // What a search allocates beyond the readying and the report: a full run against a run cut at one state.
     var workers = workerCounts[0];
     sampler.Take();
-    StoryExplorer.Explore(story, new ExploreOptions(1, ExploreOptions.DefaultMaxDuration, workers));
-    var fixedCost = sampler.Take();
     var full = StoryExplorer.Explore(story, new ExploreOptions(ExploreOptions.DefaultMaxStates, ExploreOptions.DefaultMaxDuration, workers));
-    var played = sampler.Take().Select(pair => (Type: pair.Key, Bytes: pair.Value - fixedCost.GetValueOrDefault(pair.Key))).OrderByDescending(pair => pair.Bytes).ToList();
+    var played = sampler.Take().Select(pair => (Type: pair.Key, Bytes: pair.Value)).OrderByDescending(pair => pair.Bytes).ToList();
     Console.WriteLine(string.Create(invariant, $"Sampled allocations of play on {workers} worker(s), {full.StatesExpanded} states: {played.Sum(pair => pair.Bytes) / (double)full.StatesExpanded:F0} B/state"));
     foreach (var (type, bytes) in played.Take(30))
     {

@@ -5,6 +5,8 @@ namespace Dunerig.Authoring;
 /// <summary>The rules log every step; a tool that plays thousands of steps reads none of those lines.</summary>
 internal sealed class QuietEngineLog : IEngineLog
 {
+    public bool IsRead => false;
+
     public void Log(string line)
     {
     }

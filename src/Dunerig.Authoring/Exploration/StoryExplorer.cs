@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Dunerig.Game.Content;
 
 namespace Dunerig.Authoring.Exploration;
@@ -53,13 +54,14 @@ public static class StoryExplorer
     /// </summary>
     private sealed class Search(ExploreOptions options, Stopwatch clock, int workers, Func<StoryPlayer> newPlayer, ExploreProgress? progress)
     {
+        private const int ReportEvery = 256;
+
         private readonly StoryPlayer[] players = new StoryPlayer[workers];
         private readonly CountdownEvent ready = new(workers);
         private readonly ManualResetEventSlim go = new();
         private readonly VisitedStates visited = new(options.MaxStates);
         private readonly ConcurrentQueue<(int Id, StoryState State)> open = new();
-        private int pending;
-        private int expanded;
+        private Counters counters;
         private string? cutBy;
 
         public SearchRecord Record { get; } = new(workers);
@@ -71,7 +73,7 @@ public static class StoryExplorer
         {
             var (id, _) = visited.Add(start.Fingerprint);
             Record.Met(id, start.Passage);
-            pending = 1;
+            counters.Pending = 1;
             open.Enqueue((id, start));
             var threads = Enumerable.Range(0, workers).Select(worker => new Thread(() => Work(worker)) { IsBackground = true, Name = $"explorer {worker}" }).ToList();
             threads.ForEach(thread => thread.Start());
@@ -81,7 +83,7 @@ public static class StoryExplorer
             threads.ForEach(thread => thread.Join());
             playing.Stop();
             Record.Close(visited.Count);
-            progress?.Report(visited.Count, expanded);
+            progress?.Report(visited.Count, counters.Expanded);
             ready.Dispose();
             go.Dispose();
             return (cutBy, playing.Elapsed);
@@ -94,61 +96,100 @@ public static class StoryExplorer
             go.Wait();
             using var _ = player.Use();
             var edges = new List<Edge>();
+            var found = new List<(int Id, StoryState State)>();
             var idle = new SpinWait();
-            while (Volatile.Read(ref cutBy) is null)
+            var played = 0;
+            try
             {
-                if (!open.TryDequeue(out var next))
+                while (Volatile.Read(ref cutBy) is null)
                 {
-                    if (Volatile.Read(ref pending) == 0)
+                    if (!open.TryDequeue(out var next))
                     {
-                        return;
-                    }
-
-                    idle.SpinOnce();
-                    continue;
-                }
-
-                idle.Reset();
-                if (clock.Elapsed >= options.MaxDuration)
-                {
-                    Interlocked.CompareExchange(ref cutBy, "time", null);
-                    return;
-                }
-
-                var expansion = player.Expand(next.State);
-                edges.Clear();
-                foreach (var step in expansion.Steps)
-                {
-                    var target = -1;
-                    if (step.Target is { } state)
-                    {
-                        (target, var isNew) = visited.Add(state.Fingerprint);
-                        if (target < 0)
+                        if (Volatile.Read(ref counters.Pending) == 0)
                         {
-                            // The state stays unplayed: what lies past it counts as cut off.
-                            Interlocked.CompareExchange(ref cutBy, "max-states", null);
                             return;
                         }
 
-                        if (isNew)
-                        {
-                            Record.Met(target, state.Passage);
-                            Interlocked.Increment(ref pending);
-                            open.Enqueue((target, expansion.StateOf(state)));
-                        }
+                        idle.SpinOnce();
+                        continue;
                     }
 
-                    edges.Add(new Edge(target, step.Chance, (short)step.Choice, (ushort)step.FailedRolls));
-                }
+                    idle.Reset();
+                    if (clock.Elapsed >= options.MaxDuration)
+                    {
+                        Interlocked.CompareExchange(ref cutBy, "time", null);
+                        return;
+                    }
 
-                Record.Played(worker, next.Id, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(edges), !expansion.IsBattle && expansion.EnabledChoices.Count == 0);
-                var done = Interlocked.Increment(ref expanded);
-                Interlocked.Decrement(ref pending);
-                if (worker == 0 && (done & 1023) == 0)
-                {
-                    progress?.Report(visited.Count, done);
+                    var expansion = player.Expand(next.State);
+                    edges.Clear();
+                    found.Clear();
+                    foreach (var step in expansion.Steps)
+                    {
+                        var target = -1;
+                        if (step.Target is { } state)
+                        {
+                            (target, var isNew) = visited.Add(state.Fingerprint);
+                            if (target < 0)
+                            {
+                                // The state stays unplayed: what lies past it counts as cut off.
+                                Interlocked.CompareExchange(ref cutBy, "max-states", null);
+                                return;
+                            }
+
+                            if (isNew)
+                            {
+                                Record.Met(target, state.Passage);
+                                found.Add((target, expansion.StateOf(state)));
+                            }
+                        }
+
+                        edges.Add(new Edge(target, step.Chance, (short)step.Choice, (ushort)step.FailedRolls));
+                    }
+
+                    Record.Played(worker, next.Id, CollectionsMarshal.AsSpan(edges), !expansion.IsBattle && expansion.EnabledChoices.Count == 0);
+
+                    // Counted open before they are queued, so that no worker sees the search run dry while they wait.
+                    Interlocked.Add(ref counters.Pending, found.Count);
+                    foreach (var state in found)
+                    {
+                        open.Enqueue(state);
+                    }
+
+                    Interlocked.Decrement(ref counters.Pending);
+                    if (++played % ReportEvery == 0)
+                    {
+                        var done = Interlocked.Add(ref counters.Expanded, ReportEvery);
+                        if (worker == 0)
+                        {
+                            progress?.Report(visited.Count, done);
+                        }
+                    }
                 }
             }
+            finally
+            {
+                // The rest of the last batch, so the count is whole once every worker is done.
+                Interlocked.Add(ref counters.Expanded, played % ReportEvery);
+            }
+        }
+
+        /// <summary>
+        /// The counts every worker writes, each on a cache line of its own and away from what the
+        /// workers only read, so that a write by one does not make the others fetch the line anew.
+        /// </summary>
+        [StructLayout(LayoutKind.Explicit, Size = 3 * CacheLine)]
+        private struct Counters
+        {
+            private const int CacheLine = 64;
+
+            /// <summary>States met and not yet played to the end.</summary>
+            [FieldOffset(CacheLine)]
+            public int Pending;
+
+            /// <summary>States played, counted in batches for the progress bar.</summary>
+            [FieldOffset(2 * CacheLine)]
+            public int Expanded;
         }
     }
 }

@@ -8,10 +8,20 @@ namespace Dunerig.Engine.Services;
 /// </summary>
 public static class EngineLogLines
 {
-    public static void Write(this IEngineLog log, string owner, string member, FormattableString text) =>
-        log.Log(owner + "." + member + " " + text.ToString(CultureInfo.InvariantCulture));
+    public static void Write(this IEngineLog log, string owner, string member, FormattableString text)
+    {
+        if (log.IsRead)
+        {
+            log.Log(owner + "." + member + " " + text.ToString(CultureInfo.InvariantCulture));
+        }
+    }
 
     /// <summary>For the few lines that name no owner, such as the player's death.</summary>
-    public static void Write(this IEngineLog log, FormattableString text) =>
-        log.Log(text.ToString(CultureInfo.InvariantCulture));
+    public static void Write(this IEngineLog log, FormattableString text)
+    {
+        if (log.IsRead)
+        {
+            log.Log(text.ToString(CultureInfo.InvariantCulture));
+        }
+    }
 }

@@ -4,4 +4,7 @@ namespace Dunerig.Engine.Services;
 public interface IEngineLog
 {
     void Log(string line);
+
+    /// <summary>Whether the lines are read at all; a log that reads none is spared the making of each line.</summary>
+    bool IsRead => true;
 }
