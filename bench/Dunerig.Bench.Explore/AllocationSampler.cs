@@ -35,14 +35,31 @@ internal sealed partial class AllocationSampler : EventListener
         }
     }
 
+    /// <summary>Each collection a worker started since the last call: its generation and the runtime's reason number.</summary>
+    public List<(int Depth, int Reason)> Collections { get; } = [];
+
     protected override void OnEventWritten(EventWrittenEventArgs written)
     {
+        if (written.EventName == "GCStart_V2" && written.Payload is not null && written.OSThreadId != mainThread)
+        {
+            lock (Collections)
+            {
+                Collections.Add((Convert.ToInt32(written.Payload[written.PayloadNames!.IndexOf("Depth")], System.Globalization.CultureInfo.InvariantCulture),
+                    Convert.ToInt32(written.Payload[written.PayloadNames.IndexOf("Reason")], System.Globalization.CultureInfo.InvariantCulture)));
+            }
+        }
+
         if (written.EventName != "GCAllocationTick_V4" || written.Payload is null || written.OSThreadId == mainThread)
         {
             return;
         }
 
         var type = (string?)written.Payload[written.PayloadNames!.IndexOf("TypeName")] ?? "?";
+        if (Convert.ToInt32(written.Payload[written.PayloadNames.IndexOf("AllocationKind")], System.Globalization.CultureInfo.InvariantCulture) == 1)
+        {
+            type = "(large) " + type;
+        }
+
         var amount = Convert.ToInt64(written.Payload[written.PayloadNames.IndexOf("AllocationAmount64")], System.Globalization.CultureInfo.InvariantCulture);
         bytes.AddOrUpdate(type, amount, (_, sum) => sum + amount);
     }

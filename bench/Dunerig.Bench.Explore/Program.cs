@@ -49,6 +49,9 @@ if (sampler is not null)
     {
         Console.WriteLine(string.Create(invariant, $"{bytes / (double)full.StatesExpanded,8:F0} B/state  {type}"));
     }
+
+    // Reasons as the runtime numbers them: 0 small objects, 4 large objects, ...
+    Console.WriteLine($"Collections the workers started (generation, reason): {string.Join(", ", sampler.Collections)}");
 }
 
 return 0;

@@ -2,11 +2,12 @@ namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
 /// An array that grows in fixed chunks, so that workers can write to their own cells while it grows
-/// and nothing already written is ever copied.
+/// and nothing already written is ever copied. A chunk of up to eight-byte cells stays below the size of
+/// a large object, whose allocation while the search runs soon calls for a collection of the whole heap.
 /// </summary>
 internal sealed class ChunkedArray<T>
 {
-    private const int ChunkBits = 16;
+    private const int ChunkBits = 13;
     private const int ChunkSize = 1 << ChunkBits;
 
     private readonly Lock gate = new();

@@ -6,12 +6,14 @@ namespace Dunerig.Authoring.Exploration;
 /// Numbers texts in the order they are first met, for every worker of a search at once. A number is
 /// handed out only after its text is readable, so reading a name needs no lock.
 /// </summary>
-internal sealed class NameTable
+internal sealed class NameTable(int expected)
 {
-    private readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
+    // Sized for the texts expected, so that the table does not grow into the large objects while the
+    // search runs: allocating those then soon calls for a collection of the whole heap.
+    private readonly ConcurrentDictionary<string, int> ids = new(Environment.ProcessorCount, Math.Max(expected, 64), StringComparer.Ordinal);
 
     private readonly Lock gate = new();
-    private volatile string[] names = new string[64];
+    private volatile string[] names = new string[Math.Max(expected, 64)];
     private int count;
 
     public int Id(string name)

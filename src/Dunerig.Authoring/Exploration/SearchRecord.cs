@@ -9,9 +9,10 @@ internal sealed class SearchRecord(int workers)
 {
     private const int Unplayed = -1;
 
-    // Large enough to be allocated among the large objects, which a collection never copies; a list
-    // that doubled instead would be copied, and collected, at every doubling.
-    private const int ChunkSize = 1 << 14;
+    // A list that doubled would be copied, and collected, at every doubling. A chunk stays just below
+    // the size of a large object: allocating those while the search runs soon calls for a collection of
+    // the whole heap, which stops every worker for as long as it marks the loaded story.
+    private const int ChunkSize = 1 << 12;
 
     private const int OffsetBits = 24;
 

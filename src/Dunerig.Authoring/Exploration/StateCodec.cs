@@ -6,10 +6,11 @@ namespace Dunerig.Authoring.Exploration;
 /// Packs a store into a few bytes and back: each key and each text becomes a number shared by
 /// every worker of a search, each number a variable-length run of bytes.
 /// </summary>
-internal sealed class StateCodec
+/// <remarks>Most texts a story stores name its passages: the table of texts is made for twice as many.</remarks>
+internal sealed class StateCodec(int passages)
 {
-    private readonly NameTable keys = new();
-    private readonly NameTable texts = new();
+    private readonly NameTable keys = new(64);
+    private readonly NameTable texts = new(2 * passages);
 
     // Each worker packs on buffers of its own, so packing allocates nothing.
     [ThreadStatic]

@@ -17,32 +17,31 @@ public static class StoryExplorer
     {
         var clock = Stopwatch.StartNew();
         var index = new StoryIndex(story);
-        var codec = new StateCodec();
+        var codec = new StateCodec(index.Passages.Count);
         var relevance = options.MergeStates ? new StoreRelevance(index) : null;
         var workers = Math.Max(1, options.Workers);
         var newCharacter = NewCharacter.Create(story, options.Attributes);
-        var starter = new StoryPlayer(index, codec, relevance);
+        var choices = new ChoiceTally(index);
+        var starter = new StoryPlayer(index, codec, relevance, choices);
         StoryState start;
         using (starter.Use())
         {
             start = starter.Start(newCharacter);
         }
 
-        var search = new Search(options, clock, workers, () => new StoryPlayer(index, codec, relevance, starter.Passages), progress);
+        var search = new Search(options, clock, workers, () => new StoryPlayer(index, codec, relevance, choices, starter.Passages), progress);
         var (cutBy, playing) = search.Run(start);
         var graph = StateGraph.Number(search.Record);
         var held = new bool[index.Watched.Count];
-        var enabled = new HashSet<(int Passage, int Choice)>();
-        var allowed = new Dictionary<(int Passage, int Choice), ulong>();
         foreach (var player in search.Players.Append(starter))
         {
             for (var key = 0; key < held.Length; key++)
             {
                 held[key] |= player.Held[key];
             }
-
-            player.Choices.AddTo(enabled, allowed);
         }
+
+        var (enabled, allowed) = choices.Gather();
 
         clock.Stop();
         return new ReportBuilder(index, graph, enabled, allowed, held).Build(clock.Elapsed, playing, workers, cutBy, options.MergeStates);
@@ -55,12 +54,16 @@ public static class StoryExplorer
     private sealed class Search(ExploreOptions options, Stopwatch clock, int workers, Func<StoryPlayer> newPlayer, ExploreProgress? progress)
     {
         private const int ReportEvery = 256;
+        private const int BatchSize = 32;
 
         private readonly StoryPlayer[] players = new StoryPlayer[workers];
         private readonly CountdownEvent ready = new(workers);
         private readonly ManualResetEventSlim go = new();
         private readonly VisitedStates visited = new(options.MaxStates);
-        private readonly ConcurrentQueue<(int Id, StoryState State)> open = new();
+        // States wait in batches: a worker takes a batch and queues what it finds as batches of its own,
+        // so workers meet at the queue a few times per batch rather than twice per state, and the
+        // queue stays short enough that it never needs an array among the large objects.
+        private readonly ConcurrentQueue<List<(int Id, StoryState State)>> open = new();
         private Counters counters;
         private string? cutBy;
 
@@ -74,7 +77,7 @@ public static class StoryExplorer
             var (id, _) = visited.Add(start.Fingerprint);
             Record.Met(id, start.Passage);
             counters.Pending = 1;
-            open.Enqueue((id, start));
+            open.Enqueue([(id, start)]);
             var threads = Enumerable.Range(0, workers).Select(worker => new Thread(() => Work(worker)) { IsBackground = true, Name = $"explorer {worker}" }).ToList();
             threads.ForEach(thread => thread.Start());
             ready.Wait();
@@ -96,14 +99,14 @@ public static class StoryExplorer
             go.Wait();
             using var _ = player.Use();
             var edges = new List<Edge>();
-            var found = new List<(int Id, StoryState State)>();
+            var found = new List<(int Id, StoryState State)>(BatchSize);
             var idle = new SpinWait();
             var played = 0;
             try
             {
                 while (Volatile.Read(ref cutBy) is null)
                 {
-                    if (!open.TryDequeue(out var next))
+                    if (!open.TryDequeue(out var batch))
                     {
                         if (Volatile.Read(ref counters.Pending) == 0)
                         {
@@ -115,55 +118,34 @@ public static class StoryExplorer
                     }
 
                     idle.Reset();
-                    if (clock.Elapsed >= options.MaxDuration)
+                    foreach (var (id, state) in batch)
                     {
-                        Interlocked.CompareExchange(ref cutBy, "time", null);
-                        return;
-                    }
-
-                    var expansion = player.Expand(next.State);
-                    edges.Clear();
-                    found.Clear();
-                    foreach (var step in expansion.Steps)
-                    {
-                        var target = -1;
-                        if (step.Target is { } state)
+                        if (!Play(worker, player, id, state, edges, found))
                         {
-                            (target, var isNew) = visited.Add(state.Fingerprint);
-                            if (target < 0)
-                            {
-                                // The state stays unplayed: what lies past it counts as cut off.
-                                Interlocked.CompareExchange(ref cutBy, "max-states", null);
-                                return;
-                            }
-
-                            if (isNew)
-                            {
-                                Record.Met(target, state.Passage);
-                                found.Add((target, expansion.StateOf(state)));
-                            }
+                            return;
                         }
 
-                        edges.Add(new Edge(target, step.Chance, (short)step.Choice, (ushort)step.FailedRolls));
-                    }
-
-                    Record.Played(worker, next.Id, CollectionsMarshal.AsSpan(edges), !expansion.IsBattle && expansion.EnabledChoices.Count == 0);
-
-                    // Counted open before they are queued, so that no worker sees the search run dry while they wait.
-                    Interlocked.Add(ref counters.Pending, found.Count);
-                    foreach (var state in found)
-                    {
-                        open.Enqueue(state);
-                    }
-
-                    Interlocked.Decrement(ref counters.Pending);
-                    if (++played % ReportEvery == 0)
-                    {
-                        var done = Interlocked.Add(ref counters.Expanded, ReportEvery);
-                        if (worker == 0)
+                        Interlocked.Decrement(ref counters.Pending);
+                        if (found.Count >= BatchSize || (found.Count > 0 && open.IsEmpty))
                         {
-                            progress?.Report(visited.Count, done);
+                            open.Enqueue(found);
+                            found = new(BatchSize);
                         }
+
+                        if (++played % ReportEvery == 0)
+                        {
+                            var done = Interlocked.Add(ref counters.Expanded, ReportEvery);
+                            if (worker == 0)
+                            {
+                                progress?.Report(visited.Count, done);
+                            }
+                        }
+                    }
+
+                    if (found.Count > 0)
+                    {
+                        open.Enqueue(found);
+                        found = new(BatchSize);
                     }
                 }
             }
@@ -172,6 +154,46 @@ public static class StoryExplorer
                 // The rest of the last batch, so the count is whole once every worker is done.
                 Interlocked.Add(ref counters.Expanded, played % ReportEvery);
             }
+        }
+
+        /// <summary>Plays one state, adding the states new to the search to <paramref name="found"/>; false when the search is cut.</summary>
+        private bool Play(int worker, StoryPlayer player, int id, StoryState state, List<Edge> edges, List<(int Id, StoryState State)> found)
+        {
+            if (clock.Elapsed >= options.MaxDuration)
+            {
+                Interlocked.CompareExchange(ref cutBy, "time", null);
+                return false;
+            }
+
+            var expansion = player.Expand(state);
+            edges.Clear();
+            foreach (var step in expansion.Steps)
+            {
+                var target = -1;
+                if (step.Target is { } next)
+                {
+                    (target, var isNew) = visited.Add(next.Fingerprint);
+                    if (target < 0)
+                    {
+                        // The state stays unplayed: what lies past it counts as cut off.
+                        Interlocked.CompareExchange(ref cutBy, "max-states", null);
+                        return false;
+                    }
+
+                    if (isNew)
+                    {
+                        // Counted open before any worker can see it, so that none finds the search run dry meanwhile.
+                        Record.Met(target, next.Passage);
+                        Interlocked.Increment(ref counters.Pending);
+                        found.Add((target, expansion.StateOf(next)));
+                    }
+                }
+
+                edges.Add(new Edge(target, step.Chance, (short)step.Choice, (ushort)step.FailedRolls));
+            }
+
+            Record.Played(worker, id, CollectionsMarshal.AsSpan(edges), !expansion.IsBattle && expansion.EnabledChoices.Count == 0);
+            return true;
         }
 
         /// <summary>

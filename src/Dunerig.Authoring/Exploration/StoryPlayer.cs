@@ -25,18 +25,19 @@ internal sealed class StoryPlayer
     private readonly ExplorationPassages graph;
     private readonly ArmamentsDatabase armaments;
     private readonly OutcomeRandomSource rolls = new();
+    private readonly ChoiceTally tally;
     private readonly Expansion expansion = new();
     private readonly double[] chances = new double[MaxRollsPerChoice];
     private readonly List<KeyValuePair<string, Engine.Storage.StoredValue>> everything = new(64);
 
     /// <summary>A player on a passage graph of its own, or on one that another player built whole.</summary>
-    public StoryPlayer(StoryIndex index, StateCodec codec, StoreRelevance? relevance, PassageGraph? shared = null)
+    public StoryPlayer(StoryIndex index, StateCodec codec, StoreRelevance? relevance, ChoiceTally choices, PassageGraph? shared = null)
     {
         this.index = index;
         this.codec = codec;
         canonical = relevance is null ? null : new CanonicalStore(relevance);
         Held = new bool[index.Watched.Count];
-        Choices = new ChoiceTally(index);
+        tally = choices;
         var game = index.Game;
         armaments = game.armamentsDatabase ?? new ArmamentsDatabase();
         ExplorationPassages? database = null;
@@ -72,8 +73,6 @@ internal sealed class StoryPlayer
     /// <summary>Which watched flags and items any state this worker captured held, read before anything was dropped from it.</summary>
     public bool[] Held { get; }
 
-    /// <summary>The choices this worker found enabled, and the rules that allowed those it found refused.</summary>
-    public ChoiceTally Choices { get; }
 
     /// <summary>Makes this worker's host current on the calling thread until disposed.</summary>
     public IDisposable Use() => host.Context.Use();
@@ -122,7 +121,7 @@ internal sealed class StoryPlayer
             }
 
             expansion.EnabledChoices.Add(number);
-            Choices.NoteEnabled(state.Passage, number);
+            tally.NoteEnabled(state.Passage, number);
             var rollCount = RollChances(choice.checks);
             for (var outcome = 0; outcome < 1 << rollCount; outcome++)
             {
@@ -166,7 +165,7 @@ internal sealed class StoryPlayer
             rule++;
         }
 
-        Choices.NoteRefused(passage, number, allowed);
+        tally.NoteRefused(passage, number, allowed);
     }
 
     /// <summary>The chance that each roll of the choice succeeds, in the order the rules roll them, into <see cref="chances"/>; the number of rolls.</summary>
