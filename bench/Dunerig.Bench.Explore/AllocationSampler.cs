@@ -16,12 +16,17 @@ internal sealed partial class AllocationSampler : EventListener
 
     private readonly ConcurrentDictionary<string, long> bytes = new();
 
-    /// <summary>The bytes sampled for each type since the last call, and starts counting anew.</summary>
-    public Dictionary<string, long> Take()
+    /// <summary>The bytes sampled for each type and the collections the workers started since the last call, and starts counting anew.</summary>
+    public (Dictionary<string, long> Bytes, List<(int Depth, int Reason)> Collections) Take()
     {
         var taken = new Dictionary<string, long>(bytes);
         bytes.Clear();
-        return taken;
+        lock (collections)
+        {
+            List<(int Depth, int Reason)> started = [.. collections];
+            collections.Clear();
+            return (taken, started);
+        }
     }
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "gettid")]
@@ -35,16 +40,16 @@ internal sealed partial class AllocationSampler : EventListener
         }
     }
 
-    /// <summary>Each collection a worker started since the last call: its generation and the runtime's reason number.</summary>
-    public List<(int Depth, int Reason)> Collections { get; } = [];
+    // Each collection a worker started: its generation and the runtime's number for its reason.
+    private readonly List<(int Depth, int Reason)> collections = [];
 
     protected override void OnEventWritten(EventWrittenEventArgs written)
     {
         if (written.EventName == "GCStart_V2" && written.Payload is not null && written.OSThreadId != mainThread)
         {
-            lock (Collections)
+            lock (collections)
             {
-                Collections.Add((Convert.ToInt32(written.Payload[written.PayloadNames!.IndexOf("Depth")], System.Globalization.CultureInfo.InvariantCulture),
+                collections.Add((Convert.ToInt32(written.Payload[written.PayloadNames!.IndexOf("Depth")], System.Globalization.CultureInfo.InvariantCulture),
                     Convert.ToInt32(written.Payload[written.PayloadNames.IndexOf("Reason")], System.Globalization.CultureInfo.InvariantCulture)));
             }
         }

@@ -1,3 +1,5 @@
+using Dunerig.Authoring.Exploration;
+
 namespace Dunerig.Bench.Explore;
 
 /// <summary>
@@ -6,45 +8,40 @@ namespace Dunerig.Bench.Explore;
 /// </summary>
 internal sealed class PlayWatch : IDisposable
 {
-    private readonly ExploreProgressSampler sampler;
+    private readonly Thread thread;
+    private volatile bool stopping;
+    private (int Expanded, int Collections, TimeSpan Pause)? first;
+    private (int Expanded, int Collections, TimeSpan Pause) last;
 
-    public PlayWatch(Dunerig.Authoring.Exploration.ExploreProgress progress) => sampler = new ExploreProgressSampler(progress);
-
-    public (int Collections, TimeSpan Pause) DuringPlay() => sampler.Stop();
-
-    public void Dispose() => sampler.Stop();
-
-    private sealed class ExploreProgressSampler
+    public PlayWatch(ExploreProgress progress)
     {
-        private readonly Thread thread;
-        private volatile bool stopping;
-        private (int Expanded, int Collections, TimeSpan Pause)? first;
-        private (int Expanded, int Collections, TimeSpan Pause) last;
-
-        public ExploreProgressSampler(Dunerig.Authoring.Exploration.ExploreProgress progress)
+        thread = new Thread(() =>
         {
-            thread = new Thread(() =>
+            while (!stopping)
             {
-                while (!stopping)
+                var expanded = progress.StatesExpanded;
+                if (expanded > 0 && expanded != last.Expanded)
                 {
-                    var expanded = progress.StatesExpanded;
-                    if (expanded > 0 && expanded != last.Expanded)
-                    {
-                        last = (expanded, GC.CollectionCount(0), GC.GetTotalPauseDuration());
-                        first ??= last;
-                    }
-
-                    Thread.Sleep(1);
+                    last = (expanded, GC.CollectionCount(0), GC.GetTotalPauseDuration());
+                    first ??= last;
                 }
-            }) { IsBackground = true };
-            thread.Start();
-        }
 
-        public (int Collections, TimeSpan Pause) Stop()
-        {
-            stopping = true;
-            thread.Join();
-            return first is { } start ? (last.Collections - start.Collections, last.Pause - start.Pause) : (0, TimeSpan.Zero);
-        }
+                Thread.Sleep(1);
+            }
+        }) { IsBackground = true };
+        thread.Start();
+    }
+
+    /// <summary>Stops watching; the collections and the pause between the first and the last progress seen.</summary>
+    public (int Collections, TimeSpan Pause) DuringPlay()
+    {
+        Dispose();
+        return first is { } start ? (last.Collections - start.Collections, last.Pause - start.Pause) : (0, TimeSpan.Zero);
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        thread.Join();
     }
 }

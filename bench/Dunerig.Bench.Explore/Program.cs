@@ -1,3 +1,10 @@
+// The explorer's search in this process: for each round and each worker count, states a second over
+// the workers' play, the collections and their pauses (all, and while playing) and the bytes allocated a
+// state. The first round runs cold, as `dunerig explore` does; later rounds show the search with its
+// code already optimised. With --allocations, one more search on the first worker count prints what
+// the workers allocated, by type, and the collections they started.
+// Usage: dotnet run -c Release --project bench/Dunerig.Bench.Explore -- FOLDER [workers,...] [rounds] [--allocations]
+// FOLDER is a story folder, such as the one ../shared/peers/ink/gen-content.js writes.
 using System.Globalization;
 using Dunerig.Authoring;
 using Dunerig.Authoring.Exploration;
@@ -5,7 +12,7 @@ using Dunerig.Bench.Explore;
 
 if (args.Length < 1 || !Directory.Exists(args[0]))
 {
-    Console.Error.WriteLine("Usage: Dunerig.Bench.Explore FOLDER [workers,...] [rounds]");
+    Console.Error.WriteLine("Usage: Dunerig.Bench.Explore FOLDER [workers,...] [rounds] [--allocations]; FOLDER is a story folder.");
     return 2;
 }
 
@@ -43,7 +50,8 @@ if (sampler is not null)
     var workers = workerCounts[0];
     sampler.Take();
     var full = StoryExplorer.Explore(story, new ExploreOptions(ExploreOptions.DefaultMaxStates, ExploreOptions.DefaultMaxDuration, workers));
-    var played = sampler.Take().Select(pair => (Type: pair.Key, Bytes: pair.Value)).OrderByDescending(pair => pair.Bytes).ToList();
+    var (sampled, started) = sampler.Take();
+    var played = sampled.Select(pair => (Type: pair.Key, Bytes: pair.Value)).OrderByDescending(pair => pair.Bytes).ToList();
     Console.WriteLine(string.Create(invariant, $"Sampled allocations of play on {workers} worker(s), {full.StatesExpanded} states: {played.Sum(pair => pair.Bytes) / (double)full.StatesExpanded:F0} B/state"));
     foreach (var (type, bytes) in played.Take(30))
     {
@@ -51,7 +59,7 @@ if (sampler is not null)
     }
 
     // Reasons as the runtime numbers them: 0 small objects, 4 large objects, ...
-    Console.WriteLine($"Collections the workers started (generation, reason): {string.Join(", ", sampler.Collections)}");
+    Console.WriteLine($"Collections the workers started (generation, reason): {string.Join(", ", started)}");
 }
 
 return 0;

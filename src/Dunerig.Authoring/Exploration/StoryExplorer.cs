@@ -9,7 +9,7 @@ namespace Dunerig.Authoring.Exploration;
 /// Plays a story from a new character through every choice the rules allow, each roll both
 /// succeeding and failing and each fight both won and lost, over the distinct states of the store
 /// (told apart only by what can still matter, see <see cref="StoreRelevance"/>), with one worker
-/// thread per core taking states from one shared queue; then says what it found.
+/// thread per core taking batches of states from one shared queue; then says what it found.
 /// </summary>
 public static class StoryExplorer
 {

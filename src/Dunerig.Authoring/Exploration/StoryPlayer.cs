@@ -73,7 +73,6 @@ internal sealed class StoryPlayer
     /// <summary>Which watched flags and items any state this worker captured held, read before anything was dropped from it.</summary>
     public bool[] Held { get; }
 
-
     /// <summary>Makes this worker's host current on the calling thread until disposed.</summary>
     public IDisposable Use() => host.Context.Use();
 

@@ -6,6 +6,23 @@ namespace Dunerig.Game.Common.VariablesSystem;
 /// </summary>
 public static class PlainWord
 {
-    public static bool Is(string text) =>
-        text.Length > 0 && char.IsAsciiLetter(text[0]) && text.All(char.IsAsciiLetterOrDigit);
+    public static bool Is(string text) => Is(text.AsSpan());
+
+    public static bool Is(ReadOnlySpan<char> text)
+    {
+        if (text.Length == 0 || !char.IsAsciiLetter(text[0]))
+        {
+            return false;
+        }
+
+        foreach (var letter in text)
+        {
+            if (!char.IsAsciiLetterOrDigit(letter))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

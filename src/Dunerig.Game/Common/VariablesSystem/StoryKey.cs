@@ -35,16 +35,16 @@ public readonly struct StoryKey<TKeys> : IEquatable<StoryKey<TKeys>>
     public bool IsDeclared { get; }
 
     /// <summary>Member 0, the kind's undefined value.</summary>
-    public bool IsUndefined => !IsDeclared && Member.Equals(default(TKeys));
+    public bool IsUndefined => !IsDeclared && EqualityComparer<TKeys>.Default.Equals(Member, default);
 
     /// <summary>The enumeration's own number of a member, as the Parts' ranges ("member 1 means none") use it; -1 for a declared key.</summary>
     public int MemberNumber => IsDeclared ? -1 : Convert.ToInt32(Member, CultureInfo.InvariantCulture);
 
-    public static StoryKey<TKeys> Of(TKeys member) => new(member.ToString(), member, isDeclared: false, null);
+    public static StoryKey<TKeys> Of(TKeys member) => new(MemberNames<TKeys>.NameOf(member), member, isDeclared: false, null);
 
     /// <summary>A key the story declares (or a save names), with what the story says of it.</summary>
     public static StoryKey<TKeys> Declared(string declaredName, KeyDeclaration? declaration = null) =>
-        Enum.IsDefined(typeof(TKeys), declaredName) ? Of(Enum.Parse<TKeys>(declaredName)) : new(declaredName, default, isDeclared: true, declaration);
+        MemberNames<TKeys>.TryGet(declaredName, out var member) ? Of(member) : new(declaredName, default, isDeclared: true, declaration);
 
     public static implicit operator StoryKey<TKeys>(TKeys member) => Of(member);
 

@@ -78,16 +78,16 @@ public static class VeltanePlayerPreferences
             return (InventorySlotsItemKeys.EmptySlot, 0);
         }
 
-        var pieces = text.Split('|');
-        if (!TryParseKey<InventorySlotsItemKeys>(pieces[0], out var item))
+        // The item stands before the first bar and the count up to the next, as a split at the bars reads them.
+        var bar = text.IndexOf('|');
+        if (bar < 0 || !TryParseKey<InventorySlotsItemKeys>(text.AsSpan(0, bar), out var item))
         {
             return (InventorySlotsItemKeys.EmptySlot, 0);
         }
 
-        // A text without a bar is never written; it reads like any other malformed slot.
-        if (pieces.Length < 2
-            || !TryParseCount(pieces[1], out var count)
-            || item.IsUndefined)
+        var rest = text.AsSpan(bar + 1);
+        var nextBar = rest.IndexOf('|');
+        if (!TryParseCount(nextBar < 0 ? rest : rest[..nextBar], out var count) || item.IsUndefined)
         {
             return (InventorySlotsItemKeys.EmptySlot, 0);
         }
@@ -101,7 +101,7 @@ public static class VeltanePlayerPreferences
     public static void SetInventorySlotItem(int inventoryIndex, StoryKey<InventorySlotsItemKeys> inventoryItemKey, int count) =>
         SettingsStore.SetString(
             AsInventorySlotItemKey(inventoryIndex),
-            string.Format(CultureInfo.InvariantCulture, "{0}|{1}", inventoryItemKey.Name, count));
+            string.Create(CultureInfo.InvariantCulture, $"{inventoryItemKey.Name}|{count}"));
 
     /// <summary>The number of the first free slot, 0 when all are taken. A free slot may still carry a count.</summary>
     public static int GetFirstFreeInventorySlotIndex()
@@ -182,16 +182,15 @@ public static class VeltanePlayerPreferences
 
     // A member name exactly as written, or a plain run of decimal digits. Enum.TryParse would also take
     // blanks, signs and comma lists, and "Fist,TyreIron" would read as SteelWrench.
-    private static bool TryParseMember<T>(string text, out T value)
+    private static bool TryParseMember<T>(ReadOnlySpan<char> text, out T value)
         where T : struct, Enum
     {
-        if (Enum.IsDefined(typeof(T), text))
+        if (MemberNames<T>.TryGet(text, out value))
         {
-            value = Enum.Parse<T>(text);
             return true;
         }
 
-        if (text.Length > 0 && text.All(char.IsAsciiDigit) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (text.Length > 0 && !text.ContainsAnyExceptInRange('0', '9') && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
             value = (T)Enum.ToObject(typeof(T), number);
             return true;
@@ -206,7 +205,7 @@ public static class VeltanePlayerPreferences
         TryParseKey<T>(text, out var key) ? key : default;
 
     // A member as the Parts read it, else a plain word: the name of a key the story declares.
-    private static bool TryParseKey<T>(string text, out StoryKey<T> key)
+    private static bool TryParseKey<T>(ReadOnlySpan<char> text, out StoryKey<T> key)
         where T : struct, Enum
     {
         if (TryParseMember<T>(text, out var member))
@@ -217,7 +216,7 @@ public static class VeltanePlayerPreferences
 
         if (PlainWord.Is(text))
         {
-            key = StoryKey<T>.Declared(text);
+            key = StoryKey<T>.Declared(text.ToString());
             return true;
         }
 
@@ -226,7 +225,7 @@ public static class VeltanePlayerPreferences
     }
 
     // int.TryParse also takes trailing NUL characters, which are no blanks.
-    private static bool TryParseCount(string text, out int count)
+    private static bool TryParseCount(ReadOnlySpan<char> text, out int count)
     {
         count = 0;
         return !text.Contains('\0') && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count);
