@@ -90,7 +90,7 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
             var (item, count) = VeltanePlayerPreferences.GetInventorySlotItem(slot);
             if (item != InventorySlotsItemKeys.EmptySlot)
             {
-                held.Add((item.ToString(), count));
+                held.Add((MemberNames<InventorySlotsItemKeys>.NameOf(item), count));
             }
         }
 
