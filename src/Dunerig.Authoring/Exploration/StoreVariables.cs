@@ -15,6 +15,9 @@ internal sealed class StoreVariables
     public const string SlotPrefix = "InventorySlot_";
     public const string LostWeaponPrefix = "LostWeapon_";
 
+    private static readonly string[] SlotKeys = [.. Enumerable.Range(0, VeltanePlayerPreferences.MaxInventoryIndex + 1)
+        .Select(slot => SlotPrefix + slot.ToString(CultureInfo.InvariantCulture))];
+
     private readonly Dictionary<string, int> byKey = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> byItem = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> byTouch = new(StringComparer.Ordinal);
@@ -35,7 +38,9 @@ internal sealed class StoreVariables
 
     public static string LostWeaponKey(string group, string weaponType) => $"{LostWeaponPrefix}{group}_{weaponType}";
 
-    public static string SlotKey(int slot) => SlotPrefix + slot.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The store key of a slot; those of the slots the rules use are made once, as every state packed names them.</summary>
+    public static string SlotKey(int slot) =>
+        slot >= 0 && slot < SlotKeys.Length ? SlotKeys[slot] : SlotPrefix + slot.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The variable stored under a key, numbering it when first named.</summary>
     public int OfKey(string key) => Number(byKey, key);
