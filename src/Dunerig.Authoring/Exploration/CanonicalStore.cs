@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Dunerig.Engine.Storage;
 using Dunerig.Game.Common.VariablesSystem;
 
@@ -33,6 +34,7 @@ internal sealed class CanonicalStore(StoreRelevance relevance)
     /// The entries for a store standing at the passage, in a list that the next call fills anew; the
     /// store must be the current one, as the slots are read through the rules' own reader.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<KeyValuePair<string, StoredValue>> Entries(MemorySettingsStore store, int passage)
     {
         entries.Clear();

@@ -1,4 +1,5 @@
 using System.IO.Hashing;
+using System.Runtime.CompilerServices;
 
 namespace Dunerig.Authoring.Exploration;
 
@@ -28,6 +29,7 @@ internal sealed class Expansion
     }
 
     /// <summary>Keeps a state's packed bytes until the next restart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CapturedState Keep(int passage, ReadOnlySpan<byte> bytes)
     {
         if (used + bytes.Length > packed.Length)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
@@ -32,6 +34,7 @@ internal sealed class SearchRecord(int workers)
     }
 
     /// <summary>Records a played state's steps among those of the worker that played it, side by side; each worker writes only to its own.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Played(int worker, int state, ReadOnlySpan<Edge> played, bool isSoftLocked)
     {
         var mine = chunks[worker];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunerig.Engine.Storage;
 
 namespace Dunerig.Authoring.Exploration;
@@ -23,6 +24,7 @@ internal sealed class StateCodec(int passages)
     private static byte[]? byteBuffer;
 
     /// <summary>The entries packed, in a buffer of the calling thread that its next pack overwrites.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<byte> Pack(List<KeyValuePair<string, StoredValue>> store)
     {
         var ids = keyBuffer ??= new int[64];
@@ -68,6 +70,7 @@ internal sealed class StateCodec(int passages)
         return bytes.AsSpan(0, length);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Unpack(ReadOnlySpan<byte> packed, MemorySettingsStore store)
     {
         store.DeleteAll();

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dunerig.Game.Content;
 
@@ -157,6 +158,12 @@ public static class StoryExplorer
         }
 
         /// <summary>Plays one state, adding the states new to the search to <paramref name="found"/>; false when the search is cut.</summary>
+        /// <remarks>
+        /// A search is over in a second or two, much of it spent waiting for the JIT to tier its hottest
+        /// methods up: this one and those it calls for every step (playing, packing, the visited set, the
+        /// record) are optimised at their first call instead.
+        /// </remarks>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool Play(int worker, StoryPlayer player, int id, StoryState state, List<Edge> edges, List<(int Id, StoryState State)> found)
         {
             if (clock.Elapsed >= options.MaxDuration)

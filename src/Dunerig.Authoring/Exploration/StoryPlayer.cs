@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunerig.Engine.Scenes;
 using Dunerig.Game.Ashwend.General;
 using Dunerig.Game.Ashwend.Passages;
@@ -88,6 +89,7 @@ internal sealed class StoryPlayer
     }
 
     /// <summary>Every way on from the state, in an expansion that the next call fills anew.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Expansion Expand(StoryState state)
     {
         Resume(state);
@@ -227,6 +229,7 @@ internal sealed class StoryPlayer
     }
 
     /// <summary>One tap on a choice, as the story scene carries it out; null when the choice started the game over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CapturedState? Take(ActionTextAndRuntimePassage choice, int outcome, int rollCount)
     {
         rolls.Restart(outcome, rollCount);
@@ -258,6 +261,7 @@ internal sealed class StoryPlayer
         return Capture();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Resume(StoryState state)
     {
         codec.Unpack(state.Packed, host.Store);
@@ -265,6 +269,7 @@ internal sealed class StoryPlayer
     }
 
     /// <summary>The store as it stands, packed into the expansion.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private CapturedState Capture()
     {
         var passage = index.IndexOf(VeltanePlayerPreferences.GetCurrentPassage());

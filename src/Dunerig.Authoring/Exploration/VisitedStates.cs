@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dunerig.Authoring.Exploration;
 
 /// <summary>
@@ -15,6 +17,7 @@ internal sealed class VisitedStates(int limit)
     public int Count => Volatile.Read(ref count);
 
     /// <summary>The state's number and whether it is new; number -1 when it is new but the limit is reached.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int Id, bool IsNew) Add(UInt128 fingerprint)
     {
         var high = (ulong)(fingerprint >> 64);
@@ -52,6 +55,7 @@ internal sealed class VisitedStates(int limit)
         public Slot[] Slots { get; private set; } = new Slot[FirstSize];
 
         /// <summary>The slot that holds the fingerprint, or the free slot where it belongs.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Find(ulong low, ulong high)
         {
             var mask = Slots.Length - 1;
